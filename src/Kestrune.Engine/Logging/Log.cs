@@ -1,0 +1,61 @@
+namespace Kestrune.Engine;
+
+/// <summary>
+/// The debug log: information, warnings and errors go to stderr, to an optional log file in the
+/// user data folder and to any listener (the headless host captures lines this way).
+/// </summary>
+public static class Log
+{
+    static StreamWriter? file;
+    static bool echoToConsole = true;
+
+    /// <summary>Raised for every line, after it is written.</summary>
+    public static event Action<LogLine>? Written;
+
+    public static void Info(string text) => Write(LogLevel.Info, text);
+    public static void Warning(string text) => Write(LogLevel.Warning, text);
+    public static void Error(string text) => Write(LogLevel.Error, text);
+
+    public static void Write(LogLevel level, string text)
+    {
+        var line = new LogLine(level, text);
+        string formatted = line.ToString();
+        if (echoToConsole || level != LogLevel.Info)
+            Console.Error.WriteLine(formatted);
+        try
+        {
+            file?.WriteLine(formatted);
+        }
+        catch (IOException)
+        {
+            // A full disk must not take the game down with it; stderr still has the line.
+            file = null;
+        }
+        Written?.Invoke(line);
+    }
+
+    /// <summary>Starts a fresh log: closes the previous file, drops listeners, opens <paramref name="logFilePath"/> when given.</summary>
+    internal static void Configure(string? logFilePath, bool echoInfoToConsole)
+    {
+        Close();
+        Written = null;
+        echoToConsole = echoInfoToConsole;
+        if (logFilePath == null)
+            return;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(logFilePath)!);
+            file = new StreamWriter(logFilePath, append: false) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[Warning] cannot open the log file: {e.Message}");
+        }
+    }
+
+    internal static void Close()
+    {
+        file?.Dispose();
+        file = null;
+    }
+}
