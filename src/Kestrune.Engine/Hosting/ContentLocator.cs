@@ -1,0 +1,17 @@
+namespace Kestrune.Engine;
+
+/// <summary>Finds the repository's content folder from a build output directory.</summary>
+public static class ContentLocator
+{
+    /// <summary>The nearest "content" folder holding Resources or StreamingAssets above <paramref name="start"/>, or null.</summary>
+    public static string? FindFrom(string start)
+    {
+        for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, "content");
+            if (Directory.Exists(Path.Combine(candidate, "Resources")) || Directory.Exists(Path.Combine(candidate, "StreamingAssets")))
+                return candidate;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,31 @@
+namespace Kestrune.Engine;
+
+/// <summary>How a headless run is set up; everything has a test-friendly default.</summary>
+public sealed class HeadlessOptions
+{
+    /// <summary>Builds the scene's objects; run once after boot (as the scene named <see cref="SceneName"/>).</summary>
+    public Action? BuildScene { get; init; }
+
+    public string SceneName { get; init; } = "Main";
+
+    /// <summary>The content folder; the repository's content/ when null (an empty folder if none is found).</summary>
+    public string? ContentRoot { get; init; }
+
+    /// <summary>The user data folder; a fresh temporary folder, removed on dispose, when null.</summary>
+    public string? DataDir { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>The wall clock's start; a fixed date when null.</summary>
+    public DateTime? WallClockStart { get; init; }
+
+    public IReadOnlyDictionary<string, string>? Environment { get; init; }
+
+    public bool Offline { get; init; }
+
+    /// <summary>Fail the step on an exception from a callback (the default in tests).</summary>
+    public bool ThrowOnException { get; init; } = true;
+
+    public int ScreenWidth { get; init; } = 1080;
+    public int ScreenHeight { get; init; } = 1920;
+}

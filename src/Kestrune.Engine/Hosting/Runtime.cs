@@ -1,0 +1,42 @@
+namespace Kestrune.Engine;
+
+/// <summary>Boots a run: resets every static of the engine and of registered game holders, then opens the services.</summary>
+public static class Runtime
+{
+    public static EngineLoop Boot(EngineOptions options, IBackend backend)
+    {
+        Directory.CreateDirectory(options.DataDir);
+        Log.Configure(Path.Combine(options.DataDir, "kestrune.log"), options.EchoInfoToConsole);
+        ErrorReport.Reset();
+        ErrorReport.KeepExceptions = options.KeepExceptions;
+
+        Scene.Reset();
+        ComponentRegistry.Reset();
+        FrameLists.Reset();
+        RoutineScheduler.Reset();
+        Time.Reset();
+        Input.Reset();
+        var (width, height) = backend.ScreenSize;
+        Screen.Reset(width, height);
+        Physics.Reset();
+        RandomSource.Seed(options.Seed);
+        Component.ResetIds();
+        SceneObject.ResetIds();
+
+        var env = options.Environment ?? EngineOptions.ProcessEnvironment();
+        WallClock.Use(options.WallClock ?? new SystemWallClock());
+        Settings.Load(options.ContentRoot, options.DataDir, env);
+        App.Configure(new AppOptions
+        {
+            DataPath = options.ContentRoot,
+            PersistentDataPath = options.DataDir,
+            Identifier = Settings.Get("packageIdentifier", "com.kestrune.game"),
+            Offline = options.Offline,
+            PageOpener = options.PageOpener,
+        });
+        Resources.Configure(options.ContentRoot);
+        Preferences.Open(options.DataDir);
+        StaticReset.RunAll();
+        return new EngineLoop(backend);
+    }
+}

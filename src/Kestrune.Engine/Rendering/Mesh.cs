@@ -1,0 +1,60 @@
+namespace Kestrune.Engine;
+
+/// <summary>
+/// Triangles with per-vertex position, normal, colour and texture coordinate. Change the arrays,
+/// then call <see cref="MarkChanged"/> so the backend re-uploads; <see cref="Revision"/> counts changes.
+/// </summary>
+public sealed class Mesh
+{
+    public Mesh(string name = "Mesh")
+    {
+        Name = name;
+    }
+
+    public string Name { get; set; }
+    public Vector3[] Vertices { get; set; } = Array.Empty<Vector3>();
+    public Vector3[] Normals { get; set; } = Array.Empty<Vector3>();
+    public Color32[] Colors { get; set; } = Array.Empty<Color32>();
+    public Vector2[] Uv { get; set; } = Array.Empty<Vector2>();
+
+    /// <summary>Vertex indices, three per triangle, clockwise seen from the front in this left-handed world (the backend mirrors z, which makes them counter-clockwise there).</summary>
+    public int[] Triangles { get; set; } = Array.Empty<int>();
+
+    /// <summary>Vertices in use (arrays may be longer, for pooled buffers).</summary>
+    public int VertexCount { get; set; }
+
+    /// <summary>Indices in use.</summary>
+    public int IndexCount { get; set; }
+
+    public int Revision { get; private set; }
+
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>Backend-side buffers; null until first drawn.</summary>
+    internal object? NativeHandle { get; set; }
+
+    /// <summary>Sets the counts from the array lengths and marks the mesh changed.</summary>
+    public void SetAll(Vector3[] vertices, Vector3[] normals, Color32[] colors, Vector2[] uv, int[] triangles)
+    {
+        Vertices = vertices;
+        Normals = normals;
+        Colors = colors;
+        Uv = uv;
+        Triangles = triangles;
+        VertexCount = vertices.Length;
+        IndexCount = triangles.Length;
+        MarkChanged();
+    }
+
+    public void MarkChanged() => Revision++;
+
+    /// <summary>Frees the backend's buffers; the mesh draws nothing afterwards.</summary>
+    public void Destroy()
+    {
+        IsDestroyed = true;
+        VertexCount = 0;
+        IndexCount = 0;
+        MarkChanged();
+        MeshReleaseQueue.Enqueue(this);
+    }
+}

@@ -1,0 +1,35 @@
+namespace Kestrune.Engine;
+
+/// <summary>Draws its object's <see cref="MeshHolder"/> mesh with a shared material.</summary>
+public sealed class MeshRenderer : Component
+{
+    public bool Enabled { get; set; } = true;
+    public Material? SharedMaterial { get; set; }
+
+    /// <summary>Kept for the scene's values; this renderer casts and receives no shadows.</summary>
+    public bool ReceiveShadows { get; set; }
+
+    public string SortingLayer { get; set; } = "Default";
+    public int SortingOrder { get; set; }
+
+    /// <summary>A material of this renderer's own, copied from the shared one on first use.</summary>
+    public Material Material
+    {
+        get
+        {
+            if (ownMaterial == null || ownMaterial != SharedMaterial)
+            {
+                ownMaterial = SharedMaterial == null ? new Material("Default", Color.White) : new Material(SharedMaterial);
+                SharedMaterial = ownMaterial;
+            }
+            return ownMaterial;
+        }
+        set
+        {
+            ownMaterial = value;
+            SharedMaterial = value;
+        }
+    }
+
+    Material? ownMaterial;
+}

@@ -1,0 +1,24 @@
+namespace Kestrune.Engine;
+
+/// <summary>A picture a camera draws into; the backend owns the GPU side and reads it back on request.</summary>
+public sealed class RenderTexture
+{
+    public RenderTexture(int width, int height)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"render texture size {width} × {height}");
+        Width = width;
+        Height = height;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>The last frame drawn into it, read back by the backend when <see cref="ReadBackRequested"/> was set.</summary>
+    public Texture2D? ReadBack { get; internal set; }
+
+    public bool ReadBackRequested { get; set; }
+
+    /// <summary>Backend-side handle; null until first drawn.</summary>
+    internal object? NativeHandle { get; set; }
+}
