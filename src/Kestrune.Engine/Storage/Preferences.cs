@@ -134,8 +134,7 @@ public static class Preferences
         }
         catch (JsonException e)
         {
-            // The exception's own message may quote the file; line and byte say enough.
-            SetAside(path, $"not valid JSON at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}");
+            SetAside(path, JsonErrorText.Describe(e));
         }
         catch (InvalidDataException e)
         {
