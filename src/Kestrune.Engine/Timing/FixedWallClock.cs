@@ -17,12 +17,12 @@ public sealed class FixedWallClock : IWallClock
     public DateTime UtcNow
     {
         get => utcNow;
-        set => utcNow = DateTime.SpecifyKind(value, DateTimeKind.Utc);
+        set => utcNow = new DateTime(value.Ticks, DateTimeKind.Utc);
     }
 
     public DateTime Now
     {
-        get => DateTime.SpecifyKind(utcNow + localOffset, DateTimeKind.Local);
+        get => new DateTime((utcNow + localOffset).Ticks, DateTimeKind.Local);
         set => UtcNow = value - localOffset;
     }
 
