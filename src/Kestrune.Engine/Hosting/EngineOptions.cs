@@ -9,7 +9,7 @@ public sealed class EngineOptions
     /// <summary>The user data folder: preferences, log, documents.</summary>
     public required string DataDir { get; init; }
 
-    public int Seed { get; init; } = Environment.TickCount;
+    public int Seed { get; init; } = System.Environment.TickCount;
 
     /// <summary>The wall clock; the system clock when null.</summary>
     public IWallClock? WallClock { get; init; }

@@ -21,7 +21,7 @@ public sealed class HeadlessHost : IDisposable
         if (content == null)
             content = ownedContentRoot = CreateTempFolder("kestrune-content");
         ContentRoot = content;
-        Clock = new FixedWallClock(options.WallClockStart ?? new DateTime(2026, 3, 14, 12, 0, 0));
+        Clock = new FixedWallClock(options.WallClockUtcStart ?? new DateTime(2026, 3, 14, 12, 0, 0, DateTimeKind.Utc), options.LocalOffset);
         Backend = new HeadlessBackend(options.ScreenWidth, options.ScreenHeight);
         Loop = Runtime.Boot(new EngineOptions
         {

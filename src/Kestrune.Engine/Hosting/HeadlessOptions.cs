@@ -16,8 +16,11 @@ public sealed class HeadlessOptions
 
     public int Seed { get; init; } = 1;
 
-    /// <summary>The wall clock's start; a fixed date when null.</summary>
-    public DateTime? WallClockStart { get; init; }
+    /// <summary>The wall clock's start in UTC; a fixed date when null.</summary>
+    public DateTime? WallClockUtcStart { get; init; }
+
+    /// <summary>How far the fake local time is ahead of UTC.</summary>
+    public TimeSpan LocalOffset { get; init; }
 
     public IReadOnlyDictionary<string, string>? Environment { get; init; }
 

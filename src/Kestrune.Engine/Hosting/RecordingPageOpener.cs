@@ -1,15 +1,15 @@
 namespace Kestrune.Engine;
 
-/// <summary>A page opener that only remembers what it was asked to open.</summary>
+/// <summary>Records the addresses it is asked to open instead of starting a browser; can be told to fail.</summary>
 public sealed class RecordingPageOpener : IPageOpener
 {
-    readonly List<string> opened = new();
+    public List<Uri> Opened { get; } = [];
+    public Exception? Failure { get; init; }
 
-    public IReadOnlyList<string> Opened => opened;
-
-    public bool Open(string url)
+    public void Open(Uri address)
     {
-        opened.Add(url);
-        return true;
+        if (Failure != null)
+            throw Failure;
+        Opened.Add(address);
     }
 }

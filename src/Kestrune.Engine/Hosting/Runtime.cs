@@ -26,14 +26,12 @@ public static class Runtime
         var env = options.Environment ?? EngineOptions.ProcessEnvironment();
         WallClock.Use(options.WallClock ?? new SystemWallClock());
         Settings.Load(options.ContentRoot, options.DataDir, env);
-        App.Configure(new AppOptions
-        {
-            DataPath = options.ContentRoot,
-            PersistentDataPath = options.DataDir,
-            Identifier = Settings.Get("packageIdentifier", "com.kestrune.game"),
-            Offline = options.Offline,
-            PageOpener = options.PageOpener,
-        });
+        App.Configure(new AppOptions(
+            options.ContentRoot,
+            options.DataDir,
+            Settings.Get("packageIdentifier", "com.kestrune.game"),
+            options.Offline,
+            options.PageOpener));
         Resources.Configure(options.ContentRoot);
         Preferences.Open(options.DataDir);
         StaticReset.RunAll();

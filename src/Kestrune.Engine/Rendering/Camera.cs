@@ -61,7 +61,7 @@ public sealed class Camera : Behaviour
 
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        Vector3 v = Quaternion.Inverse(Transform.Rotation) * (world - Transform.Position);
+        Vector3 v = Transform.Rotation.Inverse * (world - Transform.Position);
         Vector2 half = HalfExtentAt(v.z);
         float nx = half.x == 0f ? 0f : v.x / half.x;
         float ny = half.y == 0f ? 0f : v.y / half.y;

@@ -61,7 +61,7 @@ public sealed class Transform
     public Quaternion Rotation
     {
         get => Parent == null ? localRotation : Parent.Rotation * localRotation;
-        set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+        set => LocalRotation = Parent == null ? value : Parent.Rotation.Inverse * value;
     }
 
     public Vector3 EulerAngles
@@ -107,7 +107,7 @@ public sealed class Transform
     public Vector3 TransformPoint(Vector3 point) => LocalToWorld.MultiplyPoint3x4(point);
     public Vector3 InverseTransformPoint(Vector3 point) => WorldToLocal.MultiplyPoint3x4(point);
     public Vector3 TransformDirection(Vector3 direction) => Rotation * direction;
-    public Vector3 InverseTransformDirection(Vector3 direction) => Quaternion.Inverse(Rotation) * direction;
+    public Vector3 InverseTransformDirection(Vector3 direction) => Rotation.Inverse * direction;
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
@@ -148,7 +148,7 @@ public sealed class Transform
         if (keepWorld)
         {
             localPosition = parent == null ? worldPosition : parent.WorldToLocal.MultiplyPoint3x4(worldPosition);
-            localRotation = parent == null ? worldRotation : Quaternion.Inverse(parent.Rotation) * worldRotation;
+            localRotation = parent == null ? worldRotation : parent.Rotation.Inverse * worldRotation;
             Vector3 parentScale = parent?.LossyScale ?? Vector3.One;
             localScale = new Vector3(Divide(worldScale.x, parentScale.x), Divide(worldScale.y, parentScale.y), Divide(worldScale.z, parentScale.z));
         }

@@ -124,7 +124,7 @@ public static class Preferences
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not read {path}: {e.Message}; starting with empty preferences");
+            SetAside(path, e.Message);
             return;
         }
 
@@ -148,11 +148,13 @@ public static class Preferences
         try
         {
             File.Move(path, setAside, overwrite: false);
-            Log.Error($"Could not parse {path} ({reason}); moved it to {setAside} and started with empty preferences");
+            Log.Error($"Could not read {path} ({reason}); moved it to {setAside} and started with empty preferences");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not parse {path} ({reason}) nor move it to {setAside} ({e.Message}); started with empty preferences");
+            // Saving now would replace the only copy of what could not be read: keep this run in memory.
+            filePath = null;
+            Log.Error($"Could not read {path} ({reason}) nor move it to {setAside} ({e.Message}); started with empty preferences that will not be saved this run");
         }
     }
 

@@ -9,17 +9,17 @@ public sealed class Recorder : Behaviour
 
     void Note(string what) => Journal.Add($"{Label}.{what}");
 
-    protected override void OnCreated() => Note("Created");
-    protected override void OnFirstFrame() => Note("FirstFrame");
-    protected override void OnFrame()
+    protected internal override void OnCreated() => Note("Created");
+    protected internal override void OnFirstFrame() => Note("FirstFrame");
+    protected internal override void OnFrame()
     {
         Note("Frame");
         OnFrameAction?.Invoke();
     }
-    protected override void OnAfterFrame() => Note("AfterFrame");
-    protected override void OnEnabled() => Note("Enabled");
-    protected override void OnDisabled() => Note("Disabled");
-    protected override void OnDestroyed() => Note("Destroyed");
-    protected override void OnAppPause(bool paused) => Note(paused ? "Pause" : "Resume");
-    protected override void OnAppQuit() => Note("Quit");
+    protected internal override void OnAfterFrame() => Note("AfterFrame");
+    protected internal override void OnEnabled() => Note("Enabled");
+    protected internal override void OnDisabled() => Note("Disabled");
+    protected internal override void OnDestroyed() => Note("Destroyed");
+    protected internal override void OnAppPause(bool paused) => Note(paused ? "Pause" : "Resume");
+    protected internal override void OnAppQuit() => Note("Quit");
 }
