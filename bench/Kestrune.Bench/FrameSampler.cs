@@ -1,0 +1,34 @@
+using System.Diagnostics;
+
+namespace Kestrune.Bench;
+
+/// <summary>Times frames one by one and counts the bytes they allocate on this thread.</summary>
+public sealed class FrameSampler
+{
+    readonly double[] milliseconds;
+    long allocated;
+    int count;
+
+    public FrameSampler(int frames)
+    {
+        milliseconds = new double[frames];
+    }
+
+    public void Measure(Action frame)
+    {
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        frame();
+        long end = Stopwatch.GetTimestamp();
+        allocated += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        milliseconds[count++] = (end - start) * 1000.0 / Stopwatch.Frequency;
+    }
+
+    public double Percentile(double p)
+    {
+        var sorted = milliseconds.Take(count).OrderBy(x => x).ToArray();
+        return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
+    }
+
+    public double BytesPerFrame => count == 0 ? 0 : (double)allocated / count;
+}

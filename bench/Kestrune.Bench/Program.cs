@@ -1,0 +1,17 @@
+using Kestrune.Bench;
+
+// Runs every benchmark scenario (or those named on the command line) and prints one table.
+var scenarios = new IBenchScenario[]
+{
+    new FrameLoopScenario(),
+};
+var wanted = args.Length == 0 ? null : new HashSet<string>(args, StringComparer.OrdinalIgnoreCase);
+var table = new BenchTable();
+foreach (var scenario in scenarios)
+{
+    if (wanted != null && !wanted.Contains(scenario.Name))
+        continue;
+    Console.Error.WriteLine($"running {scenario.Name} ...");
+    scenario.Run(table);
+}
+table.Print(Console.Out);
