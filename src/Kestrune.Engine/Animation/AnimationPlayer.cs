@@ -4,6 +4,11 @@ namespace Kestrune.Engine;
 /// Plays clips by name on its object and the descendants their paths name: plays, cross-fades,
 /// stops and samples them, and applies the blend of the playing clips once a frame, after routines.
 /// </summary>
+/// <remarks>
+/// Each value takes the weighted average of the playing clips that animate it (so a value only one
+/// clip animates follows that clip fully); Active follows the heaviest of them. Values no playing clip
+/// animates are left as they are.
+/// </remarks>
 public sealed class AnimationPlayer : Behaviour
 {
     readonly List<AnimationState> states = new();

@@ -23,8 +23,8 @@ internal sealed class AnimationTarget
     IAnimatedColor? color;
     bool colorMissing;
 
-    // Euler angles read back from a quaternion can flip to an equivalent triple (x 10, y 180 becomes
-    // x 170, y 0, z + 180); keeping the angles last written lets the channels a clip leaves alone stay put.
+    // Euler angles read back from a quaternion can flip to an equivalent triple (x 100 reads back as
+    // x 80, y + 180, z + 180); keeping the angles last written lets the channels a clip leaves alone stay put.
     Vector3 writtenEuler;
     Quaternion writtenRotation;
     bool eulerWritten;
