@@ -23,16 +23,18 @@ public sealed class TweenCurveTests : IDisposable
     static AnimationCurve Overshooting() => new(new Keyframe(0f, 0f), new Keyframe(0.5f, 1.5f), new Keyframe(1f, 1f));
 
     [Theory]
-    [InlineData(1f, 61)] // sixty single-precision sixtieths sum to just under 1
-    [InlineData(2f, 30)]
-    public void AutoPlayedTweenStopsOnTheFirstFramePastTheLastKey(float curveSpeed, int stopFrame)
+    [InlineData(1f, 1f / 60f, 61)] // sixty single-precision sixtieths sum to just under 1
+    [InlineData(2f, 1f / 60f, 30)]
+    [InlineData(1f, 0.0625f, 17)] // sixteen sixteenths land exactly on the last key, which is not yet past it
+    public void AutoPlayedTweenStopsOnTheFirstFramePastTheLastKey(float curveSpeed, float frameDelta, int stopFrame)
     {
+        host.Backend.FrameDelta = frameDelta;
         var tween = MoveTween(t => { t.autoPlay = true; t.curveSpeed = curveSpeed; });
 
         host.Step(stopFrame - 1);
         Assert.True(tween.isPlay);
         Assert.Empty(stoppedAtFrames);
-        Assert.True(tween.Transform.Position.x is > 9f and < 10f);
+        Assert.InRange(tween.Transform.Position.x, 9f, 10f);
 
         host.Step(5);
         Assert.False(tween.isPlay);
