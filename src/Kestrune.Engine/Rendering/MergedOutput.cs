@@ -72,22 +72,21 @@ internal sealed class MergedOutput
         slotQuad[slot] = quad;
     }
 
-    /// <summary>Frees a slot by moving the last slot's quad into it; returns that quad, or -1 when the slot was the last.</summary>
-    public int RemoveSlot(int slot)
+    /// <summary>Moves the quad drawn in one slot to another; returns that quad.</summary>
+    public int MoveQuad(int fromSlot, int toSlot)
     {
-        int last = SlotCount - 1;
-        SlotCount--;
-        if (slot == last)
-            return -1;
-        int to = wholeVertexCount + 4 * slot, from = wholeVertexCount + 4 * last;
+        int from = wholeVertexCount + 4 * fromSlot, to = wholeVertexCount + 4 * toSlot;
         Array.Copy(positions, from, positions, to, 4);
         Array.Copy(normals, from, normals, to, 4);
         Array.Copy(colors, from, colors, to, 4);
         Array.Copy(uv, from, uv, to, 4);
         MarkVertices(to, 4);
-        slotQuad[slot] = slotQuad[last];
-        return slotQuad[slot];
+        slotQuad[toSlot] = slotQuad[fromSlot];
+        return slotQuad[toSlot];
     }
+
+    /// <summary>Stops drawing the slots from <paramref name="slotCount"/> on.</summary>
+    public void Truncate(int slotCount) => SlotCount = slotCount;
 
     /// <summary>Hands the buffers to the mesh with the counts in use and what changed since the last time.</summary>
     public void Publish(Mesh target)

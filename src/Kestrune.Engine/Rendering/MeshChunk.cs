@@ -124,7 +124,9 @@ public sealed class MeshChunk
             }
         }
 
-        // Revealed faces take the freed slots first, then go at the end.
+        // Revealed faces take the lowest freed slots, then go at the end.
+        Span<int> freedSpan = freedSlots.AsSpan(0, freed);
+        freedSpan.Sort();
         int reused = Math.Min(freed, revealed);
         for (int i = 0; i < reused; i++)
         {
@@ -133,16 +135,24 @@ public sealed class MeshChunk
         }
         for (int i = reused; i < revealed; i++)
             quadSlot[revealedQuads[i]] = output.AppendQuad(source, revealedQuads[i]);
+        CloseUp(freedSpan[reused..]);
+    }
 
-        // Slots still free are filled from the end, highest first, so the quad moved in is never one just freed.
-        Span<int> stillFree = freedSlots.AsSpan(reused, freed - reused);
-        stillFree.Sort();
-        for (int i = stillFree.Length - 1; i >= 0; i--)
+    /// <summary>Moves the quads beyond the new end into the free slots below it, each once, and drops the end.</summary>
+    void CloseUp(ReadOnlySpan<int> freeAscending)
+    {
+        int newCount = output.SlotCount - freeAscending.Length;
+        int top = output.SlotCount - 1, highestFree = freeAscending.Length - 1;
+        foreach (int slot in freeAscending)
         {
-            int moved = output.RemoveSlot(stillFree[i]);
-            if (moved >= 0)
-                quadSlot[moved] = stillFree[i];
+            if (slot >= newCount)
+                break;
+            for (; highestFree >= 0 && freeAscending[highestFree] == top; highestFree--)
+                top--;
+            quadSlot[output.MoveQuad(top, slot)] = slot;
+            top--;
         }
+        output.Truncate(newCount);
     }
 
     int CheckedMember(int memberIndex) =>
