@@ -36,6 +36,35 @@ public sealed class MeshMergeTests
         Assert.Equal(10 * 4 + 24, merged.VertexCount);
     }
 
+    [Fact]
+    public void AMembersOwnFacesNeverHideEachOther()
+    {
+        // Flattened to no depth, the cube's front and back quads lie on each other, facing apart.
+        Mesh cube = MeshPrimitives.Cube();
+        Matrix4x4 flat = Matrix4x4.Scale(new Vector3(1f, 1f, 0f));
+
+        Mesh merged = MeshMerger.Merge(new[] { new MeshMergeInput(cube, flat) });
+
+        Assert.Equal(36, merged.IndexCount);
+    }
+
+    [Fact]
+    public void NeighboursMeetWhereverTheBoardStands()
+    {
+        // Far from the origin float noise is larger and face centres land on either side of cell edges.
+        var random = new Random(5);
+        var pair = TestBoards.Members(new[] { (0, 0, 0), (1, 0, 0) }, MeshPrimitives.Cube());
+        for (int trial = 0; trial < 300; trial++)
+        {
+            var position = new Vector3(Next(random, 5000f), Next(random, 5000f), Next(random, 50f));
+            var rotation = Quaternion.Euler(Next(random, 180f), Next(random, 180f), Next(random, 180f));
+            var chunk = new MeshChunk(new Mesh(), pair, Matrix4x4.TRS(position, rotation, new Vector3(0.8f, 0.8f, 0.8f)));
+            Assert.True(chunk.Target.IndexCount == 10 * 6, $"trial {trial} at {position}: {chunk.Target.IndexCount / 6} quads");
+        }
+    }
+
+    static float Next(Random random, float range) => (float)(random.NextDouble() * 2.0 - 1.0) * range;
+
     public static TheoryData<Vector3, Vector3, Vector3> Placements => new()
     {
         { new Vector3(5f, -2f, 3f), Vector3.Zero, Vector3.One },
