@@ -45,8 +45,9 @@ internal sealed class MergeSource
             if (IsQuadLayout(mesh))
                 quads += mesh.VertexCount / 4;
             else
-                wholeIndices = checked(wholeIndices + mesh.IndexCount);
+                wholeIndices = checked(wholeIndices + CheckedIndexCount(mesh, i));
         }
+        // Everything is checked before anything changes, so refused input leaves the last build intact.
         ArrayGrowth.Ensure(ref Positions, vertices, 0);
         ArrayGrowth.Ensure(ref Normals, vertices, 0);
         ArrayGrowth.Ensure(ref Colors, vertices, 0);
@@ -99,12 +100,7 @@ internal sealed class MergeSource
             member.WholeIndexStart = WholeIndexCount;
             member.WholeIndexCount = mesh.IndexCount;
             int[] triangles = mesh.Triangles;
-            for (int t = 0; t < mesh.IndexCount; t++)
-            {
-                if ((uint)triangles[t] >= (uint)mesh.VertexCount)
-                    throw new ArgumentException($"Member {memberIndex} ('{mesh.Name}') has index {triangles[t]} at {t}, outside its {mesh.VertexCount} vertices.", "members");
-                WholeIndices[WholeIndexCount + t] = triangles[t];
-            }
+            Array.Copy(triangles, 0, WholeIndices, WholeIndexCount, mesh.IndexCount);
             WholeIndexCount += mesh.IndexCount;
         }
         VertexCount += mesh.VertexCount;
@@ -118,6 +114,17 @@ internal sealed class MergeSource
             || mesh.IndexCount < 0 || mesh.IndexCount > mesh.Triangles.Length || mesh.IndexCount % 3 != 0)
             throw new ArgumentException($"Member {index} ('{mesh.Name}') has {mesh.VertexCount} vertices and {mesh.IndexCount} indices, which its arrays or triangles do not fit.", "members");
         return mesh;
+    }
+
+    static int CheckedIndexCount(Mesh mesh, int memberIndex)
+    {
+        int[] triangles = mesh.Triangles;
+        for (int t = 0; t < mesh.IndexCount; t++)
+        {
+            if ((uint)triangles[t] >= (uint)mesh.VertexCount)
+                throw new ArgumentException($"Member {memberIndex} ('{mesh.Name}') has index {triangles[t]} at {t}, outside its {mesh.VertexCount} vertices.", "members");
+        }
+        return mesh.IndexCount;
     }
 
     /// <summary>True when the mesh is made of quads as the primitive cube is: 4 vertices and the triangles (0, 2, 1), (0, 3, 2) per face.</summary>

@@ -155,8 +155,15 @@ public sealed class MeshChunkTests
         Assert.Throws<ArgumentException>(() => MeshMerger.Merge(new[] { new MeshMergeInput(cube, Matrix4x4.Identity), default }));
         Assert.Throws<ArgumentException>(() => MeshMerger.Merge(new[] { new MeshMergeInput(overCounted, Matrix4x4.Identity) }));
         Assert.Throws<ArgumentException>(() => MeshMerger.Merge(new[] { new MeshMergeInput(badIndex, Matrix4x4.Identity) }));
-        var chunk = new MeshChunk(new Mesh(), new[] { new MeshMergeInput(cube, Matrix4x4.Identity) });
+        var members = TestBoards.Members(TestBoards.Grid(2, 1), cube);
+        var chunk = new MeshChunk(new Mesh(), members);
         Assert.Throws<ArgumentOutOfRangeException>(() => chunk.Remove(-1));
-        Assert.Throws<ArgumentOutOfRangeException>(() => chunk.Remove(1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => chunk.Remove(2));
+
+        // A refused rebuild leaves the chunk as it was, still able to remove.
+        Assert.Throws<ArgumentException>(() => chunk.Rebuild(new[] { members[0], new MeshMergeInput(badIndex, Matrix4x4.Identity) }, Matrix4x4.Identity));
+        Assert.Equal(2, chunk.MemberCount);
+        chunk.Remove(1);
+        SameDrawing(MeshMerger.Merge(members.Take(1).ToList()), chunk.Target);
     }
 }
