@@ -72,13 +72,14 @@ internal sealed class TriggerContacts
 
     static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
+    // Out-of-play movers are followed too, so one moved while disabled does not sweep the gap on its return.
     static void EndSweeps(List<Collider> movers)
     {
         for (int i = 0; i < movers.Count; i++)
         {
             var c = movers[i];
             c.sweepFrom = c.bounds;
-            c.sweepValid = c.IsLive;
+            c.sweepValid = true;
         }
     }
 

@@ -78,6 +78,21 @@ public sealed class RaycastTests : PhysicsFixture
     }
 
     [Fact]
+    public void ABoxMetInAnEarlierCellButFurtherAlongTheRayLosesToANearerOne()
+    {
+        // The slab lies over the ray's first cells but higher up; the ray climbs and reaches the cube first.
+        var slab = new SceneObject("slab");
+        slab.Transform.Position = new Vector3(5f, 0f, 5f);
+        slab.AddComponent<BoxCollider>(c => c.Size = new Vector3(10f, 1f, 1f));
+        Cube("cube", new Vector3(2f, 0f, 3f));
+
+        Assert.True(Cast(new Ray(new Vector3(-1f, 0f, 0.2f), new Vector3(1f, 0f, 1f).Normalized), out var hit));
+
+        Assert.Equal("cube", hit.Collider.SceneObject.Name);
+        Assert.Equal(2.5f * MathF.Sqrt(2f), hit.Distance, 1e-4f);
+    }
+
+    [Fact]
     public void ACubeMovedThisFrameIsFoundWhereItIsNow()
     {
         var cube = Cube("cube", new Vector3(30f, 0f, 0f));
