@@ -104,8 +104,8 @@ internal sealed class TriggerContacts
         for (int i = 0; i < startCount; i++)
         {
             var start = starts[i];
-            if (Notify(start.First, start.Second, start.Key))
-                Notify(start.Second, start.First, start.Key);
+            Notify(start.First, start.Second, start.Key);
+            Notify(start.Second, start.First, start.Key);
         }
         Array.Clear(starts, 0, startCount);
         startCount = 0;
@@ -117,12 +117,12 @@ internal sealed class TriggerContacts
     /// <paramref name="other"/>. An earlier callback may have disabled or destroyed either side; then
     /// the contact is dropped instead, so that a later overlap counts as a new start.
     /// </summary>
-    bool Notify(Collider self, Collider other, long key)
+    void Notify(Collider self, Collider other, long key)
     {
         if (!self.IsLive || !other.IsLive)
         {
             current.Remove(key);
-            return false;
+            return;
         }
         // Gathered first so callbacks that add or remove components cannot upset the walk.
         receivers.Clear();
@@ -136,7 +136,6 @@ internal sealed class TriggerContacts
             if (r.created && r.IsActiveAndEnabled)
                 Callbacks.InvokeTrigger(r, other);
         }
-        return true;
     }
 
     void CollectBehaviours(SceneObject obj)

@@ -46,7 +46,7 @@ public sealed class BroadPhaseTests : PhysicsFixture
     }
 
     [Fact]
-    public void ACubeThatGainsABodyIsSweptAndOneThatLosesItGoesBackToTheGrid()
+    public void ACubeIsSweptOnlyWhileItHasABody()
     {
         var cube = Cube("cube", new Vector3(-10f, 0f, 0f), trigger: true);
         var (_, log) = Blade(Vector3.Zero);
@@ -65,6 +65,12 @@ public sealed class BroadPhaseTests : PhysicsFixture
         Assert.Single(log.Others);
         Rest(cube, Vector3.Zero);
         Assert.Equal(new[] { "cube", "cube" }, log.Names);
+
+        // Given a body again, it sweeps from where it is, not from where it was when it last had one.
+        Rest(cube, new Vector3(-10f, 0f, 0f));
+        cube.AddComponent<Rigidbody>(b => b.IsKinematic = true);
+        host.Step();
+        Assert.Equal(2, log.Others.Count);
     }
 
     [Fact]
