@@ -14,6 +14,7 @@ public sealed class RigidbodyTests : PhysicsFixture
     [InlineData(1f / 60f, 1f, 1, 0)]
     [InlineData(1f / 60f, 1f, 6, 5)]
     [InlineData(0.02f, 0.5f, 4, 2)]
+    [InlineData(0.02f, 0.7f, 10, 7)]
     [InlineData(0.1f, 3f, 1, 5)]
     [InlineData(0.02f, 0f, 10, 0)]
     public void GravityRunsOneFixedStepPerFixedDeltaOfScaledTimeAtMostFiveAFrame(float frameDelta, float timeScale, int frames, int steps)
