@@ -45,7 +45,7 @@ internal readonly struct Aabb
     }
 
     /// <summary>Narrows [lo, hi] to where the linear gap (start at t = 0, end at t = 1) is at most zero.</summary>
-    static bool Restrict(float start, float end, ref float lo, ref float hi)
+    internal static bool Restrict(float start, float end, ref float lo, ref float hi)
     {
         float slope = end - start;
         if (slope == 0f)

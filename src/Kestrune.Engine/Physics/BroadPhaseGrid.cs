@@ -65,16 +65,25 @@ internal sealed class BroadPhaseGrid
         }
     }
 
-    /// <summary>Adds to <paramref name="results"/> every listed collider whose bounds overlap <paramref name="area"/>, once each.</summary>
-    public void Query(in Aabb area, List<Collider> results)
+    /// <summary>
+    /// Adds to <paramref name="results"/>, once each, the listed colliders near the path of a box moving
+    /// from <paramref name="from"/> to <paramref name="to"/>. Column by column it visits only the cells
+    /// the moving box passes over, so a long diagonal jump does not scan the whole board.
+    /// </summary>
+    public void QuerySwept(in Aabb from, in Aabb to, List<Collider> results)
     {
         int current = ++stamp;
+        var area = Aabb.Union(from, to);
         for (int i = 0; i < oversized.Count; i++)
             Collect(oversized[i], area, current, results);
         var range = GridCells.Of(area, CellSize).Intersect(extent);
         for (int x = range.MinX; x <= range.MaxX; x++)
         {
-            for (int y = range.MinY; y <= range.MaxY; y++)
+            if (!RowsCrossedInColumn(from, to, x, out int minY, out int maxY))
+                continue;
+            minY = Math.Max(minY, range.MinY);
+            maxY = Math.Min(maxY, range.MaxY);
+            for (int y = minY; y <= maxY; y++)
             {
                 if (!cells.TryGetValue(GridCells.Key(x, y), out var list))
                     continue;
@@ -82,6 +91,30 @@ internal sealed class BroadPhaseGrid
                     Collect(list[i], area, current, results);
             }
         }
+    }
+
+    /// <summary>
+    /// The rows of cells the moving box covers while it overlaps column <paramref name="column"/>: its
+    /// corners move linearly, so the times it spends over the column form one interval, and its lowest
+    /// and highest y over that interval are reached at the interval's ends.
+    /// </summary>
+    static bool RowsCrossedInColumn(in Aabb from, in Aabb to, int column, out int minY, out int maxY)
+    {
+        // A sliver of margin so rounding at a cell edge never drops a cell the exact test would want.
+        const float margin = CellSize * 1e-3f;
+        float left = column * CellSize - margin, right = (column + 1) * CellSize + margin;
+        float lo = 0f, hi = 1f;
+        if (!Aabb.Restrict(from.Min.x - right, to.Min.x - right, ref lo, ref hi) ||
+            !Aabb.Restrict(left - from.Max.x, left - to.Max.x, ref lo, ref hi))
+        {
+            minY = maxY = 0;
+            return false;
+        }
+        float low = MathF.Min(MathUtil.LerpUnclamped(from.Min.y, to.Min.y, lo), MathUtil.LerpUnclamped(from.Min.y, to.Min.y, hi));
+        float high = MathF.Max(MathUtil.LerpUnclamped(from.Max.y, to.Max.y, lo), MathUtil.LerpUnclamped(from.Max.y, to.Max.y, hi));
+        minY = GridCells.CellOf(low - margin, CellSize);
+        maxY = GridCells.CellOf(high + margin, CellSize);
+        return true;
     }
 
     static void Collect(Collider collider, in Aabb area, int current, List<Collider> results)

@@ -37,7 +37,7 @@ internal sealed class TriggerContacts
                 continue;
             Aabb aFrom = SweepStart(a);
             candidates.Clear();
-            colliders.Grid.Query(Aabb.Union(aFrom, a.bounds), candidates);
+            colliders.Grid.QuerySwept(aFrom, a.bounds, candidates);
             for (int k = 0; k < candidates.Count; k++)
                 TryPair(a, aFrom, candidates[k], candidates[k].bounds);
             // Bodies are few, so each pair of them is tried directly.
