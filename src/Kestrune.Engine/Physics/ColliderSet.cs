@@ -62,6 +62,7 @@ internal sealed class ColliderSet
             }
             else
             {
+                // Should it gain a body later, its sweep starts from where it is then.
                 c.sweepValid = false;
                 if (!c.IsLive)
                     grid.Remove(c);

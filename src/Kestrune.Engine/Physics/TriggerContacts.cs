@@ -51,7 +51,7 @@ internal sealed class TriggerContacts
         candidates.Clear();
     }
 
-    /// <summary>Where the sweep starts: the last step's bounds, or the current ones for a collider that just became live.</summary>
+    /// <summary>Where the sweep starts: the last step's bounds, or the current ones for a collider that has just gained its body.</summary>
     static Aabb SweepStart(Collider c) => c.sweepValid ? c.sweepFrom : c.bounds;
 
     void TryPair(Collider a, in Aabb aFrom, Collider b, in Aabb bFrom)
