@@ -1,18 +1,13 @@
 namespace Kestrune.Engine.Raylib;
 
 /// <summary>Cameras in increasing depth; equal depths keep creation order so the picture does not flicker.</summary>
-internal sealed class CameraDrawOrder : IComparer<Camera>
+internal static class CameraDrawOrder
 {
-    public static readonly CameraDrawOrder Instance = new();
+    // A cached delegate: sorting through an IComparer makes a new delegate on every sort.
+    public static readonly Comparison<Camera> Comparison = Compare;
 
-    public int Compare(Camera? a, Camera? b)
+    static int Compare(Camera a, Camera b)
     {
-        if (ReferenceEquals(a, b))
-            return 0;
-        if (a is null)
-            return -1;
-        if (b is null)
-            return 1;
         int byDepth = a.Depth.CompareTo(b.Depth);
         return byDepth != 0 ? byDepth : a.InstanceId.CompareTo(b.InstanceId);
     }

@@ -1,9 +1,8 @@
 namespace Kestrune.Engine.Raylib;
 
 /// <summary>Orders transparent drawables back to front so nearer ones blend over farther ones.</summary>
-internal sealed class FarthestFirst : IComparer<Drawable>
+internal static class FarthestFirst
 {
-    public static readonly FarthestFirst Instance = new();
-
-    public int Compare(Drawable a, Drawable b) => b.CameraDistance.CompareTo(a.CameraDistance);
+    // A cached delegate: sorting through an IComparer makes a new delegate on every sort.
+    public static readonly Comparison<Drawable> Comparison = (a, b) => b.CameraDistance.CompareTo(a.CameraDistance);
 }

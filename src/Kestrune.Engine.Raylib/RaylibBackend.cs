@@ -24,7 +24,7 @@ public sealed class RaylibBackend : IBackend
     volatile bool closeRequested;
     bool closed;
     int framesRendered;
-    double secondsReported;
+    double measuredSeconds;
 
     RaylibBackend(RaylibBackendOptions options)
     {
@@ -73,8 +73,10 @@ public sealed class RaylibBackend : IBackend
     {
         if (Time.TargetFrameRate != appliedFrameRate)
             ApplyFrameRate();
-        float delta = framesRendered == 0 ? FirstFrameDelta : Rl.GetFrameTime();
-        secondsReported += delta;
+        if (framesRendered == 0)
+            return FirstFrameDelta;
+        float delta = Rl.GetFrameTime();
+        measuredSeconds += delta;
         return delta;
     }
 
@@ -129,8 +131,8 @@ public sealed class RaylibBackend : IBackend
         closed = true;
         renderer.Dispose();
         Rl.CloseWindow();
-        if (framesRendered > 0)
-            Log.Info($"Window closed after {framesRendered} frames, {secondsReported * 1000.0 / framesRendered:0.0} ms a frame on average");
+        string average = framesRendered > 1 ? $", {measuredSeconds * 1000.0 / (framesRendered - 1):0.0} ms a frame on average" : "";
+        Log.Info($"Window closed after {framesRendered} frames{average}");
     }
 
     void ApplyFrameRate()

@@ -51,7 +51,7 @@ internal sealed class SceneRenderer : IDisposable
             if (!cameras[i].IsActiveAndEnabled || cameras[i].TargetTexture != null)
                 cameras.RemoveAt(i);
         }
-        cameras.Sort(CameraDrawOrder.Instance);
+        cameras.Sort(CameraDrawOrder.Comparison);
     }
 
     void CollectDrawables()
@@ -116,7 +116,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableColorBlend();
         if (transparent.Count == 0)
             return;
-        transparent.Sort(FarthestFirst.Instance);
+        transparent.Sort(FarthestFirst.Comparison);
         // Blended surfaces test depth but leave it alone, so those behind still show through.
         Rlgl.DisableDepthMask();
         for (int i = 0; i < transparent.Count; i++)

@@ -2,21 +2,37 @@ using Kestrune.Engine.Raylib;
 
 namespace Kestrune.Game.Tests.Window;
 
-/// <summary>Boots the engine in this process on the desktop backend, runs a scene for some frames and returns a picture of the last.</summary>
+/// <summary>Boots the engine in this process on the desktop backend and runs a scene in a real window.</summary>
 internal static class WindowRun
 {
+    /// <summary>Runs <paramref name="frames"/> frames and returns a picture of the last.</summary>
     public static Picture Capture(string name, Action<RaylibBackend> buildScene, int frames = 3, int windowWidth = 540, int windowHeight = 960)
     {
-        Display.Require();
         using var folder = new TempFolder();
         string shot = folder.Combine("frame.png");
-        RaylibBackend backend = RaylibBackend.Open(new RaylibBackendOptions
+        RaylibBackend backend = Run(buildScene, folder, new RaylibBackendOptions
         {
             WindowWidth = windowWidth,
             WindowHeight = windowHeight,
             StopAfterFrames = frames,
             ScreenshotPath = shot,
         });
+        Assert.True(backend.ScreenshotSaved, "no picture was taken");
+        Artifacts.KeepOnCi(shot, name);
+        return Picture.Load(shot);
+    }
+
+    /// <summary>Runs until the scene asks the backend to close or <paramref name="maxFrames"/> have passed.</summary>
+    public static void RunUntilClosed(Action<RaylibBackend> buildScene, int maxFrames)
+    {
+        using var folder = new TempFolder();
+        Run(buildScene, folder, new RaylibBackendOptions { StopAfterFrames = maxFrames });
+    }
+
+    static RaylibBackend Run(Action<RaylibBackend> buildScene, TempFolder folder, RaylibBackendOptions options)
+    {
+        Display.Require();
+        RaylibBackend backend = RaylibBackend.Open(options);
         EngineLoop loop;
         try
         {
@@ -37,8 +53,8 @@ internal static class WindowRun
         }
         try
         {
-            Scene.Register(name, () => buildScene(backend));
-            Scene.LoadImmediate(name);
+            Scene.Register("Test", () => buildScene(backend));
+            Scene.LoadImmediate("Test");
             loop.Run();
         }
         finally
@@ -47,8 +63,6 @@ internal static class WindowRun
         }
         IReadOnlyList<Exception> errors = ErrorReport.TakePending();
         Assert.True(errors.Count == 0, string.Join("\n", errors.Select(e => e.InnerException ?? e)));
-        Assert.True(backend.ScreenshotSaved, "no picture was taken");
-        Artifacts.KeepOnCi(shot, name);
-        return Picture.Load(shot);
+        return backend;
     }
 }
