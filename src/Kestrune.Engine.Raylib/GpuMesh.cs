@@ -1,16 +1,16 @@
 namespace Kestrune.Engine.Raylib;
 
 /// <summary>
-/// The GPU side of one engine mesh: one or more chunks, brought up to date when the mesh's revision
+/// The GPU side of one engine mesh: one or more parts, brought up to date when the mesh's revision
 /// changes. A mesh whose data is broken logs an error and draws nothing until it changes again.
 /// </summary>
 internal sealed class GpuMesh : IDisposable
 {
-    readonly List<GpuMeshChunk> chunks = new();
+    readonly List<GpuMeshPart> parts = new();
     int uploadedRevision;
     bool uploaded;
 
-    public void Sync(Mesh mesh, MeshChunker chunker)
+    public void Sync(Mesh mesh, MeshSplitter splitter)
     {
         if (uploaded && mesh.Revision == uploadedRevision)
             return;
@@ -18,53 +18,51 @@ internal sealed class GpuMesh : IDisposable
         uploadedRevision = mesh.Revision;
         try
         {
-            chunker.Split(mesh);
+            splitter.Split(mesh);
         }
         catch (InvalidDataException e)
         {
             Log.Error($"Not drawing a mesh: {e.Message}");
-            FreeChunksFrom(0);
+            FreePartsFrom(0);
             return;
         }
 
-        for (int i = 0; i < chunker.ChunkCount; i++)
+        for (int i = 0; i < splitter.PartCount; i++)
         {
-            MeshChunk chunk = chunker.GetChunk(i);
-            if (i < chunks.Count && chunks[i].Fits(chunk))
+            MeshPart part = splitter.GetPart(i);
+            if (i < parts.Count && parts[i].Fits(part))
             {
-                chunks[i].Update(chunk, mesh);
+                parts[i].Update(part, mesh);
                 continue;
             }
-            var fresh = new GpuMeshChunk(chunk, mesh);
-            if (i < chunks.Count)
+            var fresh = new GpuMeshPart(part, mesh);
+            if (i < parts.Count)
             {
-                chunks[i].Dispose();
-                chunks[i] = fresh;
+                parts[i].Dispose();
+                parts[i] = fresh;
             }
             else
             {
-                chunks.Add(fresh);
+                parts.Add(fresh);
             }
         }
-        FreeChunksFrom(chunker.ChunkCount);
+        FreePartsFrom(splitter.PartCount);
     }
-
-    public int ChunkCount => chunks.Count;
 
     public void Draw(RlMaterial material, NumericsMatrix transform)
     {
-        for (int i = 0; i < chunks.Count; i++)
-            chunks[i].Draw(material, transform);
+        for (int i = 0; i < parts.Count; i++)
+            parts[i].Draw(material, transform);
     }
 
-    void FreeChunksFrom(int first)
+    void FreePartsFrom(int first)
     {
-        for (int i = chunks.Count - 1; i >= first; i--)
+        for (int i = parts.Count - 1; i >= first; i--)
         {
-            chunks[i].Dispose();
-            chunks.RemoveAt(i);
+            parts[i].Dispose();
+            parts.RemoveAt(i);
         }
     }
 
-    public void Dispose() => FreeChunksFrom(0);
+    public void Dispose() => FreePartsFrom(0);
 }

@@ -7,7 +7,7 @@ namespace Kestrune.Engine.Raylib;
 internal sealed class GpuMeshCache : IDisposable
 {
     readonly HashSet<Mesh> live = new();
-    readonly MeshChunker chunker = new();
+    readonly MeshSplitter splitter = new();
 
     /// <summary>The up-to-date GPU mesh for <paramref name="mesh"/>.</summary>
     public GpuMesh Get(Mesh mesh)
@@ -18,7 +18,7 @@ internal sealed class GpuMeshCache : IDisposable
             mesh.NativeHandle = gpu;
             live.Add(mesh);
         }
-        gpu.Sync(mesh, chunker);
+        gpu.Sync(mesh, splitter);
         return gpu;
     }
 

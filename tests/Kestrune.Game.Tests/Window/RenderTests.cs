@@ -119,7 +119,7 @@ public sealed class RenderTests
     public void MeshBeyondSixteenBitIndicesIsDrawnWhole()
     {
         Mesh grid = TestObjects.QuadGrid(200, 100, 3.6f, 6f);
-        Assert.True(grid.VertexCount > MeshChunker.MaxVerticesPerChunk);
+        Assert.True(grid.VertexCount > MeshSplitter.MaxVerticesPerPart);
         var white = new Color(1f, 1f, 1f);
         var samples = new List<Vector3>();
         Picture picture = WindowRun.Capture("large-mesh", _ =>

@@ -1,7 +1,7 @@
 namespace Kestrune.Engine.Raylib;
 
 /// <summary>One draw's worth of a mesh: which source vertices it uses and its 16-bit triangle indices into them.</summary>
-internal sealed class MeshChunk
+internal sealed class MeshPart
 {
     int[] sourceVertices = new int[64];
     ushort[] indices = new ushort[96];
@@ -9,7 +9,7 @@ internal sealed class MeshChunk
     public int VertexCount { get; private set; }
     public int IndexCount { get; private set; }
 
-    /// <summary>The source mesh's vertex index of each of this chunk's vertices.</summary>
+    /// <summary>The source mesh's vertex index of each of this part's vertices.</summary>
     public ReadOnlySpan<int> SourceVertices => sourceVertices.AsSpan(0, VertexCount);
 
     public ReadOnlySpan<ushort> Indices => indices.AsSpan(0, IndexCount);
@@ -20,7 +20,7 @@ internal sealed class MeshChunk
         IndexCount = 0;
     }
 
-    /// <summary>Adds a source vertex and returns its index inside the chunk.</summary>
+    /// <summary>Adds a source vertex and returns its index inside the part.</summary>
     public ushort AddVertex(int sourceVertex)
     {
         if (VertexCount == sourceVertices.Length)

@@ -1,31 +1,31 @@
 namespace Kestrune.Engine.Raylib;
 
 /// <summary>
-/// Splits a mesh's triangles into chunks of at most <see cref="MaxVerticesPerChunk"/> vertices, since the
+/// Splits a mesh's triangles into parts of at most <see cref="MaxVerticesPerPart"/> vertices, since the
 /// GPU mesh indexes with 16 bits and larger meshes would wrap silently. Triangles keep their order; a
-/// vertex shared by triangles of two chunks is copied into both. The chunks are reused between calls.
+/// vertex shared by triangles of two parts is copied into both. The parts are reused between calls.
 /// </summary>
-internal sealed class MeshChunker
+internal sealed class MeshSplitter
 {
-    public const int MaxVerticesPerChunk = 65536;
+    public const int MaxVerticesPerPart = 65536;
 
-    readonly List<MeshChunk> chunks = new();
+    readonly List<MeshPart> parts = new();
     readonly int maxVertices;
-    // Per source vertex: the chunk generation that last took it and its index there.
+    // Per source vertex: the part generation that last took it and its index there.
     int[] takenBy = [];
     ushort[] localIndex = [];
     int generation;
 
-    public MeshChunker(int maxVerticesPerChunk = MaxVerticesPerChunk)
+    public MeshSplitter(int maxVerticesPerPart = MaxVerticesPerPart)
     {
-        if (maxVerticesPerChunk < 3 || maxVerticesPerChunk > MaxVerticesPerChunk)
-            throw new ArgumentOutOfRangeException(nameof(maxVerticesPerChunk), maxVerticesPerChunk, $"between 3 and {MaxVerticesPerChunk}");
-        maxVertices = maxVerticesPerChunk;
+        if (maxVerticesPerPart < 3 || maxVerticesPerPart > MaxVerticesPerPart)
+            throw new ArgumentOutOfRangeException(nameof(maxVerticesPerPart), maxVerticesPerPart, $"between 3 and {MaxVerticesPerPart}");
+        maxVertices = maxVerticesPerPart;
     }
 
-    public int ChunkCount { get; private set; }
+    public int PartCount { get; private set; }
 
-    public MeshChunk GetChunk(int index) => index < ChunkCount ? chunks[index] : throw new ArgumentOutOfRangeException(nameof(index));
+    public MeshPart GetPart(int index) => index < PartCount ? parts[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     /// <summary>
     /// Splits <paramref name="mesh"/>. Each triangle's winding is reversed on the way: the engine's front
@@ -35,7 +35,7 @@ internal sealed class MeshChunker
     public void Split(Mesh mesh)
     {
         Validate(mesh);
-        ChunkCount = 0;
+        PartCount = 0;
         if (mesh.IndexCount == 0)
             return;
         if (takenBy.Length < mesh.VertexCount)
@@ -49,37 +49,37 @@ internal sealed class MeshChunker
         }
 
         generation = 0;
-        MeshChunk chunk = NextChunk();
+        MeshPart part = NextPart();
         int[] triangles = mesh.Triangles;
         for (int t = 0; t < mesh.IndexCount; t += 3)
         {
             int a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
             int added = IsNew(a) + (b != a ? IsNew(b) : 0) + (c != a && c != b ? IsNew(c) : 0);
-            if (chunk.VertexCount + added > maxVertices)
-                chunk = NextChunk();
-            ushort la = Take(chunk, a), lb = Take(chunk, b), lc = Take(chunk, c);
-            chunk.AddTriangle(la, lc, lb);
+            if (part.VertexCount + added > maxVertices)
+                part = NextPart();
+            ushort la = Take(part, a), lb = Take(part, b), lc = Take(part, c);
+            part.AddTriangle(la, lc, lb);
         }
     }
 
-    MeshChunk NextChunk()
+    MeshPart NextPart()
     {
-        if (ChunkCount == chunks.Count)
-            chunks.Add(new MeshChunk());
-        MeshChunk chunk = chunks[ChunkCount++];
-        chunk.Clear();
+        if (PartCount == parts.Count)
+            parts.Add(new MeshPart());
+        MeshPart part = parts[PartCount++];
+        part.Clear();
         generation++;
-        return chunk;
+        return part;
     }
 
     int IsNew(int vertex) => takenBy[vertex] == generation ? 0 : 1;
 
-    ushort Take(MeshChunk chunk, int vertex)
+    ushort Take(MeshPart part, int vertex)
     {
         if (takenBy[vertex] != generation)
         {
             takenBy[vertex] = generation;
-            localIndex[vertex] = chunk.AddVertex(vertex);
+            localIndex[vertex] = part.AddVertex(vertex);
         }
         return localIndex[vertex];
     }

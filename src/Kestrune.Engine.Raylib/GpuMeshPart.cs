@@ -1,10 +1,10 @@
 namespace Kestrune.Engine.Raylib;
 
 /// <summary>
-/// A raylib mesh that owns its CPU copies and GPU buffers: created for one chunk, refilled in place while
-/// a later chunk fits its buffers (the buffers cannot grow), freed on dispose.
+/// A raylib mesh that owns its CPU copies and GPU buffers: created for one part, refilled in place while
+/// a later part fits its buffers (the buffers cannot grow), freed on dispose.
 /// </summary>
-internal sealed unsafe class GpuMeshChunk : IDisposable
+internal sealed unsafe class GpuMeshPart : IDisposable
 {
     static readonly Vector3 MissingNormal = Vector3.Back;
     static readonly Color32 MissingColor = new(255, 255, 255, 255);
@@ -14,40 +14,40 @@ internal sealed unsafe class GpuMeshChunk : IDisposable
     readonly int indexCapacity;
     bool disposed;
 
-    public GpuMeshChunk(MeshChunk chunk, Mesh source)
+    public GpuMeshPart(MeshPart part, Mesh source)
     {
-        vertexCapacity = chunk.VertexCount;
-        indexCapacity = chunk.IndexCount;
+        vertexCapacity = part.VertexCount;
+        indexCapacity = part.IndexCount;
         mesh = new RlMesh { VertexCount = vertexCapacity, TriangleCount = indexCapacity / 3 };
         mesh.AllocVertices();
         mesh.AllocTexCoords();
         mesh.AllocNormals();
         mesh.AllocColors();
         mesh.AllocIndices();
-        Fill(chunk, source);
+        Fill(part, source);
         Rl.UploadMesh(ref mesh, true);
     }
 
-    public bool Fits(MeshChunk chunk) => chunk.VertexCount <= vertexCapacity && chunk.IndexCount <= indexCapacity;
+    public bool Fits(MeshPart part) => part.VertexCount <= vertexCapacity && part.IndexCount <= indexCapacity;
 
-    /// <summary>Writes a chunk that <see cref="Fits"/> over the buffers.</summary>
-    public void Update(MeshChunk chunk, Mesh source)
+    /// <summary>Writes a part that <see cref="Fits"/> over the buffers.</summary>
+    public void Update(MeshPart part, Mesh source)
     {
-        Fill(chunk, source);
-        int vertices = chunk.VertexCount;
+        Fill(part, source);
+        int vertices = part.VertexCount;
         Rl.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexVertices, mesh.Vertices, vertices * 3 * sizeof(float), 0);
         Rl.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexTexCoords, mesh.TexCoords, vertices * 2 * sizeof(float), 0);
         Rl.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexNormals, mesh.Normals, vertices * 3 * sizeof(float), 0);
         Rl.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexColors, mesh.Colors, vertices * 4, 0);
-        Rl.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexIndices, mesh.Indices, chunk.IndexCount * sizeof(ushort), 0);
+        Rl.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexIndices, mesh.Indices, part.IndexCount * sizeof(ushort), 0);
     }
 
     public void Draw(RlMaterial material, NumericsMatrix transform) => Rl.DrawMesh(mesh, material, transform);
 
-    // The draw reads TriangleCount, so a smaller chunk in larger buffers draws only its own triangles.
-    void Fill(MeshChunk chunk, Mesh source)
+    // The draw reads TriangleCount, so a smaller part in larger buffers draws only its own triangles.
+    void Fill(MeshPart part, Mesh source)
     {
-        ReadOnlySpan<int> from = chunk.SourceVertices;
+        ReadOnlySpan<int> from = part.SourceVertices;
         Vector3[] positions = source.Vertices, normals = source.Normals;
         Color32[] colors = source.Colors;
         Vector2[] uv = source.Uv;
@@ -71,8 +71,8 @@ internal sealed unsafe class GpuMeshChunk : IDisposable
             mesh.Colors[i * 4 + 2] = c.b;
             mesh.Colors[i * 4 + 3] = c.a;
         }
-        chunk.Indices.CopyTo(new Span<ushort>(mesh.Indices, indexCapacity));
-        mesh.TriangleCount = chunk.IndexCount / 3;
+        part.Indices.CopyTo(new Span<ushort>(mesh.Indices, indexCapacity));
+        mesh.TriangleCount = part.IndexCount / 3;
     }
 
     public void Dispose()

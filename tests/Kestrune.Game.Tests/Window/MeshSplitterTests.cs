@@ -4,20 +4,20 @@ namespace Kestrune.Game.Tests.Window;
 
 /// <summary>Splitting meshes into draws that 16-bit indices can address.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class MeshChunkerTests
+public sealed class MeshSplitterTests
 {
-    /// <summary>Every triangle of the source, in order, as source vertex indices read back through the chunks.</summary>
-    static List<(int, int, int)> TrianglesOf(MeshChunker chunker)
+    /// <summary>Every triangle of the source, in order, as source vertex indices read back through the parts.</summary>
+    static List<(int, int, int)> TrianglesOf(MeshSplitter splitter)
     {
         var triangles = new List<(int, int, int)>();
-        for (int c = 0; c < chunker.ChunkCount; c++)
+        for (int c = 0; c < splitter.PartCount; c++)
         {
-            MeshChunk chunk = chunker.GetChunk(c);
-            ReadOnlySpan<int> source = chunk.SourceVertices;
-            ReadOnlySpan<ushort> indices = chunk.Indices;
+            MeshPart part = splitter.GetPart(c);
+            ReadOnlySpan<int> source = part.SourceVertices;
+            ReadOnlySpan<ushort> indices = part.Indices;
             for (int i = 0; i < indices.Length; i += 3)
             {
-                // The chunker hands the GPU (a, c, b) for the engine's (a, b, c).
+                // The splitter hands the GPU (a, c, b) for the engine's (a, b, c).
                 triangles.Add((source[indices[i]], source[indices[i + 2]], source[indices[i + 1]]));
             }
         }
@@ -37,50 +37,50 @@ public sealed class MeshChunkerTests
     [InlineData(200, 100, 65536, 2)]
     [InlineData(600, 100, 65536, 4)]
     [InlineData(5, 5, 10, 13)]
-    public void KeepsEveryTriangleWithinTheVertexLimit(int columns, int rows, int limit, int expectedChunks)
+    public void KeepsEveryTriangleWithinTheVertexLimit(int columns, int rows, int limit, int expectedParts)
     {
         Mesh mesh = TestObjects.QuadGrid(columns, rows, 1f, 1f);
-        var chunker = new MeshChunker(limit);
+        var splitter = new MeshSplitter(limit);
 
-        chunker.Split(mesh);
+        splitter.Split(mesh);
 
-        Assert.Equal(expectedChunks, chunker.ChunkCount);
-        for (int c = 0; c < chunker.ChunkCount; c++)
-            Assert.InRange(chunker.GetChunk(c).VertexCount, 1, limit);
-        Assert.Equal(TrianglesOf(mesh), TrianglesOf(chunker));
+        Assert.Equal(expectedParts, splitter.PartCount);
+        for (int c = 0; c < splitter.PartCount; c++)
+            Assert.InRange(splitter.GetPart(c).VertexCount, 1, limit);
+        Assert.Equal(TrianglesOf(mesh), TrianglesOf(splitter));
     }
 
     [Fact]
-    public void SharedVerticesAreCopiedIntoEachChunkThatUsesThem()
+    public void SharedVerticesAreCopiedIntoEachPartThatUsesThem()
     {
-        // A fan: every triangle uses vertex 0, so each chunk needs its own copy of it.
+        // A fan: every triangle uses vertex 0, so each part needs its own copy of it.
         var vertices = new Vector3[9];
         var triangles = new List<int>();
         for (int i = 1; i < 8; i++)
             triangles.AddRange([0, i, i + 1]);
         var mesh = new Mesh("fan");
         mesh.SetAll(vertices, [], [], [], triangles.ToArray());
-        var chunker = new MeshChunker(4);
+        var splitter = new MeshSplitter(4);
 
-        chunker.Split(mesh);
+        splitter.Split(mesh);
 
-        Assert.Equal(TrianglesOf(mesh), TrianglesOf(chunker));
-        for (int c = 0; c < chunker.ChunkCount; c++)
-            Assert.Contains(0, chunker.GetChunk(c).SourceVertices.ToArray());
+        Assert.Equal(TrianglesOf(mesh), TrianglesOf(splitter));
+        for (int c = 0; c < splitter.PartCount; c++)
+            Assert.Contains(0, splitter.GetPart(c).SourceVertices.ToArray());
     }
 
     [Fact]
-    public void ReusedChunkerForgetsThePreviousMesh()
+    public void ReusedSplitterForgetsThePreviousMesh()
     {
-        var chunker = new MeshChunker(10);
-        chunker.Split(TestObjects.QuadGrid(5, 5, 1f, 1f));
+        var splitter = new MeshSplitter(10);
+        splitter.Split(TestObjects.QuadGrid(5, 5, 1f, 1f));
         Mesh small = TestObjects.QuadGrid(1, 1, 1f, 1f);
 
-        chunker.Split(small);
+        splitter.Split(small);
 
-        Assert.Equal(1, chunker.ChunkCount);
-        Assert.Equal(4, chunker.GetChunk(0).VertexCount);
-        Assert.Equal(TrianglesOf(small), TrianglesOf(chunker));
+        Assert.Equal(1, splitter.PartCount);
+        Assert.Equal(4, splitter.GetPart(0).VertexCount);
+        Assert.Equal(TrianglesOf(small), TrianglesOf(splitter));
     }
 
     [Theory]
@@ -94,7 +94,7 @@ public sealed class MeshChunkerTests
         mesh.SetAll(new Vector3[4], [], [], [], triangles);
         mesh.IndexCount = indexCount;
 
-        var error = Assert.Throws<InvalidDataException>(() => new MeshChunker().Split(mesh));
+        var error = Assert.Throws<InvalidDataException>(() => new MeshSplitter().Split(mesh));
 
         Assert.Contains("'broken'", error.Message);
         Assert.Contains(reason, error.Message);
