@@ -23,7 +23,7 @@ public sealed class GameWindowTests
 
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.True(File.Exists(shot), result.ToString());
-        Artifacts.KeepOnCi(shot, $"game-{width}x{height}");
+        Artifacts.KeepOnCi(shot, $"game-window-{window ?? "default"}");
         Picture picture = Picture.Load(shot);
         Assert.Equal((width, height), (picture.Width, picture.Height));
         Color32 background = picture.At(0, picture.Height - 1);
