@@ -41,7 +41,15 @@ public sealed class RaylibBackend : IBackend
         if (options.FullScreen)
             SetFullScreen(true);
         area = GameArea.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
-        renderer = new SceneRenderer();
+        try
+        {
+            renderer = new SceneRenderer();
+        }
+        catch
+        {
+            Rl.CloseWindow();
+            throw;
+        }
         Log.Info($"Window open: {Rl.GetScreenWidth()} x {Rl.GetScreenHeight()}, game area {area.Width} x {area.Height}");
     }
 

@@ -7,7 +7,7 @@ namespace Kestrune.Game.Tests.Window;
 public sealed class DesktopInputTests
 {
     [SkippableFact]
-    public void MouseDragKeysAndFullScreenReachTheGame()
+    public void ResizeMouseDragKeysAndFullScreenReachTheGame()
     {
         Display.Require();
         RequireXdotool();
@@ -17,12 +17,14 @@ public sealed class DesktopInputTests
         {
             TestObjects.AddCamera(new Vector3(0f, 0f, -10f));
             recorder = new SceneObject("input").AddComponent<InputRecorder>(r => r.Done = backend.RequestClose);
-            // Window pixels from the top-left; each step is held across frames, as a person's would be.
+            // Window pixels from the top-left; the square window puts the game area 175 pixels in from
+            // the left. Each step is held across frames, as a person's would be.
             driver = Task.Run(() => Xdotool(
                 "search", "--sync", "--name", "^Kestrune$",
-                "mousemove", "--window", "%1", "100", "200", "sleep", "0.15",
+                "windowsize", "%1", "800", "800", "sleep", "0.3",
+                "mousemove", "--window", "%1", "275", "200", "sleep", "0.15",
                 "mousedown", "1", "sleep", "0.15",
-                "mousemove", "--window", "%1", "300", "500", "sleep", "0.15",
+                "mousemove", "--window", "%1", "475", "500", "sleep", "0.15",
                 "mouseup", "1", "sleep", "0.15",
                 "click", "4", "sleep", "0.15",
                 "key", "Escape", "sleep", "0.15",
@@ -31,9 +33,10 @@ public sealed class DesktopInputTests
 
         string driven = driver.Result;
         Assert.True(recorder.Began.HasValue, $"no press arrived; xdotool said: {driven}");
-        Assert.Equal(new Vector2(100f, 760f), recorder.Began!.Value);
-        Assert.Equal(new Vector2(300f, 460f), recorder.LastMoved);
-        Assert.Equal(new Vector2(300f, 460f), recorder.Ended);
+        Assert.Equal((450, 800), recorder.ResizedTo);
+        Assert.Equal(new Vector2(100f, 600f), recorder.Began!.Value);
+        Assert.Equal(new Vector2(300f, 300f), recorder.LastMoved);
+        Assert.Equal(new Vector2(300f, 300f), recorder.Ended);
         Assert.True(recorder.Wheel > 0f, "the wheel turn did not arrive");
         Assert.True(recorder.EscapeWentDown, "Escape did not arrive (or closed the window)");
         Assert.True(recorder.FullScreenSize.HasValue, "F11 did not make the window full screen");

@@ -9,6 +9,10 @@ internal sealed class InputRecorder : Behaviour
     public bool EscapeWentDown { get; private set; }
     public float Wheel { get; private set; }
     public (int width, int height) SizeBefore { get; private set; }
+
+    /// <summary>The game area after the first change of size that was not full screen.</summary>
+    public (int width, int height)? ResizedTo { get; private set; }
+
     public (int width, int height)? FullScreenSize { get; private set; }
 
     /// <summary>Called once the window has gone full screen, the last thing the test does.</summary>
@@ -32,7 +36,9 @@ internal sealed class InputRecorder : Behaviour
         }
         EscapeWentDown |= Input.GetKeyDown(Key.Escape);
         Wheel += Input.MouseWheel;
-        if (FullScreenSize == null && Screen.FullScreen && (Screen.Width, Screen.Height) != SizeBefore)
+        if (ResizedTo == null && !Screen.FullScreen && (Screen.Width, Screen.Height) != SizeBefore)
+            ResizedTo = (Screen.Width, Screen.Height);
+        if (FullScreenSize == null && Screen.FullScreen && ResizedTo != null && (Screen.Width, Screen.Height) != ResizedTo)
         {
             FullScreenSize = (Screen.Width, Screen.Height);
             Done();
