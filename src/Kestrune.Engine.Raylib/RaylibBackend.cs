@@ -36,7 +36,7 @@ public sealed class RaylibBackend : IBackend
             throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 driver?)");
         // Escape is the game's back key, not a way out.
         Rl.SetExitKey(KeyboardKey.Null);
-        Rl.SetWindowMinSize(90, 160);
+        Rl.SetWindowMinSize(90, 90);
         ApplyFrameRate();
         if (options.FullScreen)
             SetFullScreen(true);
