@@ -96,13 +96,13 @@ public sealed class RaylibBackend : IBackend
             Screen.FullScreen = fullScreen;
             fullScreenShown = true;
         }
+        // The mouse is mapped through the same area the frame reports and draws into.
+        area = GameArea.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         input.Read(state, area);
         TrackFullScreenKeys(state);
         if (Screen.FullScreen != fullScreen)
             SetFullScreen(Screen.FullScreen);
         TrackMinimised();
-
-        area = GameArea.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         (screenWidth, screenHeight) = (area.Width, area.Height);
     }
 
