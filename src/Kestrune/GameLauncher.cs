@@ -60,8 +60,9 @@ internal static class GameLauncher
                 Offline = options.Offline,
                 Environment = env,
             }, backend);
-            Scene.Register(TestScene.Name, TestScene.Build);
-            Scene.LoadImmediate(TestScene.Name);
+            string sceneName = options.Demo ?? TestScene.Name;
+            Scene.Register(sceneName, options.Demo == null ? TestScene.Build : DemoScenes.Builder(options.Demo));
+            Scene.LoadImmediate(sceneName);
             loop.Run();
             return screenshot != null && !backend.ScreenshotSaved ? ExitCode.Failure : ExitCode.Ok;
         }

@@ -32,7 +32,7 @@ internal static class LaunchOptionsParser
                 case "--offline":
                     options = options with { Offline = true };
                     continue;
-                case "--data-dir" or "--window" or "--seed" or "--frames" or "--screenshot":
+                case "--data-dir" or "--window" or "--seed" or "--frames" or "--screenshot" or "--demo":
                     break;
                 default:
                     return Fail($"unknown option '{name}'", out error);
@@ -62,6 +62,11 @@ internal static class LaunchOptionsParser
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
                         return Fail($"--frames wants a count of 1 or more, not '{value}'", out error);
                     options = options with { Frames = frames };
+                    break;
+                case "--demo":
+                    if (!DemoScenes.Exists(value))
+                        return Fail($"--demo wants one of {string.Join(", ", DemoScenes.Names)}, not '{value}'", out error);
+                    options = options with { Demo = value };
                     break;
                 case "--screenshot":
                     if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))

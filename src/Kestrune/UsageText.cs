@@ -15,6 +15,7 @@ internal static class UsageText
           --seed N             seed the random numbers with N
           --frames N           run N frames, then exit
           --screenshot FILE    with --frames: write the last frame to FILE (.png)
+          --demo NAME          show a demo scene of the engine instead of the game
           --help               show this text
 
         Exit codes: 0 done, 1 failed while running, 2 bad options, 3 no content folder, 4 no display.
