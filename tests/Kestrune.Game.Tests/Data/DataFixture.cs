@@ -68,6 +68,12 @@ internal sealed class DataFixture : IDisposable
 
     public string Stored(string key) => Preferences.GetString(key);
 
+    /// <summary>Stores a profile as an earlier run would have: the JSON sealed with the test profile key.</summary>
+    public void StoreProfile(string json) => Preferences.SetString("Kestrune", TestSeal.Seal(json, ProfileKey));
+
+    /// <summary>The stored profile's JSON text.</summary>
+    public string StoredProfileJson() => TestSeal.Open(Stored("Kestrune"), ProfileKey);
+
     public void Dispose()
     {
         Host.Dispose();
