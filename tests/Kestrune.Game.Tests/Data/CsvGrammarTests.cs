@@ -83,7 +83,7 @@ public sealed class CsvGrammarTests
     }
 
     [Fact]
-    public void ReadNewTakesUtf8WithOrWithoutAByteOrderMarkAndAnswersBeforeReturning()
+    public void ReadNewTakesUtf8TextHonouringAByteOrderMarkAndAnswersBeforeReturning()
     {
         using var data = new DataFixture();
         byte[] marked = [.. Encoding.UTF8.Preamble, .. Encoding.UTF8.GetBytes("No,Name\n1,조각가\n")];
