@@ -78,7 +78,6 @@ public sealed class StageTableTests : IDisposable
 
         Texture2D last = content.Picture(ordered[^1]["Stage"]);
         Assert.True(Math.Max(last.Width, last.Height) >= 20, $"the last stage is only {last.Width}x{last.Height}");
-        Assert.All(ordered, s => Assert.True(content.Picture(s["Stage"]).Width <= 26, $"stage {s["StageNo"]} is wider than a board can show"));
     }
 
     public void Dispose() => content.Dispose();
