@@ -26,6 +26,9 @@ public sealed class UIRect : Component
     /// <summary>Set while this rectangle is the root of a canvas, which sizes it to the screen.</summary>
     internal Canvas? RootOf { get; set; }
 
+    /// <summary>Where the anchors put the pivot for an anchored position of zero, in the parent's units.</summary>
+    internal Vector2 AnchorReference { get; private set; }
+
     /// <summary>Increases whenever the size or pivot of <see cref="Rect"/> changes.</summary>
     internal int RectVersion { get; private set; } = 1;
 
@@ -210,6 +213,7 @@ public sealed class UIRect : Component
             rect = newRect;
             RectVersion++;
         }
+        AnchorReference = reference;
         Vector2 position = reference + anchoredPosition;
         if (position.x != local.x || position.y != local.y)
             Transform.LocalPosition = new Vector3(position.x, position.y, local.z);

@@ -76,16 +76,16 @@ public sealed class UIScrollView : Behaviour, IDragReceiver
             return;
         Vector2 travel = InContentParent(pointer.Position) - pointerStart;
         Vector2 wanted = contentStart + new Vector2(Horizontal ? travel.x : 0f, Vertical ? travel.y : 0f);
-        Vector2 offset = OffsetIntoBounds(wanted);
-        if (Movement == ScrollMovement.Clamped)
-        {
-            wanted += offset;
-        }
-        else if (Movement == ScrollMovement.Elastic)
+        Limits(out Vector2 low, out Vector2 high);
+        var allowed = new Vector2(Math.Clamp(wanted.x, low.x, high.x), Math.Clamp(wanted.y, low.y, high.y));
+        if (Movement == ScrollMovement.Elastic)
         {
             Vector2 view = ViewBounds().Size;
-            wanted.x += offset.x - Resisted(offset.x, view.x);
-            wanted.y += offset.y - Resisted(offset.y, view.y);
+            wanted = new Vector2(allowed.x - Resisted(allowed.x - wanted.x, view.x), allowed.y - Resisted(allowed.y - wanted.y, view.y));
+        }
+        else if (Movement == ScrollMovement.Clamped)
+        {
+            wanted = allowed;
         }
         Content.AnchoredPosition = wanted;
     }
@@ -119,53 +119,51 @@ public sealed class UIScrollView : Behaviour, IDragReceiver
 
     void Glide(Vector2 position, float dt)
     {
-        Vector2 offset = OffsetIntoBounds(position);
+        Limits(out Vector2 low, out Vector2 high);
         float vx = Velocity.x, vy = Velocity.y;
         float x = position.x, y = position.y;
-        StepAxis(Horizontal, ref x, ref vx, offset.x, dt);
-        StepAxis(Vertical, ref y, ref vy, offset.y, dt);
-        var next = new Vector2(x, y);
-        if (Movement == ScrollMovement.Clamped)
-        {
-            Vector2 clamp = OffsetIntoBounds(next);
-            next += clamp;
-            if (clamp.x != 0f)
-                vx = 0f;
-            if (clamp.y != 0f)
-                vy = 0f;
-        }
+        StepAxis(Horizontal, ref x, ref vx, low.x, high.x, dt);
+        StepAxis(Vertical, ref y, ref vy, low.y, high.y, dt);
         Velocity = new Vector2(vx, vy);
+        var next = new Vector2(x, y);
         if (next != position)
             Content!.AnchoredPosition = next;
     }
 
-    void StepAxis(bool scrolls, ref float position, ref float velocity, float offset, float dt)
+    void StepAxis(bool scrolls, ref float position, ref float velocity, float low, float high, float dt)
     {
         if (!scrolls)
         {
             velocity = 0f;
             return;
         }
-        if (Movement == ScrollMovement.Elastic && offset != 0f)
+        float allowed = Math.Clamp(position, low, high);
+        if (Movement == ScrollMovement.Elastic && allowed != position)
         {
-            float target = position + offset;
-            CriticalSpring.Step(ref position, ref velocity, target, 8f / MathF.Max(ElasticReturnTime, 0.01f), dt);
-            if (MathF.Abs(position - target) < 0.01f && MathF.Abs(velocity) < 1f)
+            CriticalSpring.Step(ref position, ref velocity, allowed, 8f / MathF.Max(ElasticReturnTime, 0.01f), dt);
+            if (MathF.Abs(position - allowed) < 0.01f && MathF.Abs(velocity) < 1f)
             {
-                position = target;
+                position = allowed;
                 velocity = 0f;
             }
             return;
         }
-        if (!Inertia)
+        if (Inertia)
+        {
+            velocity *= MathF.Pow(DecelerationRate, dt);
+            if (MathF.Abs(velocity) < 1f)
+                velocity = 0f;
+            position += velocity * dt;
+        }
+        else
         {
             velocity = 0f;
-            return;
         }
-        velocity *= MathF.Pow(DecelerationRate, dt);
-        if (MathF.Abs(velocity) < 1f)
+        if (Movement == ScrollMovement.Clamped && Math.Clamp(position, low, high) != position)
+        {
+            position = Math.Clamp(position, low, high);
             velocity = 0f;
-        position += velocity * dt;
+        }
     }
 
     void StopDragging()
@@ -176,30 +174,34 @@ public sealed class UIScrollView : Behaviour, IDragReceiver
         DragEnded?.Invoke();
     }
 
-    /// <summary>How far the content would have to move to lie within the viewport if it were at <paramref name="position"/>.</summary>
-    Vector2 OffsetIntoBounds(Vector2 position)
+    /// <summary>
+    /// The anchored positions between which the content covers the viewport, per axis (unbounded when the movement
+    /// is unrestricted or the axis does not scroll). Content smaller than the viewport has one place, set by its pivot.
+    /// </summary>
+    void Limits(out Vector2 low, out Vector2 high)
     {
+        low = new Vector2(float.NegativeInfinity, float.NegativeInfinity);
+        high = new Vector2(float.PositiveInfinity, float.PositiveInfinity);
         if (Content == null || Movement == ScrollMovement.Unrestricted)
-            return Vector2.Zero;
+            return;
+        UIRect content = Content;
+        Rect own = content.Rect;
+        Vector3 scale = content.Transform.LocalScale;
+        Vector2 reference = content.AnchorReference;
         Rect view = ViewBounds();
-        Rect content = ContentBounds(position);
-        Vector2 pivot = Content.Pivot;
-        return new Vector2(
-            Horizontal ? AxisOffset(view.XMin, view.XMax, content.XMin, content.XMax, pivot.x) : 0f,
-            Vertical ? AxisOffset(view.YMin, view.YMax, content.YMin, content.YMax, pivot.y) : 0f);
+        if (Horizontal)
+            AxisLimits(view.XMin, view.XMax, reference.x + own.XMin * scale.x, reference.x + own.XMax * scale.x, content.Pivot.x, out low.x, out high.x);
+        if (Vertical)
+            AxisLimits(view.YMin, view.YMax, reference.y + own.YMin * scale.y, reference.y + own.YMax * scale.y, content.Pivot.y, out low.y, out high.y);
     }
 
-    static float AxisOffset(float viewMin, float viewMax, float contentMin, float contentMax, float pivot)
+    /// <summary>Content edges are given for an anchored position of zero.</summary>
+    static void AxisLimits(float viewMin, float viewMax, float contentMin, float contentMax, float pivot, out float low, out float high)
     {
-        // Content shorter than the view counts as view-sized around its pivot, so it rests where its pivot says.
-        float spare = (viewMax - viewMin) - (contentMax - contentMin);
-        if (spare > 0f)
-        {
-            contentMin -= spare * pivot;
-            contentMax += spare * (1f - pivot);
-        }
-        float offset = contentMin > viewMin ? viewMin - contentMin : contentMax < viewMax ? viewMax - contentMax : 0f;
-        return MathF.Abs(offset) < 0.001f ? 0f : offset;
+        high = viewMin - contentMin;
+        low = viewMax - contentMax;
+        if (low > high)
+            low = high = high + (viewMax - viewMin - (contentMax - contentMin)) * pivot;
     }
 
     /// <summary>How far past the end the content shows when pulled <paramref name="overshoot"/> past it: half at first, never more than the view.</summary>
@@ -225,17 +227,6 @@ public sealed class UIScrollView : Behaviour, IDragReceiver
         Vector3 low = parent.InverseTransformPoint(corners[0]);
         Vector3 high = parent.InverseTransformPoint(corners[2]);
         return Rect.FromMinMax(new Vector2(MathF.Min(low.x, high.x), MathF.Min(low.y, high.y)), new Vector2(MathF.Max(low.x, high.x), MathF.Max(low.y, high.y)));
-    }
-
-    /// <summary>The content's rectangle in its parent's units if its anchored position were <paramref name="position"/>.</summary>
-    Rect ContentBounds(Vector2 position)
-    {
-        UIRect content = Content!;
-        Rect own = content.Rect;
-        Vector3 scale = content.Transform.LocalScale;
-        Vector3 local = content.Transform.LocalPosition;
-        Vector2 shift = position - content.AnchoredPosition;
-        return new Rect(local.x + shift.x + own.x * scale.x, local.y + shift.y + own.y * scale.y, own.width * scale.x, own.height * scale.y);
     }
 
     Vector2 InContentParent(Vector2 screenPoint)
