@@ -4,6 +4,7 @@ using Kestrune.Bench;
 var scenarios = new IBenchScenario[]
 {
     new FrameLoopScenario(),
+    new MergeScenario(),
 };
 var wanted = args.Length == 0 ? null : new HashSet<string>(args, StringComparer.OrdinalIgnoreCase);
 var table = new BenchTable();

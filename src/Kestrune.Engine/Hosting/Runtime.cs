@@ -21,6 +21,7 @@ public static class Runtime
         var (width, height) = backend.ScreenSize;
         Screen.Reset(width, height);
         Physics.Reset();
+        AnimationRegistry.Reset();
         RandomSource.Seed(options.Seed);
         Component.ResetIds();
         SceneObject.ResetIds();

@@ -46,7 +46,41 @@ public sealed class Mesh
         MarkChanged();
     }
 
-    public void MarkChanged() => Revision++;
+    /// <summary>First vertex changed since the backend last uploaded; the range up to <see cref="DirtyVertexEnd"/> (exclusive) is empty when only the counts changed.</summary>
+    public int DirtyVertexStart => dirtyVertices.Start;
+
+    /// <summary>End (exclusive) of the changed vertices; <see cref="int.MaxValue"/> when everything changed.</summary>
+    public int DirtyVertexEnd => dirtyVertices.End;
+
+    /// <summary>First index changed since the backend last uploaded.</summary>
+    public int DirtyIndexStart => dirtyIndices.Start;
+
+    /// <summary>End (exclusive) of the changed indices; <see cref="int.MaxValue"/> when everything changed.</summary>
+    public int DirtyIndexEnd => dirtyIndices.End;
+
+    ChangedRange dirtyVertices = ChangedRange.Everything;
+    ChangedRange dirtyIndices = ChangedRange.Everything;
+
+    /// <summary>Marks the whole mesh changed.</summary>
+    public void MarkChanged() => MarkChanged(0, int.MaxValue, 0, int.MaxValue);
+
+    /// <summary>
+    /// Marks only these vertex and index ranges (end exclusive) changed, joined to those not yet uploaded,
+    /// so a backend can update its buffers in place. Counts may change too; arrays must not be replaced.
+    /// </summary>
+    public void MarkChanged(int vertexStart, int vertexEnd, int indexStart, int indexEnd)
+    {
+        dirtyVertices.Add(vertexStart, vertexEnd);
+        dirtyIndices.Add(indexStart, indexEnd);
+        Revision++;
+    }
+
+    /// <summary>Called by the backend once it has uploaded: nothing is pending any more.</summary>
+    internal void ClearDirtyRanges()
+    {
+        dirtyVertices.Clear();
+        dirtyIndices.Clear();
+    }
 
     /// <summary>Frees the backend's buffers; the mesh draws nothing afterwards.</summary>
     public void Destroy()

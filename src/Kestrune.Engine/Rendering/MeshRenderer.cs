@@ -1,7 +1,7 @@
 namespace Kestrune.Engine;
 
 /// <summary>Draws its object's <see cref="MeshHolder"/> mesh with a shared material.</summary>
-public sealed class MeshRenderer : Component
+public sealed class MeshRenderer : Component, IAnimatedColor
 {
     public bool Enabled { get; set; } = true;
     public Material? SharedMaterial { get; set; }
@@ -32,4 +32,11 @@ public sealed class MeshRenderer : Component
     }
 
     Material? ownMaterial;
+
+    /// <summary>Animates this renderer's own material, so the shared template keeps its colour.</summary>
+    public Color AnimatedColor
+    {
+        get => Material.Color;
+        set => Material.Color = value;
+    }
 }

@@ -173,26 +173,31 @@ public sealed class Transform
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
-    /// <summary>A descendant by name, or by a path of names separated by '/'.</summary>
+    /// <summary>A descendant by name, or by a path of names separated by '/'; allocates nothing.</summary>
     public Transform? Find(string path)
     {
         Transform? current = this;
-        foreach (var part in path.Split('/'))
+        ReadOnlySpan<char> rest = path;
+        while (current != null)
         {
-            Transform? next = null;
-            for (int i = 0; i < current.children.Count; i++)
-            {
-                if (current.children[i].SceneObject.Name == part)
-                {
-                    next = current.children[i];
-                    break;
-                }
-            }
-            if (next == null)
-                return null;
-            current = next;
+            int slash = rest.IndexOf('/');
+            ReadOnlySpan<char> part = slash < 0 ? rest : rest[..slash];
+            current = current.FindChild(part);
+            if (slash < 0)
+                return current;
+            rest = rest[(slash + 1)..];
         }
-        return current;
+        return null;
+    }
+
+    Transform? FindChild(ReadOnlySpan<char> name)
+    {
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (name.SequenceEqual(children[i].SceneObject.Name))
+                return children[i];
+        }
+        return null;
     }
 
     public bool IsChildOf(Transform other)

@@ -1,0 +1,134 @@
+namespace Kestrune.Engine;
+
+/// <summary>
+/// The pooled buffers a chunk draws through its target mesh: the members kept whole first, then one
+/// slot of 4 vertices and 6 indices per drawn quad. A slot's indices depend only on its position, so
+/// moving a quad between slots rewrites its 4 vertices and nothing else.
+/// </summary>
+internal sealed class MergedOutput
+{
+    Vector3[] positions = Array.Empty<Vector3>();
+    Vector3[] normals = Array.Empty<Vector3>();
+    Color32[] colors = Array.Empty<Color32>();
+    Vector2[] uv = Array.Empty<Vector2>();
+    int[] indices = Array.Empty<int>();
+    int[] slotQuad = Array.Empty<int>();
+    int wholeVertexCount, wholeIndexCount;
+    ChangedRange changedVertices, changedIndices;
+
+    public int SlotCount { get; private set; }
+
+    int VertexCount => wholeVertexCount + 4 * SlotCount;
+    int IndexCount => wholeIndexCount + 6 * SlotCount;
+
+    /// <summary>Empties the buffers and makes room for this much, so the writes that follow do not grow them.</summary>
+    public void Clear(int wholeVertices, int wholeIndices, int slots)
+    {
+        wholeVertexCount = wholeIndexCount = SlotCount = 0;
+        EnsureVertices(checked(wholeVertices + 4 * slots), 0);
+        ArrayGrowth.Ensure(ref indices, checked(wholeIndices + 6 * slots), 0);
+        ArrayGrowth.Ensure(ref slotQuad, slots, 0);
+    }
+
+    /// <summary>Adds a member's own triangles; only before any quad.</summary>
+    public void AppendWhole(MergeSource source, in MergeMember member)
+    {
+        if (SlotCount > 0)
+            throw new InvalidOperationException("Members kept whole go before the quads.");
+        EnsureVertices(wholeVertexCount + member.VertexCount, wholeVertexCount);
+        ArrayGrowth.Ensure(ref indices, wholeIndexCount + member.WholeIndexCount, wholeIndexCount);
+        CopyVertices(source, member.VertexStart, wholeVertexCount, member.VertexCount);
+        for (int i = 0; i < member.WholeIndexCount; i++)
+            indices[wholeIndexCount + i] = source.WholeIndices[member.WholeIndexStart + i] + wholeVertexCount;
+        MarkIndices(wholeIndexCount, member.WholeIndexCount);
+        wholeVertexCount += member.VertexCount;
+        wholeIndexCount += member.WholeIndexCount;
+    }
+
+    /// <summary>Draws a quad in a new slot at the end; returns the slot.</summary>
+    public int AppendQuad(MergeSource source, int quad)
+    {
+        int slot = SlotCount;
+        EnsureVertices(VertexCount + 4, VertexCount);
+        ArrayGrowth.Ensure(ref indices, IndexCount + 6, IndexCount);
+        ArrayGrowth.Ensure(ref slotQuad, slot + 1, slot);
+        int v = wholeVertexCount + 4 * slot, i = wholeIndexCount + 6 * slot;
+        indices[i] = v;
+        indices[i + 1] = v + 2;
+        indices[i + 2] = v + 1;
+        indices[i + 3] = v;
+        indices[i + 4] = v + 3;
+        indices[i + 5] = v + 2;
+        MarkIndices(i, 6);
+        SlotCount++;
+        PlaceQuad(source, quad, slot);
+        return slot;
+    }
+
+    /// <summary>Draws a quad in a slot already in use, replacing what it drew.</summary>
+    public void PlaceQuad(MergeSource source, int quad, int slot)
+    {
+        CopyVertices(source, source.QuadFirstVertex[quad], wholeVertexCount + 4 * slot, 4);
+        slotQuad[slot] = quad;
+    }
+
+    /// <summary>Moves the quad drawn in one slot to another; returns that quad.</summary>
+    public int MoveQuad(int fromSlot, int toSlot)
+    {
+        int from = wholeVertexCount + 4 * fromSlot, to = wholeVertexCount + 4 * toSlot;
+        Array.Copy(positions, from, positions, to, 4);
+        Array.Copy(normals, from, normals, to, 4);
+        Array.Copy(colors, from, colors, to, 4);
+        Array.Copy(uv, from, uv, to, 4);
+        MarkVertices(to, 4);
+        slotQuad[toSlot] = slotQuad[fromSlot];
+        return slotQuad[toSlot];
+    }
+
+    /// <summary>Stops drawing the slots from <paramref name="slotCount"/> on.</summary>
+    public void Truncate(int slotCount) => SlotCount = slotCount;
+
+    /// <summary>Hands the buffers to the mesh with the counts in use and what changed since the last time.</summary>
+    public void Publish(Mesh target)
+    {
+        bool sameArrays = ReferenceEquals(target.Vertices, positions) && ReferenceEquals(target.Normals, normals)
+            && ReferenceEquals(target.Colors, colors) && ReferenceEquals(target.Uv, uv) && ReferenceEquals(target.Triangles, indices);
+        if (!sameArrays)
+        {
+            target.Vertices = positions;
+            target.Normals = normals;
+            target.Colors = colors;
+            target.Uv = uv;
+            target.Triangles = indices;
+        }
+        target.VertexCount = VertexCount;
+        target.IndexCount = IndexCount;
+        if (sameArrays)
+            target.MarkChanged(changedVertices.Start, changedVertices.End, changedIndices.Start, changedIndices.End);
+        else
+            target.MarkChanged();
+        changedVertices.Clear();
+        changedIndices.Clear();
+    }
+
+    void EnsureVertices(int needed, int keep)
+    {
+        ArrayGrowth.Ensure(ref positions, needed, keep);
+        ArrayGrowth.Ensure(ref normals, needed, keep);
+        ArrayGrowth.Ensure(ref colors, needed, keep);
+        ArrayGrowth.Ensure(ref uv, needed, keep);
+    }
+
+    void CopyVertices(MergeSource source, int from, int to, int count)
+    {
+        Array.Copy(source.Positions, from, positions, to, count);
+        Array.Copy(source.Normals, from, normals, to, count);
+        Array.Copy(source.Colors, from, colors, to, count);
+        Array.Copy(source.Uv, from, uv, to, count);
+        MarkVertices(to, count);
+    }
+
+    void MarkVertices(int start, int count) => changedVertices.Add(start, start + count);
+
+    void MarkIndices(int start, int count) => changedIndices.Add(start, start + count);
+}

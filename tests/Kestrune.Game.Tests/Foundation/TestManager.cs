@@ -1,0 +1,6 @@
+namespace Kestrune.Game.Tests.Foundation;
+
+/// <summary>A scene manager for the singleton tests.</summary>
+public sealed class TestManager : ComponentSingleton<TestManager>
+{
+}
