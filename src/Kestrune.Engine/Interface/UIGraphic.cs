@@ -5,7 +5,7 @@ namespace Kestrune.Engine;
 /// draw output that is rebuilt only after the element, its rectangle or its place in the world changed.
 /// Graphics draw in hierarchy order: a parent before its children, earlier siblings before later ones.
 /// </summary>
-public abstract class UIGraphic : Behaviour
+public abstract class UIGraphic : Behaviour, IAnimatedColor
 {
     Color color = Color.White;
     Color stateTint = Color.White;
@@ -25,6 +25,13 @@ public abstract class UIGraphic : Behaviour
             color = value;
             SetDirty();
         }
+    }
+
+    /// <summary>The colour as the animation player drives it: the same as <see cref="Color"/>.</summary>
+    public Color AnimatedColor
+    {
+        get => Color;
+        set => Color = value;
     }
 
     /// <summary>Whether a press on this graphic lands on the interface (and on its element's handlers).</summary>

@@ -180,4 +180,22 @@ public sealed class DrawListTests : IDisposable
         UIDrawList list = InterfaceDrawing.Build();
         Assert.Same(texture, list.Commands.ToArray().First(c => c.Source == image).Texture);
     }
+
+    [Fact]
+    public void AClipFadingAndSlidingAnElementReachesTheDrawList()
+    {
+        var image = Square();
+        var clip = new AnimationClip("slide");
+        clip.SetCurve("", AnimatedProperty.ColorA, new AnimationCurve(new Keyframe(0f, 1f, 0f, -1f), new Keyframe(1f, 0f, -1f, 0f)));
+        clip.SetCurve("", AnimatedProperty.LocalPositionX, new AnimationCurve(new Keyframe(0f, 0f, 0f, 100f), new Keyframe(1f, 100f, 100f, 0f)));
+        var player = image.SceneObject.AddComponent<AnimationPlayer>();
+        player.AddClip(clip);
+        player.Play("slide");
+        ui.Host.RunSeconds(1.5f);
+
+        Assert.Equal(new Vector2(100f, 0f), image.Rect.AnchoredPosition);
+        UIVertex[] v = VerticesOf(image);
+        Assert.Equal(440f, v.Min(x => x.position.x), 3);
+        Assert.All(v, x => Assert.Equal(0, x.color.a));
+    }
 }
