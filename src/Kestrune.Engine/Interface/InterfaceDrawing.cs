@@ -3,8 +3,8 @@ namespace Kestrune.Engine;
 /// <summary>
 /// Turns the visible interface into its draw list: canvases by sort order, each walked in hierarchy order
 /// (a parent, then its children in sibling order), graphics outside the current clip left out, masks
-/// bracketing their descendants with clip commands, and an object with a mesh renderer standing for the
-/// 3D models under it. The backend draws the list after the 3D pass.
+/// bracketing their descendants with clip commands, and an object on the layer "UI" with a mesh renderer
+/// standing for the 3D models under it (drawn there with the interface camera; the 3D pass leaves that layer out). The backend draws the list after the 3D pass.
 /// </summary>
 public static class InterfaceDrawing
 {
@@ -30,7 +30,7 @@ public static class InterfaceDrawing
         SceneObject obj = t.SceneObject;
         if (!obj.ActiveInHierarchy)
             return;
-        MeshRenderer? model = obj.GetComponent<MeshRenderer>();
+        MeshRenderer? model = obj.Layer == PhysicsLayers.UI ? obj.GetComponent<MeshRenderer>() : null;
         if (model != null && model.Enabled)
         {
             list.AddModels(obj, t, model.SortingOrder);

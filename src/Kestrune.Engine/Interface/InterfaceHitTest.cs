@@ -3,7 +3,7 @@ namespace Kestrune.Engine;
 /// <summary>
 /// Finds the top-most element under a screen point: canvases from the top sort order down, and within one
 /// the reverse of drawing order (later siblings and children first). Only live graphics that are raycast
-/// targets count, masks cut off what lies outside them, and 3D models inside the interface never catch.
+/// targets count, and masks cut off what lies outside them.
 /// </summary>
 internal static class InterfaceHitTest
 {
@@ -23,7 +23,7 @@ internal static class InterfaceHitTest
     static SceneObject? Visit(Transform t, Vector2 point)
     {
         SceneObject obj = t.SceneObject;
-        if (!obj.ActiveInHierarchy || obj.GetComponent<MeshRenderer>() is { Enabled: true })
+        if (!obj.ActiveInHierarchy)
             return null;
         UIRect? rect = obj.GetComponent<UIRect>();
         rect?.RefreshFromParent();

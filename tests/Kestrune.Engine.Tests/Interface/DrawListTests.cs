@@ -139,8 +139,9 @@ public sealed class DrawListTests : IDisposable
         panel.SceneObject.AddComponent<UIMask>();
         InterfaceScene.Image("inside", panel.Transform, Vector2.Zero, new Vector2(50f, 50f));
         InterfaceScene.Image("outside", panel.Transform, new Vector2(500f, 0f), new Vector2(50f, 50f));
-        var model = new SceneObject("model", panel.Transform);
+        var model = new SceneObject("model", panel.Transform) { Layer = PhysicsLayers.UI };
         model.AddComponent<MeshRenderer>().SortingOrder = 10;
+        new SceneObject("worldModel", panel.Transform).AddComponent<MeshRenderer>();
         InterfaceScene.Image("hidden", ui.Root, Vector2.Zero, new Vector2(10f, 10f)).SceneObject.SetActive(false);
         InterfaceScene.Image("front", ui.Root, Vector2.Zero, new Vector2(10f, 10f));
         var popups = Canvas.Create("popups", sortOrder: 5);

@@ -145,4 +145,21 @@ public sealed class LayoutTests
         Near(2f * width / 1080f, ui.Canvas.Scale, "scale after resize");
         Near(2f * width - 20f * ui.Canvas.Scale, camera.WorldToScreenPoint(badge.WorldPosition).x, "camera follows the resize");
     }
+
+    [Fact]
+    public void BoxCollidersSizedInCanvasUnitsMeetRaysCastFromTheInterfaceCamera()
+    {
+        using var ui = new InterfaceScene(540, 960);
+        var camera = Canvas.CreateCamera();
+        ui.Canvas.Camera = camera;
+        var cell = InterfaceScene.Element("cell", ui.Root, new Vector2(-86.4f, 0f), new Vector2(86.4f, 86.4f));
+        cell.SceneObject.Layer = 8;
+        cell.SceneObject.AddComponent<BoxCollider2D>().Size = cell.Size;
+
+        // The cell spans 205.2 .. 248.4 pixels across at half scale; a touch is cast from its world point.
+        Vector3 inside = camera.ScreenToWorldPoint(new Vector3(210f, 480f, 0f));
+        Vector3 outside = camera.ScreenToWorldPoint(new Vector3(252f, 480f, 0f));
+        Assert.Same(cell.SceneObject, Physics2D.Raycast(inside, Vector2.Zero, 1000f, 1 << 8).Collider?.SceneObject);
+        Assert.Null(Physics2D.Raycast(outside, Vector2.Zero, 1000f, 1 << 8).Collider);
+    }
 }
