@@ -133,11 +133,7 @@ public sealed class UIRect : Component
         if (corners.Length < 4)
             throw new ArgumentException("Four corners are needed", nameof(corners));
         Refresh();
-        Matrix4x4 m = Transform.LocalToWorld;
-        corners[0] = m.MultiplyPoint3x4(new Vector3(rect.XMin, rect.YMin, 0f));
-        corners[1] = m.MultiplyPoint3x4(new Vector3(rect.XMin, rect.YMax, 0f));
-        corners[2] = m.MultiplyPoint3x4(new Vector3(rect.XMax, rect.YMax, 0f));
-        corners[3] = m.MultiplyPoint3x4(new Vector3(rect.XMax, rect.YMin, 0f));
+        CornersAsIs(corners);
     }
 
     /// <summary>The smallest screen-aligned rectangle around the element in the interface world (screen pixels).</summary>
@@ -156,14 +152,20 @@ public sealed class UIRect : Component
     /// <summary><see cref="WorldRect"/> without refreshing first, for walks that refresh top-down.</summary>
     internal Rect ComputeWorldRect()
     {
-        Matrix4x4 m = Transform.LocalToWorld;
-        Vector3 a = m.MultiplyPoint3x4(new Vector3(rect.XMin, rect.YMin, 0f));
-        Vector3 b = m.MultiplyPoint3x4(new Vector3(rect.XMin, rect.YMax, 0f));
-        Vector3 c = m.MultiplyPoint3x4(new Vector3(rect.XMax, rect.YMax, 0f));
-        Vector3 d = m.MultiplyPoint3x4(new Vector3(rect.XMax, rect.YMin, 0f));
-        var min = new Vector2(MathF.Min(MathF.Min(a.x, b.x), MathF.Min(c.x, d.x)), MathF.Min(MathF.Min(a.y, b.y), MathF.Min(c.y, d.y)));
-        var max = new Vector2(MathF.Max(MathF.Max(a.x, b.x), MathF.Max(c.x, d.x)), MathF.Max(MathF.Max(a.y, b.y), MathF.Max(c.y, d.y)));
+        Span<Vector3> c = stackalloc Vector3[4];
+        CornersAsIs(c);
+        var min = new Vector2(MathF.Min(MathF.Min(c[0].x, c[1].x), MathF.Min(c[2].x, c[3].x)), MathF.Min(MathF.Min(c[0].y, c[1].y), MathF.Min(c[2].y, c[3].y)));
+        var max = new Vector2(MathF.Max(MathF.Max(c[0].x, c[1].x), MathF.Max(c[2].x, c[3].x)), MathF.Max(MathF.Max(c[0].y, c[1].y), MathF.Max(c[2].y, c[3].y)));
         return Rect.FromMinMax(min, max);
+    }
+
+    void CornersAsIs(Span<Vector3> corners)
+    {
+        Matrix4x4 m = Transform.LocalToWorld;
+        corners[0] = m.MultiplyPoint3x4(new Vector3(rect.XMin, rect.YMin, 0f));
+        corners[1] = m.MultiplyPoint3x4(new Vector3(rect.XMin, rect.YMax, 0f));
+        corners[2] = m.MultiplyPoint3x4(new Vector3(rect.XMax, rect.YMax, 0f));
+        corners[3] = m.MultiplyPoint3x4(new Vector3(rect.XMax, rect.YMin, 0f));
     }
 
     /// <summary><see cref="ContainsWorldPoint"/> without refreshing first.</summary>
