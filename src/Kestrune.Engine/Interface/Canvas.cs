@@ -62,7 +62,10 @@ public sealed class Canvas : Behaviour
         });
     }
 
-    /// <summary>A root object with an orthographic camera set up as the interface camera for the current screen.</summary>
+    /// <summary>
+    /// A root object with an orthographic camera set up as the interface camera for the current screen. It culls
+    /// every layer: the models inside the interface are drawn from the draw list, at their place in it.
+    /// </summary>
     public static Camera CreateCamera(string name = "InterfaceCamera")
     {
         var obj = new SceneObject(name);
@@ -70,6 +73,8 @@ public sealed class Canvas : Behaviour
         {
             c.ClearsBackground = false;
             c.Depth = 100f;
+            // The interface draws its own models through the draw list; the camera's 3D pass draws nothing.
+            c.CullingMask = 0;
         });
         ConfigureCamera(camera);
         return camera;

@@ -9,6 +9,7 @@ namespace Kestrune.Engine;
 public static class InterfaceDrawing
 {
     static readonly UIDrawList list = new();
+    static Camera? canvasCamera;
 
     /// <summary>The list from the last <see cref="Build"/>.</summary>
     public static UIDrawList Last => list;
@@ -20,8 +21,10 @@ public static class InterfaceDrawing
         foreach (Canvas canvas in CanvasOrder.Collect())
         {
             canvas.SyncScreen();
+            canvasCamera = canvas.Camera;
             Visit(canvas.Transform, false, default);
         }
+        canvasCamera = null;
         return list;
     }
 
@@ -33,7 +36,7 @@ public static class InterfaceDrawing
         MeshRenderer? model = obj.Layer == PhysicsLayers.UI ? obj.GetComponent<MeshRenderer>() : null;
         if (model != null && model.Enabled)
         {
-            list.AddModels(obj, t, model.SortingOrder);
+            list.AddModels(obj, t, model.SortingOrder, canvasCamera);
             return;
         }
         UIRect? rect = obj.GetComponent<UIRect>();

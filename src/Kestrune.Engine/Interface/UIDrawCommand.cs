@@ -25,7 +25,8 @@ public struct UIDrawCommand
     public bool Clipped;
     public Rect ClipRect;
 
-    /// <summary>Models: the root of the models to draw and the sorting order of its renderer.</summary>
+    /// <summary>Models: the root of the models to draw, the sorting order of its renderer and the canvas's camera to draw them with.</summary>
     public Transform? ModelRoot;
     public int SortingOrder;
+    public Camera? Camera;
 }

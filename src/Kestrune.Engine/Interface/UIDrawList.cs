@@ -90,13 +90,14 @@ public sealed class UIDrawList
         c.ClipRect = clip;
     }
 
-    internal void AddModels(object source, Transform root, int sortingOrder)
+    internal void AddModels(object source, Transform root, int sortingOrder, Camera? camera)
     {
         ref UIDrawCommand c = ref Next();
         c.Kind = UIDrawKind.Models;
         c.Source = source;
         c.ModelRoot = root;
         c.SortingOrder = sortingOrder;
+        c.Camera = camera;
     }
 
     ref UIDrawCommand Next()

@@ -134,6 +134,8 @@ public sealed class DrawListTests : IDisposable
     [Fact]
     public void ElementsDrawInHierarchyOrderWithMasksAndModelsInPlace()
     {
+        var camera = Canvas.CreateCamera();
+        ui.Canvas.Camera = camera;
         var back = Square("back");
         var panel = InterfaceScene.Image("panel", ui.Root, Vector2.Zero, new Vector2(200f, 200f));
         panel.SceneObject.AddComponent<UIMask>();
@@ -153,7 +155,9 @@ public sealed class DrawListTests : IDisposable
         Assert.Equal("under back panel [ inside models@10 ] front popup", Names(list));
         UIDrawCommand clip = list.Commands.ToArray().First(c => c.Kind == UIDrawKind.Clip);
         Assert.Equal(new Rect(440f, 860f, 200f, 200f), clip.ClipRect);
-        Assert.Same(model.Transform, list.Commands.ToArray().First(c => c.Kind == UIDrawKind.Models).ModelRoot);
+        UIDrawCommand models = list.Commands.ToArray().First(c => c.Kind == UIDrawKind.Models);
+        Assert.Same(model.Transform, models.ModelRoot);
+        Assert.Same(camera, models.Camera);
 
         panel.SceneObject.GetComponent<UIMask>()!.ShowGraphic = false;
         back.Enabled = false;
