@@ -13,6 +13,7 @@ public sealed class RaylibBackend : IBackend
 
     readonly RaylibBackendOptions options;
     readonly DesktopInput input = new();
+    readonly InterfaceRenderer interfaceRenderer = new();
     readonly SceneRenderer renderer;
     GameArea area;
     int appliedFrameRate;
@@ -111,6 +112,7 @@ public sealed class RaylibBackend : IBackend
         Rl.BeginDrawing();
         Rl.ClearBackground(RlColor.Black);
         renderer.Draw(area);
+        interfaceRenderer.Draw(area);
         framesRendered++;
         if (framesRendered == options.StopAfterFrames)
         {
@@ -138,6 +140,7 @@ public sealed class RaylibBackend : IBackend
             return;
         closed = true;
         renderer.Dispose();
+        interfaceRenderer.Dispose();
         Rl.CloseWindow();
         string average = framesRendered > 1 ? $", {measuredSeconds * 1000.0 / (framesRendered - 1):0.0} ms a frame on average" : "";
         Log.Info($"Window closed after {framesRendered} frames{average}");

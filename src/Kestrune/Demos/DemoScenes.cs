@@ -6,6 +6,7 @@ internal static class DemoScenes
     static readonly Dictionary<string, Action> scenes = new(StringComparer.Ordinal)
     {
         ["cubes"] = TestScene.Build,
+        [InterfaceDemo.Name] = InterfaceDemo.Build,
     };
 
     public static IEnumerable<string> Names => scenes.Keys;
