@@ -145,6 +145,7 @@ internal static class InterfaceDemo
             s.Vertical = false;
         });
         scroll.SceneObject.AddComponent<UIScrollOcclusion>();
+        scroll.SceneObject.AddComponent<InterfaceDemoStripLog>();
     }
 
     /// <summary>A lit cube on the interface layer, rocking slowly above the card's number.</summary>
