@@ -37,10 +37,12 @@ public sealed partial class ParticleSystem
         {
             float start = cycleTime;
             bool reachesEnd = left >= duration - start;
+            // The span is taken from the frame's own time, not from end − start, which rounding would shorten.
+            float span = reachesEnd ? duration - start : left;
             float end = reachesEnd ? duration : start + left;
-            left = reachesEnd ? left - (duration - start) : 0f;
+            left -= span;
             // Each particle is emitted at its own instant inside the frame and has already lived the rest of it.
-            EmitByRate(end - start, left);
+            EmitByRate(span, left);
             EmitBursts(start, end, left);
             cycleTime = end;
             if (!reachesEnd)
