@@ -27,6 +27,7 @@ public sealed class EngineLoop
         backend.PollInput(raw, out int width, out int height);
         Screen.SetSize(width, height);
         Input.Apply(raw);
+        InterfaceEvents.Dispatch();
         var pause = backend.TakePauseChange();
         if (pause.HasValue)
             SetPaused(pause.Value);

@@ -16,6 +16,8 @@ public static class Runtime
         RoutineScheduler.Reset();
         Time.Reset();
         Input.Reset();
+        InterfaceEvents.Reset();
+        CanvasOrder.Reset();
         var (width, height) = backend.ScreenSize;
         Screen.Reset(width, height);
         Physics.Reset();

@@ -1,0 +1,103 @@
+using System.Globalization;
+using System.Text;
+using Kestrune.Game;
+
+namespace Kestrune.Bench;
+
+/// <summary>The start-up's data step: the four tables of a full game, then a well-used stored profile.</summary>
+public sealed class DataLoadScenario : IBenchScenario
+{
+    const int Stages = 240;
+    const int Weapons = 24;
+    const int Stands = 12;
+    const int GoldSteps = 40;
+    const int WarmRuns = 50;
+
+    public string Name => "data-load";
+
+    public void Run(BenchTable table)
+    {
+        string root = Path.Combine(Path.GetTempPath(), $"kestrune-bench-data-{Guid.NewGuid():N}");
+        try
+        {
+            WriteContent(Path.Combine(root, "content"));
+            // The first load in the process pays for compiling the parser and the cipher: a real start-up does too.
+            var first = new FrameSampler(1);
+            using (var host = Boot(root))
+            {
+                first.Measure(LoadData);
+                FillProfile();
+            }
+            var later = new FrameSampler(WarmRuns);
+            for (int i = 0; i < WarmRuns; i++)
+            {
+                using var host = Boot(root);
+                later.Measure(LoadData);
+                if (TableManager.instance.stageList.Count != Stages || UserDataManager.instance.GetGold() != 1234)
+                    throw new InvalidOperationException("The data did not load as written");
+            }
+            string label = $"{Stages} stages, {Weapons} weapons, {Stands} stands, {GoldSteps} steps";
+            table.Add(Name, $"first load, new player ({label})", $"{first.Percentile(1.0):0.00} ms", "< 50 ms");
+            table.Add(Name, "later load p50, stored profile with 3 drawings", $"{later.Percentile(0.5):0.00} ms", "< 50 ms");
+            table.Add(Name, "later load p99", $"{later.Percentile(0.99):0.00} ms", "< 50 ms");
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    static void LoadData()
+    {
+        TableManager.instance.LoadGameTable(() => { });
+        UserDataManager.instance.Load();
+    }
+
+    static HeadlessHost Boot(string root) => HeadlessHost.Boot(new HeadlessOptions
+    {
+        ContentRoot = Path.Combine(root, "content"),
+        DataDir = Path.Combine(root, "data"),
+    });
+
+    static void FillProfile()
+    {
+        var users = UserDataManager.instance;
+        users.AddGold(1234);
+        for (int weapon = 1; weapon <= Weapons; weapon++)
+            users.AddWeapon(weapon);
+        for (int slot = 0; slot < 3; slot++)
+        {
+            var drawing = new UserBitmapInfo { width = 10, height = 10 };
+            for (int cell = 0; cell < 100; cell++)
+                drawing.colorInfo.Add(new BitmapColor { x = (byte)(cell / 10), y = (byte)(cell % 10), r = (byte)cell, g = 80, b = 200 });
+            users.SetUserBitmapInfo(slot, drawing);
+        }
+        users.SetStageNo(Stages / 2);
+    }
+
+    static void WriteContent(string content)
+    {
+        string tables = Path.Combine(content, "StreamingAssets", "Table");
+        Directory.CreateDirectory(tables);
+        File.WriteAllText(Path.Combine(content, "settings.json"),
+            "{\"profileKey\": \"BenchProfileKey-0123456789abcdef\", \"exportKey\": \"BenchExportKey-0123456789abcdefg\"}");
+        File.WriteAllText(Path.Combine(tables, "Table_StageList.csv"), Rows(
+            "StageNo,CategoryName,StageName,Stage,Stage01,Stage02,Stage03,Stage04,Stage05,Desc", Stages,
+            n => $"{n},Category {(n + 3) / 4},Stage {n},BMP/Stage_{n:000},BMP/Stage_{n:000}_1,BMP/Stage_{n:000}_2,BMP/Stage_{n:000}_3,,,"
+                + $"\"A sculpture, number {n}\\nwith two lines\""));
+        File.WriteAllText(Path.Combine(tables, "Table_WeaponList.csv"), Rows(
+            "WeaponNo,Name,Price,IsDefault,Effect", Weapons, n => $"{n},Cutter {n},{(n == 1 ? 0 : n * 150)},{(n == 1 ? 1 : 0)},Effect_{n}"));
+        File.WriteAllText(Path.Combine(tables, "Table_StandList.csv"), Rows(
+            "StandNo,Name,Price,IsDefault", Stands, n => $"{n},Stand {n},{(n == 1 ? 0 : n * 200)},{(n == 1 ? 1 : 0)}"));
+        File.WriteAllText(Path.Combine(tables, "Table_GoldGetStep.csv"), Rows(
+            "Step,BlockCount,GoldAmount", GoldSteps, n => $"{n},{5 + n},1"));
+    }
+
+    static string Rows(string header, int count, Func<int, string> row)
+    {
+        var text = new StringBuilder(header).Append("\r\n");
+        for (int n = 1; n <= count; n++)
+            text.Append(row(n).ToString(CultureInfo.InvariantCulture)).Append("\r\n");
+        return text.ToString();
+    }
+}

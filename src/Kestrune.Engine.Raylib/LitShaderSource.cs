@@ -1,0 +1,39 @@
+namespace Kestrune.Engine.Raylib;
+
+/// <summary>The GLSL of the lit look: one directional light plus ambient, lit per fragment in world space.</summary>
+internal static class LitShaderSource
+{
+    // Attribute and matrix names are the ones raylib binds by name when it loads a shader.
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        out vec4 surfaceColor;
+        out vec3 worldNormal;
+        void main()
+        {
+            surfaceColor = vertexColor;
+            worldNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec4 surfaceColor;
+        in vec3 worldNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 towardLight;
+        uniform float ambient;
+        out vec4 finalColor;
+        void main()
+        {
+            float diffuse = max(dot(normalize(worldNormal), towardLight), 0.0);
+            vec4 base = colDiffuse * surfaceColor;
+            finalColor = vec4(base.rgb * (ambient + (1.0 - ambient) * diffuse), base.a);
+        }
+        """;
+}

@@ -1,0 +1,182 @@
+namespace Kestrune.Engine.Raylib;
+
+/// <summary>
+/// The desktop backend: a resizable window titled "Kestrune" showing the 9:16 game area between black
+/// bars, the mouse as finger 0, the keyboard, F11 or Alt+Enter for full screen, minimising as pause,
+/// and the frame rate the engine asks for. Open it only where a display exists: without one the
+/// native window code crashes the process instead of failing.
+/// </summary>
+public sealed class RaylibBackend : IBackend
+{
+    const string Title = "Kestrune";
+    const float FirstFrameDelta = 1f / 60f;
+
+    readonly RaylibBackendOptions options;
+    readonly DesktopInput input = new();
+    readonly InterfaceRenderer interfaceRenderer = new();
+    readonly SceneRenderer renderer;
+    GameArea area;
+    int appliedFrameRate;
+    bool fullScreen;
+    bool fullScreenShown;
+    bool minimised;
+    bool? pendingPause;
+    bool fullScreenKeysWereDown;
+    volatile bool closeRequested;
+    bool closed;
+    int framesRendered;
+    double measuredSeconds;
+
+    RaylibBackend(RaylibBackendOptions options)
+    {
+        this.options = options;
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Rl.InitWindow(options.WindowWidth, options.WindowHeight, Title);
+        if (!Rl.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 driver?)");
+        // Escape is the game's back key, not a way out.
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetWindowMinSize(90, 90);
+        ApplyFrameRate();
+        if (options.FullScreen)
+            SetFullScreen(true);
+        area = GameArea.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        try
+        {
+            renderer = new SceneRenderer();
+        }
+        catch
+        {
+            Rl.CloseWindow();
+            throw;
+        }
+        Log.Info($"Window open: {Rl.GetScreenWidth()} x {Rl.GetScreenHeight()}, game area {area.Width} x {area.Height}");
+    }
+
+    /// <summary>Opens the window; throws when it cannot be opened.</summary>
+    public static RaylibBackend Open(RaylibBackendOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (options.WindowWidth <= 0 || options.WindowHeight <= 0)
+            throw new ArgumentOutOfRangeException(nameof(options), $"window size {options.WindowWidth} x {options.WindowHeight}");
+        if (options.ScreenshotPath != null && (!Path.IsPathRooted(options.ScreenshotPath) || options.StopAfterFrames == null))
+            throw new ArgumentException("A screenshot needs an absolute path and a frame to take it at", nameof(options));
+        return new RaylibBackend(options);
+    }
+
+    public (int width, int height) ScreenSize => (area.Width, area.Height);
+
+    public bool CloseRequested => closeRequested || closed || Rl.WindowShouldClose();
+
+    /// <summary>True once the screenshot asked for in the options was written.</summary>
+    public bool ScreenshotSaved { get; private set; }
+
+    /// <summary>Engine meshes that have GPU buffers now.</summary>
+    internal int GpuMeshCount => renderer.LiveMeshCount;
+
+    /// <summary>Ends the run after the current frame; safe to call from any thread (Ctrl+C, signals).</summary>
+    public void RequestClose() => closeRequested = true;
+
+    public float BeginFrame()
+    {
+        if (Time.TargetFrameRate != appliedFrameRate)
+            ApplyFrameRate();
+        if (framesRendered == 0)
+            return FirstFrameDelta;
+        float delta = Rl.GetFrameTime();
+        measuredSeconds += delta;
+        return delta;
+    }
+
+    public void PollInput(RawInput state, out int screenWidth, out int screenHeight)
+    {
+        // The boot resets the engine's flag; from the first frame on it mirrors the window and carries requests.
+        if (!fullScreenShown)
+        {
+            Screen.FullScreen = fullScreen;
+            fullScreenShown = true;
+        }
+        // The mouse is mapped through the same area the frame reports and draws into.
+        area = GameArea.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        input.Read(state, area);
+        TrackFullScreenKeys(state);
+        if (Screen.FullScreen != fullScreen)
+            SetFullScreen(Screen.FullScreen);
+        TrackMinimised();
+        (screenWidth, screenHeight) = (area.Width, area.Height);
+    }
+
+    public void Render()
+    {
+        Rl.BeginDrawing();
+        Rl.ClearBackground(RlColor.Black);
+        renderer.Draw(area);
+        interfaceRenderer.Draw(area);
+        framesRendered++;
+        if (framesRendered == options.StopAfterFrames)
+        {
+            if (options.ScreenshotPath != null)
+            {
+                ScreenshotSaved = ScreenCapture.Save(area, options.ScreenshotPath);
+                if (ScreenshotSaved)
+                    Log.Info($"Screenshot of frame {framesRendered} written to {options.ScreenshotPath}");
+            }
+            closeRequested = true;
+        }
+        Rl.EndDrawing();
+    }
+
+    public bool? TakePauseChange()
+    {
+        bool? change = pendingPause;
+        pendingPause = null;
+        return change;
+    }
+
+    public void Shutdown()
+    {
+        if (closed)
+            return;
+        closed = true;
+        renderer.Dispose();
+        interfaceRenderer.Dispose();
+        Rl.CloseWindow();
+        string average = framesRendered > 1 ? $", {measuredSeconds * 1000.0 / (framesRendered - 1):0.0} ms a frame on average" : "";
+        Log.Info($"Window closed after {framesRendered} frames{average}");
+    }
+
+    void ApplyFrameRate()
+    {
+        appliedFrameRate = Time.TargetFrameRate;
+        Rl.SetTargetFPS(appliedFrameRate);
+    }
+
+    // F11, or Enter while Alt is held, flips full screen once per press.
+    void TrackFullScreenKeys(RawInput state)
+    {
+        bool[] keys = state.keyDown;
+        bool altHeld = keys[(int)Key.LeftAlt] || keys[(int)Key.RightAlt];
+        bool down = keys[(int)Key.F11] || (altHeld && keys[(int)Key.Enter]);
+        if (down && !fullScreenKeysWereDown)
+            Screen.FullScreen = !Screen.FullScreen;
+        fullScreenKeysWereDown = down;
+    }
+
+    void SetFullScreen(bool wanted)
+    {
+        // A borderless window over the whole monitor: no video mode change, as desktop games do it now.
+        if (wanted != Rl.IsWindowState(ConfigFlags.BorderlessWindowMode))
+            Rl.ToggleBorderlessWindowed();
+        fullScreen = wanted;
+    }
+
+    void TrackMinimised()
+    {
+        bool now = Rl.IsWindowMinimized();
+        if (now == minimised)
+            return;
+        minimised = now;
+        pendingPause = now;
+    }
+}

@@ -1,0 +1,15 @@
+namespace Kestrune.Engine.Raylib;
+
+/// <summary>How the window opens, and whether the run stops after a number of frames with a picture of the last.</summary>
+public sealed class RaylibBackendOptions
+{
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+    public bool FullScreen { get; init; }
+
+    /// <summary>Close after this many frames; null runs until the window closes.</summary>
+    public int? StopAfterFrames { get; init; }
+
+    /// <summary>An absolute path: the game area of the frame <see cref="StopAfterFrames"/> is written there as a PNG.</summary>
+    public string? ScreenshotPath { get; init; }
+}

@@ -1,0 +1,132 @@
+namespace Kestrune.Engine.Raylib;
+
+/// <summary>
+/// Draws the scene into the game area: every active camera in depth order, each clearing its background
+/// (or only depth), then the enabled mesh renderers on its layers, opaque first and transparent ones back
+/// to front. It draws with the engine camera's own view and projection, so the picture lands where
+/// <see cref="Camera.WorldToScreenPoint"/> says. Cameras with a target texture are not drawn yet.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    readonly GpuMeshCache meshes = new();
+    readonly SurfaceMaterials materials = new();
+    readonly List<Camera> cameras = new();
+    readonly List<MeshRenderer> renderers = new();
+    readonly List<Drawable> drawables = new();
+    readonly List<Drawable> transparent = new();
+
+    public int LiveMeshCount => meshes.LiveCount;
+
+    public void Draw(GameArea area)
+    {
+        meshes.ReleaseDestroyed();
+        CollectCameras();
+        if (cameras.Count == 0)
+            return;
+        CollectDrawables();
+
+        Rlgl.DrawRenderBatchActive();
+        NumericsMatrix savedProjection = Rlgl.GetMatrixProjection();
+        NumericsMatrix savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.Viewport(area.X, area.BottomFromWindowBottom, area.Width, area.Height);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(area.X, area.BottomFromWindowBottom, area.Width, area.Height);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        for (int i = 0; i < cameras.Count; i++)
+            DrawCamera(cameras[i]);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableScissorTest();
+        Rlgl.Viewport(0, 0, Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+    }
+
+    void CollectCameras()
+    {
+        cameras.Clear();
+        Scene.FindAll(cameras);
+        for (int i = cameras.Count - 1; i >= 0; i--)
+        {
+            if (!cameras[i].IsActiveAndEnabled || cameras[i].TargetTexture != null)
+                cameras.RemoveAt(i);
+        }
+        cameras.Sort(CameraDrawOrder.Comparison);
+    }
+
+    void CollectDrawables()
+    {
+        renderers.Clear();
+        drawables.Clear();
+        Scene.FindAll(renderers);
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            MeshRenderer renderer = renderers[i];
+            Material? material = renderer.SharedMaterial;
+            Mesh? mesh = renderer.SceneObject.GetComponent<MeshHolder>()?.Mesh;
+            if (!renderer.Enabled || material == null || mesh == null || mesh.IsDestroyed || mesh.IndexCount == 0)
+                continue;
+            Matrix4x4 model = renderer.Transform.LocalToWorld;
+            drawables.Add(new Drawable
+            {
+                Mesh = meshes.Get(mesh),
+                Material = material,
+                Model = EngineMatrix.ToRaylib(model),
+                Position = model.GetPosition(),
+                LayerBit = 1 << (renderer.SceneObject.Layer & 31),
+            });
+        }
+    }
+
+    void DrawCamera(Camera camera)
+    {
+        if (camera.ClearsBackground)
+        {
+            RlColor background = SurfaceMaterials.ToRaylib(camera.BackgroundColor);
+            Rlgl.ClearColor(background.R, background.G, background.B, background.A);
+            Rlgl.ClearScreenBuffers();
+        }
+        else
+        {
+            // Only depth: the colour mask keeps the cameras drawn before.
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+        Rlgl.SetMatrixProjection(EngineMatrix.ToRaylib(camera.ProjectionMatrix));
+        Rlgl.SetMatrixModelView(EngineMatrix.ToRaylib(camera.ViewMatrix));
+
+        Vector3 eye = camera.Transform.Position;
+        transparent.Clear();
+        // Opaque looks replace what is behind them whatever their alpha.
+        Rlgl.DisableColorBlend();
+        for (int i = 0; i < drawables.Count; i++)
+        {
+            Drawable d = drawables[i];
+            if ((camera.CullingMask & d.LayerBit) == 0)
+                continue;
+            if (d.Material.Look == MaterialLook.Transparent)
+            {
+                d.CameraDistance = Vector3.Distance(eye, d.Position);
+                transparent.Add(d);
+                continue;
+            }
+            d.Mesh.Draw(materials.For(d.Material.Look, d.Material.Color), d.Model);
+        }
+        Rlgl.EnableColorBlend();
+        if (transparent.Count == 0)
+            return;
+        transparent.Sort(FarthestFirst.Comparison);
+        // Blended surfaces test depth but leave it alone, so those behind still show through.
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < transparent.Count; i++)
+            transparent[i].Mesh.Draw(materials.For(MaterialLook.Transparent, transparent[i].Material.Color), transparent[i].Model);
+        Rlgl.EnableDepthMask();
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        materials.Dispose();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Kestrune.Game;
+
+/// <summary>One answer cube of a stage snapshot: its column, row and finished colour.</summary>
+public sealed class StageCubeSaveInfo
+{
+    public int x;
+    public int y;
+    public Color color;
+}

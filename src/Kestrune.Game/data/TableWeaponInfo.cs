@@ -1,0 +1,11 @@
+namespace Kestrune.Game;
+
+/// <summary>One row of the weapon table: a cutter's number, price and whether new players own it.</summary>
+public sealed class TableWeaponInfo
+{
+    public int WeaponNo;
+    public string Name = "";
+    public int Price;
+    public int IsDefault;
+    public string Effect = "";
+}

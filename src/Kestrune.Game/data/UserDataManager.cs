@@ -1,0 +1,151 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Kestrune.Game;
+
+/// <summary>
+/// Owns the player's profile and settings record: loads both once after the tables, and writes a record to the
+/// preferences store after every change to it.
+/// </summary>
+public sealed partial class UserDataManager : Immortal<UserDataManager>
+{
+    public const string ProfilePreferenceKey = "Kestrune";
+    public const string EtcInfoPreferenceKey = "EtcUserInfo";
+    const string ProfileKeySetting = "profileKey";
+    const string ExportKeySetting = "exportKey";
+
+    public bool loadComplete;
+    public UserData userData = new();
+    public UserEtcInfo userEtcInfo = new();
+    public string countryCode = "";
+    public Dictionary<int, StageSaveInfo> stageProgressData = new();
+
+    ProfileCipher? profileCipher;
+    ProfileCipher? exportCipher;
+
+    ProfileCipher ProfileSeal => profileCipher ??= new ProfileCipher(ProfileKeySetting,
+        "the stored profile is left untouched and this run's profile is not saved");
+
+    ProfileCipher ExportSeal => exportCipher ??= new ProfileCipher(ExportKeySetting, "profiles cannot be exported or imported");
+
+    /// <summary>The preferences key under which a stored profile that could not be read is kept.</summary>
+    public static string UnreadableProfileKey => UnreadableValue.SideKey(ProfilePreferenceKey);
+
+    public void Load()
+    {
+        string stored = Preferences.GetString(ProfilePreferenceKey);
+        UserData? restored = stored.Length == 0 ? null : ReadStoredProfile(stored);
+        if (restored == null)
+            StartFreshProfile();
+        else
+            userData = restored;
+
+        if (userData.selectWeaponNo == 0)
+        {
+            InitUserInfo();
+            Save();
+        }
+        ReadStoredEtcInfo();
+        countryCode = CountryCodeOf(userData.UserKey);
+        loadComplete = true;
+    }
+
+    public void Save()
+    {
+        if (ProfileSeal.IsUsable)
+            Preferences.SetString(ProfilePreferenceKey, ProfileSeal.Seal(ProfileJson.Write(userData, ProfileJsonContext.Default.UserData)));
+    }
+
+    public void SaveEtcInfo() =>
+        Preferences.SetString(EtcInfoPreferenceKey, ProfileJson.Write(userEtcInfo, ProfileJsonContext.Default.UserEtcInfo));
+
+    /// <summary>Gives the player every default weapon and stand, and selects the first owned ones where none is selected.</summary>
+    public void InitUserInfo()
+    {
+        foreach (TableWeaponInfo weapon in TableManager.instance.weaponList.Values)
+        {
+            if (weapon.IsDefault == 1)
+                AddWeapon(weapon.WeaponNo);
+        }
+        foreach (TableStandInfo stand in TableManager.instance.standList.Values)
+        {
+            if (stand.IsDefault == 1)
+                AddStand(stand.StandNo);
+        }
+        // With no default item in the tables there is nothing to select, and 0 keeps meaning none.
+        if (userData.selectWeaponNo == 0 && userData.weaponList.Count > 0)
+            userData.selectWeaponNo = userData.weaponList[0];
+        if (userData.selectStandNo == 0 && userData.standList.Count > 0)
+            userData.selectStandNo = userData.standList[0];
+    }
+
+    /// <summary>Empties both stored records; the next <see cref="Load"/> starts a fresh profile.</summary>
+    public static void ResetData()
+    {
+        Preferences.SetString(ProfilePreferenceKey, "");
+        Preferences.SetString(EtcInfoPreferenceKey, "");
+    }
+
+    /// <summary>The profile sealed with the export key, or empty when that key is not configured.</summary>
+    public string GetUserInfoSaveData() =>
+        ExportSeal.IsUsable ? ExportSeal.Seal(ProfileJson.Write(userData, ProfileJsonContext.Default.UserData)) : "";
+
+    /// <summary>Replaces the profile with an exported one and saves it; refuses (false, profile unchanged) anything else.</summary>
+    public bool SetUserInfoSaveData(string? data)
+    {
+        if (!ExportSeal.IsUsable)
+            return false;
+        if (!TryOpen(ExportSeal, data ?? "", out UserData? imported, out string reason))
+        {
+            Log.Warning($"Refused a profile import: {reason}");
+            return false;
+        }
+        userData = imported;
+        Save();
+        return true;
+    }
+
+    void StartFreshProfile()
+    {
+        userData = new UserData();
+        InitUserInfo();
+        userData.currentStageNo2 = 0;
+        userData.goldList.Add(NewBalance());
+        userData.gemList.Add(NewBalance());
+        Save();
+    }
+
+    UserData? ReadStoredProfile(string stored)
+    {
+        if (!ProfileSeal.IsUsable)
+            return null;
+        if (TryOpen(ProfileSeal, stored, out UserData? restored, out string reason))
+            return restored;
+        string keptAt = UnreadableValue.Keep(ProfilePreferenceKey, stored);
+        Log.Error($"The stored profile could not be read: {reason}. It is kept {keptAt}; a fresh profile was started");
+        return null;
+    }
+
+    void ReadStoredEtcInfo()
+    {
+        string stored = Preferences.GetString(EtcInfoPreferenceKey);
+        if (stored.Length == 0)
+            return;
+        if (ProfileJson.TryRead(stored, ProfileJsonContext.Default.UserEtcInfo, out UserEtcInfo? info, out string reason))
+        {
+            userEtcInfo = info;
+            return;
+        }
+        string keptAt = UnreadableValue.Keep(EtcInfoPreferenceKey, stored);
+        Log.Error($"The stored settings could not be read: {reason}. They are kept {keptAt}; default settings are used");
+    }
+
+    static bool TryOpen(ProfileCipher cipher, string sealedText, [NotNullWhen(true)] out UserData? data, out string reason)
+    {
+        data = null;
+        return cipher.TryOpen(sealedText, out string? json, out reason)
+            && ProfileJson.TryRead(json, ProfileJsonContext.Default.UserData, out data, out reason);
+    }
+
+    // Only a 12-character key carries a country code, in its characters 10 and 11.
+    static string CountryCodeOf(string? userKey) => userKey is { Length: 12 } ? userKey.Substring(10, 2) : "";
+}

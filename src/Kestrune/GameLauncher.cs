@@ -1,0 +1,92 @@
+using Kestrune.Engine.Raylib;
+
+namespace Kestrune;
+
+/// <summary>
+/// Starts the game: reads the options, checks for content and a display before anything native runs,
+/// opens the window, boots the engine on the main scene and runs it until it closes.
+/// </summary>
+internal static class GameLauncher
+{
+    public static int Run(IReadOnlyList<string> args, IReadOnlyDictionary<string, string> env, TextWriter stdout, TextWriter stderr)
+    {
+        if (!LaunchOptionsParser.TryParse(args, out LaunchOptions options, out string error))
+        {
+            stderr.WriteLine($"Kestrune: {error}");
+            stderr.WriteLine("Run with --help to see the options.");
+            return ExitCode.BadArguments;
+        }
+        if (options.ShowHelp)
+        {
+            stdout.WriteLine(UsageText.Text);
+            return ExitCode.Ok;
+        }
+        if (!ContentFolder.TryFind(env, AppContext.BaseDirectory, out string contentRoot, out string contentProblem))
+        {
+            stderr.WriteLine($"Kestrune: {contentProblem}");
+            return ExitCode.NoContent;
+        }
+        if (DisplayCheck.Problem(env) is { } displayProblem)
+        {
+            stderr.WriteLine($"Kestrune: {displayProblem}");
+            return ExitCode.NoDisplay;
+        }
+        return RunWindow(options, contentRoot, env, stderr);
+    }
+
+    static int RunWindow(LaunchOptions options, string contentRoot, IReadOnlyDictionary<string, string> env, TextWriter stderr)
+    {
+        RaylibBackend? backend = null;
+        EngineLoop? loop = null;
+        try
+        {
+            string? screenshot = options.ScreenshotPath == null ? null : Path.GetFullPath(options.ScreenshotPath);
+            if (screenshot != null)
+                Directory.CreateDirectory(Path.GetDirectoryName(screenshot)!);
+            backend = RaylibBackend.Open(new RaylibBackendOptions
+            {
+                WindowWidth = options.WindowWidth,
+                WindowHeight = options.WindowHeight,
+                FullScreen = options.FullScreen,
+                StopAfterFrames = options.Frames,
+                ScreenshotPath = screenshot,
+            });
+            using var signals = new CloseSignals(backend);
+            loop = Runtime.Boot(new EngineOptions
+            {
+                ContentRoot = contentRoot,
+                DataDir = UserDataFolder.Resolve(options.DataDir, env),
+                Seed = options.Seed ?? Environment.TickCount,
+                Offline = options.Offline,
+                Environment = env,
+            }, backend);
+            string sceneName = options.Demo ?? TestScene.Name;
+            Scene.Register(sceneName, options.Demo == null ? TestScene.Build : DemoScenes.Builder(options.Demo));
+            Scene.LoadImmediate(sceneName);
+            loop.Run();
+            return screenshot != null && !backend.ScreenshotSaved ? ExitCode.Failure : ExitCode.Ok;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Kestrune stopped on an error: {e}");
+            ShutDownAfterFailure(loop, backend, stderr);
+            return ExitCode.Failure;
+        }
+    }
+
+    // The preferences and the window still get closed; a second failure is only reported.
+    static void ShutDownAfterFailure(EngineLoop? loop, RaylibBackend? backend, TextWriter stderr)
+    {
+        try
+        {
+            if (loop != null)
+                loop.Shutdown();
+            else
+                backend?.Shutdown();
+        }
+        catch (Exception e)
+        {
+            stderr.WriteLine($"Kestrune: shutting down after the error failed too: {e.Message}");
+        }
+    }
+}

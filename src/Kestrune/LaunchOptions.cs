@@ -1,0 +1,30 @@
+namespace Kestrune;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record LaunchOptions
+{
+    public const int DefaultWindowWidth = 540;
+    public const int DefaultWindowHeight = 960;
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>The user data folder; the platform's usual one when null.</summary>
+    public string? DataDir { get; init; }
+
+    public int WindowWidth { get; init; } = DefaultWindowWidth;
+    public int WindowHeight { get; init; } = DefaultWindowHeight;
+    public bool FullScreen { get; init; }
+    public bool Offline { get; init; }
+
+    /// <summary>The random seed; a fresh one each run when null.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Where to write a PNG of the last frame, as given (may be relative).</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Run this many frames, then exit; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>A demo scene to show instead of the game, by name; null for the game.</summary>
+    public string? Demo { get; init; }
+}

@@ -1,0 +1,99 @@
+using System.Globalization;
+
+namespace Kestrune;
+
+/// <summary>Reads the command line into <see cref="LaunchOptions"/>, or says in one sentence what is wrong with it.</summary>
+internal static class LaunchOptionsParser
+{
+    const int MinWindowSide = 90;
+    const int MaxWindowSide = 16384;
+
+    public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
+    {
+        options = new LaunchOptions();
+        error = "";
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            string name = args[i];
+            if (!name.StartsWith('-'))
+                return Fail($"unexpected argument '{name}'", out error);
+            string key = name == "-h" ? "--help" : name;
+            if (!seen.Add(key))
+                return Fail($"{key} is given twice", out error);
+            switch (key)
+            {
+                case "--help":
+                    options = options with { ShowHelp = true };
+                    continue;
+                case "--fullscreen":
+                    options = options with { FullScreen = true };
+                    continue;
+                case "--offline":
+                    options = options with { Offline = true };
+                    continue;
+                case "--data-dir" or "--window" or "--seed" or "--frames" or "--screenshot" or "--demo":
+                    break;
+                default:
+                    return Fail($"unknown option '{name}'", out error);
+            }
+
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                return Fail($"{key} needs a value", out error);
+            string value = args[++i];
+            switch (key)
+            {
+                case "--data-dir":
+                    if (string.IsNullOrWhiteSpace(value))
+                        return Fail("--data-dir needs a folder", out error);
+                    options = options with { DataDir = value };
+                    break;
+                case "--window":
+                    if (!TryParseWindow(value, out int width, out int height))
+                        return Fail($"--window wants WIDTHxHEIGHT with each side {MinWindowSide} to {MaxWindowSide}, not '{value}'", out error);
+                    options = options with { WindowWidth = width, WindowHeight = height };
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                        return Fail($"--seed wants a whole number, not '{value}'", out error);
+                    options = options with { Seed = seed };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
+                        return Fail($"--frames wants a count of 1 or more, not '{value}'", out error);
+                    options = options with { Frames = frames };
+                    break;
+                case "--demo":
+                    if (!DemoScenes.Exists(value))
+                        return Fail($"--demo wants one of {string.Join(", ", DemoScenes.Names)}, not '{value}'", out error);
+                    options = options with { Demo = value };
+                    break;
+                case "--screenshot":
+                    if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        return Fail($"--screenshot wants a .png file, not '{value}'", out error);
+                    options = options with { ScreenshotPath = value };
+                    break;
+            }
+        }
+        if (options.ScreenshotPath != null && options.Frames == null)
+            return Fail("--screenshot needs --frames N to know which frame to take", out error);
+        return true;
+    }
+
+    static bool TryParseWindow(string value, out int width, out int height)
+    {
+        width = height = 0;
+        int x = value.IndexOfAny(['x', 'X']);
+        return x > 0
+            && int.TryParse(value.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(value.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= MinWindowSide and <= MaxWindowSide
+            && height is >= MinWindowSide and <= MaxWindowSide;
+    }
+
+    static bool Fail(string message, out string error)
+    {
+        error = message;
+        return false;
+    }
+}

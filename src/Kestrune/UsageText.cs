@@ -1,0 +1,23 @@
+namespace Kestrune;
+
+/// <summary>The text --help prints.</summary>
+internal static class UsageText
+{
+    public const string Text = """
+        Kestrune: break the cubes around the sculpture without touching it.
+
+        Usage: Kestrune [options]
+
+          --data-dir DIR       keep preferences and the log in DIR
+          --window WxH         open a window of W by H pixels (default 540x960)
+          --fullscreen         start full screen (F11 or Alt+Enter switches)
+          --offline            behave as if there were no network
+          --seed N             seed the random numbers with N
+          --frames N           run N frames, then exit
+          --screenshot FILE    with --frames: write the last frame to FILE (.png)
+          --demo NAME          show a demo scene of the engine instead of the game
+          --help               show this text
+
+        Exit codes: 0 done, 1 failed while running, 2 bad options, 3 no content folder, 4 no display.
+        """;
+}

@@ -1,0 +1,14 @@
+namespace Kestrune.Game.Tests.Window;
+
+/// <summary>Runs an action once, on the given frame.</summary>
+internal sealed class AtFrame : Behaviour
+{
+    public int Frame { get; set; }
+    public Action Action { get; set; } = () => { };
+
+    protected override void OnFrame()
+    {
+        if (Time.FrameCount == Frame)
+            Action();
+    }
+}

@@ -1,0 +1,63 @@
+using System.Runtime.InteropServices;
+
+namespace Kestrune.Game.Tests.Window;
+
+/// <summary>The game executable in a real window: the picture it takes and how it shuts down.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class GameWindowTests
+{
+    [SkippableTheory]
+    [InlineData(null, 540, 960)]
+    [InlineData("800x800", 450, 800)]
+    [InlineData("540x1200", 540, 960)]
+    public void ScreenshotShowsTheLitBoardInTheNineBySixteenArea(string? window, int width, int height)
+    {
+        Display.Require();
+        using var folder = new TempFolder();
+        string shot = folder.Combine("shot.png");
+        var args = new List<string> { "--screenshot", shot, "--frames", "30", "--data-dir", folder.Combine("data") };
+        if (window != null)
+            args.AddRange(["--window", window]);
+
+        ProcessResult result = KestruneProcess.Run(args);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.True(File.Exists(shot), result.ToString());
+        Artifacts.KeepOnCi(shot, $"game-window-{window ?? "default"}");
+        Picture picture = Picture.Load(shot);
+        Assert.Equal((width, height), (picture.Width, picture.Height));
+        Color32 background = picture.At(0, picture.Height - 1);
+        Assert.True(picture.DistinctColorCount() >= 8, $"{picture.DistinctColorCount()} colours");
+        int side = picture.Width / 5;
+        float covered = picture.ShareUnlike(background, (picture.Width - side) / 2, (picture.Height - side) / 2, side, side);
+        Assert.True(covered > 0.8f, $"only {covered:P0} of the middle differs from the background {background}");
+        Assert.True(File.Exists(Path.Combine(folder.Combine("data"), "kestrune.log")), "the log is not in the data folder");
+    }
+
+    [SkippableFact]
+    public void InterruptClosesTheWindowCleanly()
+    {
+        Display.Require();
+        using var folder = new TempFolder();
+        string log = Path.Combine(folder.Combine("data"), "kestrune.log");
+        using var game = KestruneProcess.Start(["--data-dir", folder.Combine("data")]);
+
+        // The log file appears at boot, after the signal handlers are in place.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!File.Exists(log) && waited.Elapsed < TimeSpan.FromSeconds(30))
+            Thread.Sleep(50);
+        Assert.True(File.Exists(log), "the game never booted");
+        Thread.Sleep(300);
+        Assert.Equal(0, SendSignal(game.Id, SignalInterrupt));
+        ProcessResult result = game.WaitForExit();
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Contains("Window closed after", result.Stderr);
+        Assert.DoesNotContain("[Error]", result.Stderr);
+    }
+
+    const int SignalInterrupt = 2;
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    static extern int SendSignal(int pid, int signal);
+}

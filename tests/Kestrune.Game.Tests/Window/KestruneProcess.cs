@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Kestrune.Game.Tests.Window;
+
+/// <summary>Runs the built game executable as a child process and collects what it printed.</summary>
+internal sealed class KestruneProcess : IDisposable
+{
+    static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(60);
+
+    readonly Process process;
+    readonly Task<string> stdout;
+    readonly Task<string> stderr;
+
+    KestruneProcess(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment)
+    {
+        var start = new ProcessStartInfo(DotnetHost)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(ExecutablePath);
+        foreach (string arg in args)
+            start.ArgumentList.Add(arg);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value == null)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
+        }
+        process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
+        stdout = process.StandardOutput.ReadToEndAsync();
+        stderr = process.StandardError.ReadToEndAsync();
+    }
+
+    /// <summary>Kestrune.dll in the game project's build output, recorded when this project was built.</summary>
+    public static string ExecutablePath { get; } = typeof(KestruneProcess).Assembly
+        .GetCustomAttributes<AssemblyMetadataAttribute>()
+        .Single(a => a.Key == "KestruneExecutable").Value!;
+
+    // The SDK names the dotnet it runs under; a plain "dotnet" from the path otherwise.
+    static string DotnetHost => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+
+    public int Id => process.Id;
+
+    /// <summary>Starts the game; <paramref name="environment"/> sets variables, or removes those given null.</summary>
+    public static KestruneProcess Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null) =>
+        new(args, environment);
+
+    public static ProcessResult Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        using var game = Start(args, environment);
+        return game.WaitForExit();
+    }
+
+    public ProcessResult WaitForExit()
+    {
+        if (!process.WaitForExit(ExitTimeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not exit within {ExitTimeout.TotalSeconds} s; it printed: {stderr.Result}");
+        }
+        return new ProcessResult(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+            process.Kill(entireProcessTree: true);
+        process.Dispose();
+    }
+}

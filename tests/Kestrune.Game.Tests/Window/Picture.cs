@@ -1,0 +1,62 @@
+using StbImageSharp;
+
+namespace Kestrune.Game.Tests.Window;
+
+/// <summary>A decoded PNG, addressed like the engine's screen: pixels from the bottom-left.</summary>
+internal sealed class Picture
+{
+    readonly byte[] rgba;
+
+    Picture(int width, int height, byte[] rgba)
+    {
+        Width = width;
+        Height = height;
+        this.rgba = rgba;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    public static Picture Load(string path)
+    {
+        ImageResult image = ImageResult.FromMemory(File.ReadAllBytes(path), ColorComponents.RedGreenBlueAlpha);
+        return new Picture(image.Width, image.Height, image.Data);
+    }
+
+    /// <summary>The pixel at (x, y) counted from the bottom-left, as the engine's screen points are.</summary>
+    public Color32 At(int x, int y)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+            throw new ArgumentOutOfRangeException(nameof(x), $"({x}, {y}) is outside {Width} x {Height}");
+        int i = ((Height - 1 - y) * Width + x) * 4;
+        return new Color32(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
+    }
+
+    public Color32 At(Vector3 screenPoint) => At((int)screenPoint.x, (int)screenPoint.y);
+
+    public int DistinctColorCount()
+    {
+        var colors = new HashSet<int>();
+        for (int i = 0; i < rgba.Length; i += 4)
+            colors.Add(rgba[i] << 16 | rgba[i + 1] << 8 | rgba[i + 2]);
+        return colors.Count;
+    }
+
+    /// <summary>The share of pixels in the rectangle whose colour is further than <paramref name="tolerance"/> from <paramref name="color"/>.</summary>
+    public float ShareUnlike(Color32 color, int x, int y, int width, int height, int tolerance = 6)
+    {
+        int unlike = 0;
+        for (int py = y; py < y + height; py++)
+        {
+            for (int px = x; px < x + width; px++)
+            {
+                if (!Near(At(px, py), color, tolerance))
+                    unlike++;
+            }
+        }
+        return (float)unlike / (width * height);
+    }
+
+    public static bool Near(Color32 a, Color32 b, int tolerance) =>
+        Math.Abs(a.r - b.r) <= tolerance && Math.Abs(a.g - b.g) <= tolerance && Math.Abs(a.b - b.b) <= tolerance;
+}

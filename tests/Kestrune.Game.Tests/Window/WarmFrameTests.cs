@@ -1,0 +1,27 @@
+namespace Kestrune.Game.Tests.Window;
+
+/// <summary>Once warm, a frame in the window allocates nothing: input, drawing of every look, two cameras, presenting.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class WarmFrameTests
+{
+    [SkippableFact]
+    public void WarmFramesAllocateNothing()
+    {
+        AllocationProbe probe = null!;
+        WindowRun.RunUntilClosed(backend =>
+        {
+            TestObjects.AddCamera(new Vector3(0f, 0f, -10f));
+            TestObjects.AddCamera(new Vector3(0f, 0f, -12f), c => { c.Depth = 1f; c.ClearsBackground = false; });
+            var looks = new[] { MaterialLook.Lit, MaterialLook.Unlit, MaterialLook.Transparent };
+            for (int i = 0; i < 9; i++)
+            {
+                var material = new Material($"look {i}", new Color(0.5f, 0.7f, 0.9f, 0.6f), looks[i % 3]);
+                SceneObject cube = TestObjects.AddCube(new Vector3(i % 3 - 1f, i / 3 - 1f, 0f), material, size: 0.8f);
+                cube.AddComponent<GentleSpin>();
+            }
+            probe = new SceneObject("probe").AddComponent<AllocationProbe>(p => { p.FromFrame = 30; p.ToFrame = 90; });
+        }, maxFrames: 91);
+
+        Assert.Equal(0L, probe.Allocated);
+    }
+}
