@@ -7,7 +7,7 @@ namespace Kestrune.Engine;
 /// soft round dot without one; cubes are shaded like the board when the material is lit, flat when unlit,
 /// and blended only when it is transparent.
 /// </summary>
-public sealed class ParticleRenderer : Component
+public sealed class ParticleRenderer : Component, IEffectRenderer
 {
     static readonly Mesh unitCube = MeshPrimitives.Cube(1f);
 
@@ -35,6 +35,9 @@ public sealed class ParticleRenderer : Component
 
     /// <summary>The picture on each billboard; null for cubes.</summary>
     public Texture2D? Texture => Mode == ParticleRenderMode.Billboard ? SharedMaterial?.MainTexture ?? EffectTextures.SoftDot : null;
+
+    /// <summary>Blended particles are ordered by their emitter's distance from the camera.</summary>
+    public Vector3 SortPosition => Transform.Position;
 
     /// <summary>Something to draw: enabled, with a live system that has particles.</summary>
     public bool HasWork => Enabled && !IsDestroyed && Component.IsAlive(System) && System!.ParticleCount > 0;

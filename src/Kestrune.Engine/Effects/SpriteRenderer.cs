@@ -5,7 +5,7 @@ namespace Kestrune.Engine;
 /// <see cref="PixelsPerUnit"/> (times the object's scale), flipped on request, facing the viewer or the camera.
 /// Drawn blended, after the opaque pieces.
 /// </summary>
-public sealed class SpriteRenderer : Component, IAnimatedColor
+public sealed class SpriteRenderer : Component, IAnimatedColor, IEffectRenderer
 {
     float pixelsPerUnit = 100f;
 
@@ -67,6 +67,12 @@ public sealed class SpriteRenderer : Component, IAnimatedColor
             return new Vector2(region.z / pixelsPerUnit, region.w / pixelsPerUnit);
         }
     }
+
+    bool IEffectRenderer.IsBlended => true;
+
+    Texture2D? IEffectRenderer.Texture => Sprite;
+
+    public Vector3 SortPosition => Transform.Position;
 
     /// <summary>Something to draw: enabled, with a picture.</summary>
     public bool HasWork => Enabled && !IsDestroyed && Sprite != null;

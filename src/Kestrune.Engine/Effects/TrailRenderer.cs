@@ -7,7 +7,7 @@ namespace Kestrune.Engine;
 /// (the oldest gives way when it is full). Width and colour run from their start values at the newest
 /// point to their end values at the age of <see cref="Time"/>. Enabling it starts an empty trail.
 /// </summary>
-public sealed class TrailRenderer : Behaviour
+public sealed class TrailRenderer : Behaviour, IEffectRenderer
 {
     const int DefaultCapacity = 256;
 
@@ -106,8 +106,12 @@ public sealed class TrailRenderer : Behaviour
         count = 0;
     }
 
-    /// <summary>Where the ribbon is nearest to the viewer's interest: its newest end.</summary>
-    public Vector3 HeadPosition => Emitting || count == 0 ? Transform.Position : positions[Slot(count - 1)];
+    /// <summary>The ribbon's newest end, which orders it among blended effects.</summary>
+    public Vector3 SortPosition => Emitting || count == 0 ? Transform.Position : positions[Slot(count - 1)];
+
+    bool IEffectRenderer.IsBlended => true;
+
+    Texture2D? IEffectRenderer.Texture => SharedMaterial?.MainTexture;
 
     protected internal override void OnEnabled()
     {
