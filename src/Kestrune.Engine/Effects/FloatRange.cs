@@ -14,9 +14,6 @@ public readonly struct FloatRange : IEquatable<FloatRange>
 
     public bool IsConstant => Min == Max;
 
-    /// <summary>The largest value a draw can give, whichever way round the bounds were given.</summary>
-    public float Largest => MathF.Max(Min, Max);
-
     public static implicit operator FloatRange(float constant) => new(constant, constant);
 
     /// <summary>A value in [Min, Max]; a constant range consumes no random draw, so it does not shift later draws.</summary>

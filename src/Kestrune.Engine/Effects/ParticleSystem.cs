@@ -5,7 +5,9 @@ namespace Kestrune.Engine;
 /// seconds (repeated when <see cref="Looping"/>), start values drawn per particle from the seeded random
 /// source, gravity, drag, colour and size over lifetime, in a fixed pool of <see cref="MaxParticles"/>.
 /// It advances on scaled time once a frame, after animation; it brings a <see cref="ParticleRenderer"/>
-/// with it. Deactivating its object stops it and clears its particles, so a pooled effect starts clean.
+/// with it (one system per object). Disabling it or deactivating its object stops it and clears its
+/// particles, so a pooled effect starts clean; emission happens only as it advances, so an effect moved
+/// after <see cref="Play"/> in the same frame emits where it was moved to.
 /// </summary>
 public sealed partial class ParticleSystem : Behaviour
 {
