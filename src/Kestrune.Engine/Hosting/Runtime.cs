@@ -22,6 +22,7 @@ public static class Runtime
         Screen.Reset(width, height);
         Physics.Reset();
         AnimationRegistry.Reset();
+        EffectRegistry.Reset();
         RandomSource.Seed(options.Seed);
         Component.ResetIds();
         SceneObject.ResetIds();

@@ -7,6 +7,7 @@ internal static class DemoScenes
     {
         ["cubes"] = TestScene.Build,
         [InterfaceDemo.Name] = InterfaceDemo.Build,
+        [EffectsDemo.Name] = EffectsDemo.Build,
     };
 
     public static IEnumerable<string> Names => scenes.Keys;
