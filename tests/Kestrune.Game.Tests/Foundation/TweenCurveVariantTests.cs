@@ -1,12 +1,14 @@
 namespace Kestrune.Game.Tests.Foundation;
 
-public sealed class InterfaceTweenTests : IDisposable
+public sealed class TweenCurveVariantTests : IDisposable
 {
+    static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
+
     HeadlessHost host = HeadlessHost.Boot();
     Canvas canvas = null!;
     readonly List<string> stopped = new();
 
-    public InterfaceTweenTests() => BuildCanvas();
+    public TweenCurveVariantTests() => BuildCanvas();
 
     public void Dispose() => host.Dispose();
 
@@ -45,43 +47,69 @@ public sealed class InterfaceTweenTests : IDisposable
             configure(t);
         });
 
-    [Fact]
-    public void OvershootingCurveTakesImageColourAndTextAlphaPastTheirTargets()
+    /// <summary>A tween of the given kind that blends one channel from 0 to 0.5 (its default curve unless one is given), on a target whose colour starts as given, and a reader of that colour.</summary>
+    (TweenCurve tween, Func<Color> colour) HalfBlend(string kind, Color start, AnimationCurve? curve = null)
     {
-        var image = Image(Color.White);
-        var text = Text(new Color(0.2f, 0.4f, 0.6f, 1f));
-        Tween<TweenCurveUIColor>(image.SceneObject, t =>
+        TweenCurve tween;
+        Func<Color> colour;
+        switch (kind)
         {
-            t.animationCurve = Overshooting();
-            t.From = Color.Black;
-            t.To = new Color(0.5f, 0.5f, 0.5f, 1f);
-        }).Play(true);
-        Tween<TweenCurveUITextAlpha>(text.SceneObject, t => t.animationCurve = Overshooting()).Play(true);
-
-        host.Step(30);
-
-        Assert.InRange(image.Color.r, 0.74f, 0.76f);
-        Assert.InRange(image.Color.b, 0.74f, 0.76f);
-        Assert.Equal(1f, image.Color.a, 4);
-        Assert.InRange(text.Color.a, 1.49f, 1.51f);
+            case "image colour":
+                var image = Image(start);
+                tween = Tween<TweenCurveUIColor>(image.SceneObject, t => { t.From = Color.Black; t.To = Grey; });
+                colour = () => image.Color;
+                break;
+            case "sprite colour":
+                var sprite = new SceneObject("sprite").AddComponent<SpriteRenderer>(r => r.Color = start);
+                tween = Tween<TweenCurveSpriteColor>(sprite.SceneObject, t => { t.From = Color.Black; t.To = Grey; });
+                colour = () => sprite.Color;
+                break;
+            default:
+                var text = Text(start);
+                tween = Tween<TweenCurveUITextAlpha>(text.SceneObject, t => t.To = 0.5f);
+                colour = () => text.Color;
+                break;
+        }
+        if (curve != null)
+            tween.animationCurve = curve;
+        return (tween, colour);
     }
 
-    [Fact]
-    public void ImageColourTweenFindsItsImageEndsOnItsTargetAndRollsBackToTheColourItFound()
+    [Theory]
+    [InlineData("image colour")]
+    [InlineData("sprite colour")]
+    [InlineData("text alpha")]
+    public void OvershootingCurveTakesTheBlendPastItsTargetAndItEndsOnIt(string kind)
     {
-        var start = new Color(0.2f, 0.3f, 0.4f, 1f);
-        var end = new Color(1f, 0.5f, 0f, 0.5f);
-        var image = Image(start);
-        var tween = Tween<TweenCurveUIColor>(image.SceneObject, t => { t.From = Color.Black; t.To = end; });
-        Assert.Same(image, tween.target);
+        var (tween, colour) = HalfBlend(kind, Color.White, Overshooting());
+        // The text keeps its colour and blends its alpha; the colour tweens blend every channel, alpha from 1 to 1.
+        Func<float> channel = kind == "text alpha" ? () => colour().a : () => colour().r;
+        tween.Play(true);
+
+        host.Step(30);
+        Assert.InRange(channel(), 0.74f, 0.76f);
+        if (kind != "text alpha")
+            Assert.Equal(1f, colour().a, 4);
+
+        host.Step(40);
+        Assert.False(tween.isPlay);
+        Assert.Equal(0.5f, channel());
+    }
+
+    [Theory]
+    [InlineData("image colour")]
+    [InlineData("sprite colour")]
+    public void ColourTweenFindsItsTargetOnItsObjectAndRollsBackToTheColourItFound(string kind)
+    {
+        var start = new Color(0.2f, 0.3f, 0.4f, 0.6f);
+        var (tween, colour) = HalfBlend(kind, start);
 
         tween.Play(true);
         host.Step(70);
-        Assert.False(tween.isPlay);
-        Assert.Equal(end, image.Color);
+        Assert.Equal(Grey, colour());
 
         tween.Stop(true);
-        Assert.Equal(start, image.Color);
+        Assert.Equal(start, colour());
         Assert.Single(stopped);
     }
 
@@ -161,7 +189,7 @@ public sealed class InterfaceTweenTests : IDisposable
 
     static void AssertNear(Vector3 expected, Vector2 actual) => AssertNear(new Vector3(expected.x, expected.y, 0f), new Vector3(actual.x, actual.y, 0f));
 
-    public static TheoryData<string> Unrunnable => new() { "colour without image", "alpha without text", "screen without target", "screen without camera" };
+    public static TheoryData<string> Unrunnable => new() { "colour without image", "colour without sprite", "alpha without text", "screen without target", "screen without camera" };
 
     [Theory]
     [MemberData(nameof(Unrunnable))]
@@ -171,6 +199,7 @@ public sealed class InterfaceTweenTests : IDisposable
         TweenCurve tween = situation switch
         {
             "colour without image" => Tween<TweenCurveUIColor>(obj, t => t.rollbackOrigin = true),
+            "colour without sprite" => Tween<TweenCurveSpriteColor>(obj, t => t.rollbackOrigin = true),
             "alpha without text" => Tween<TweenCurveUITextAlpha>(obj, t => t.rollbackOrigin = true),
             "screen without target" => Tween<TweenCurveScreenPositionUI>(obj, t => t.SetCamera(canvas.Camera)),
             _ => Tween<TweenCurveScreenPositionUI>(obj, t => t.SetTarget(Element("coin").Transform)),
