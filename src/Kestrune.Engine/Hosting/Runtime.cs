@@ -20,6 +20,7 @@ public static class Runtime
         Screen.Reset(width, height);
         Physics.Reset();
         AnimationRegistry.Reset();
+        AudioListener.Reset(backend.Audio);
         RandomSource.Seed(options.Seed);
         Component.ResetIds();
         SceneObject.ResetIds();
