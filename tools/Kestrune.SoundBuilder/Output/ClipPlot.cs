@@ -2,13 +2,13 @@ namespace Kestrune.SoundBuilder;
 
 /// <summary>
 /// A picture of a clip for people who cannot listen: the waveform (peak and RMS per column, grid lines
-/// at -6 and -12 dBFS) above a spectrogram (40 Hz to 16 kHz upwards on a log scale, brighter is louder).
+/// at -6 and -12 dBFS) above a sonogram (40 Hz to 16 kHz upwards on a log scale, brighter is louder).
 /// </summary>
 public static class ClipPlot
 {
     const int Width = 1000;
     const int WaveHeight = 240;
-    const int SpectrumHeight = 256;
+    const int SonogramHeight = 256;
     const int WindowSize = 2048;
     const double BottomHertz = 40.0;
     const double TopHertz = 16000.0;
@@ -20,18 +20,18 @@ public static class ClipPlot
 
     public static Texture2D Draw(short[] samples)
     {
-        var picture = new Texture2D(Width, WaveHeight + SpectrumHeight);
+        var picture = new Texture2D(Width, WaveHeight + SonogramHeight);
         for (int y = 0; y < picture.Height; y++)
             for (int x = 0; x < Width; x++)
                 picture.SetPixel32(x, y, Background);
         DrawWave(picture, samples);
-        DrawSpectrogram(picture, samples);
+        DrawSonogram(picture, samples);
         return picture;
     }
 
     static void DrawWave(Texture2D picture, short[] samples)
     {
-        int middle = SpectrumHeight + WaveHeight / 2;
+        int middle = SonogramHeight + WaveHeight / 2;
         double half = WaveHeight / 2 - 2;
         foreach (double level in new[] { 0.5, 0.25 })
         {
@@ -59,7 +59,7 @@ public static class ClipPlot
         }
     }
 
-    static void DrawSpectrogram(Texture2D picture, short[] samples)
+    static void DrawSonogram(Texture2D picture, short[] samples)
     {
         var re = new double[WindowSize];
         var im = new double[WindowSize];
@@ -74,9 +74,9 @@ public static class ClipPlot
                 im[i] = 0.0;
             }
             Fourier.Transform(re, im);
-            for (int y = 0; y < SpectrumHeight; y++)
+            for (int y = 0; y < SonogramHeight; y++)
             {
-                double hertz = BottomHertz * PortableMath.Pow(TopHertz / BottomHertz, (double)y / (SpectrumHeight - 1));
+                double hertz = BottomHertz * PortableMath.Pow(TopHertz / BottomHertz, (double)y / (SonogramHeight - 1));
                 int bin = Math.Max(1, (int)Math.Round(hertz / Signal.SampleRate * WindowSize));
                 double magnitude = Math.Sqrt(re[bin] * re[bin] + im[bin] * im[bin]) / (WindowSize / 4);
                 // 0 dB white, -80 dB black.
@@ -90,6 +90,6 @@ public static class ClipPlot
     static void Column(Texture2D picture, int x, int from, int to, Color32 colour)
     {
         for (int y = Math.Min(from, to); y <= Math.Max(from, to); y++)
-            picture.SetPixel32(x, Math.Clamp(y, SpectrumHeight, picture.Height - 1), colour);
+            picture.SetPixel32(x, Math.Clamp(y, SonogramHeight, picture.Height - 1), colour);
     }
 }

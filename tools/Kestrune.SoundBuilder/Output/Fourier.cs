@@ -1,6 +1,6 @@
 namespace Kestrune.SoundBuilder;
 
-/// <summary>An in-place radix-2 fast Fourier transform, for the spectrogram of <see cref="ClipPlot"/>.</summary>
+/// <summary>An in-place radix-2 fast Fourier transform, for the sonogram of <see cref="ClipPlot"/>.</summary>
 public static class Fourier
 {
     /// <summary>Transforms <paramref name="re"/> and <paramref name="im"/>, whose length must be a power of two.</summary>
