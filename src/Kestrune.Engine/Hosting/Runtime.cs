@@ -23,6 +23,7 @@ public static class Runtime
         Physics.Reset();
         AnimationRegistry.Reset();
         EffectRegistry.Reset();
+        AudioListener.Reset(backend.Audio);
         RandomSource.Seed(options.Seed);
         Component.ResetIds();
         SceneObject.ResetIds();
