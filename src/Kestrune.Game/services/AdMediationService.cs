@@ -28,16 +28,8 @@ public sealed class AdMediationService : ComponentSingleton<AdMediationService>
     bool readyReported;
     RoutineHandle? loadRetry;
 
-    /// <summary>The mediation layer; the local one unless another was given before <see cref="Initialize"/>.</summary>
-    public IRewardedVideoProvider Provider
-    {
-        get => provider ??= LocalRewardedVideoProvider.instance;
-        set
-        {
-            Unsubscribe();
-            provider = value;
-        }
-    }
+    /// <summary>The mediation layer: the desktop game's local one.</summary>
+    public IRewardedVideoProvider Provider => provider ??= LocalRewardedVideoProvider.instance;
 
     /// <summary>Starts the mediation layer; once it is up, the rewarded-video handlers are registered and a first video preloads.</summary>
     public void Initialize()
@@ -49,7 +41,7 @@ public sealed class AdMediationService : ComponentSingleton<AdMediationService>
     }
 
     /// <summary>Asks for a rewarded video: <paramref name="ready"/> (may be null) hears 1 just before it plays or 0 when none can be shown; <paramref name="callback"/> hears the result once it has closed.</summary>
-    public void ShowRewardVideo(Action<int> callback, Action<int>? ready)
+    public void ShowRewardVideo(Action<int> callback, Action<int>? ready = null)
     {
         callbackRewardVideoReady = ready;
         callbackRewardVideo = callback;

@@ -11,7 +11,7 @@ public sealed class InstallAttribution : Singleton<InstallAttribution>
 
     public string CallbackObjectName { get; private set; } = "";
 
-    /// <summary>Sets the developer key and the application identifier, then initialises with the same key and <paramref name="callbackObjectName"/>.</summary>
+    /// <summary>Starts with the key from the settings (checked, never logged), the application identifier and <paramref name="callbackObjectName"/>; an unusable key leaves it unstarted.</summary>
     public void Start(string callbackObjectName)
     {
         string? key = SdkKeySetting.Read(KeySettingName, 22, SdkKeySetting.IsLetterOrDigit, "letters and digits");

@@ -34,6 +34,10 @@ public sealed class RewardedVideoTests
         host.RunSeconds(10f);
         Assert.Empty(request.Results); // an overlay showing the video decides when it ends
 
+        provider.ReportClicked();
+        host.Step();
+        Assert.Equal(1, ServiceHost.CountLog(host, "OnRewardedAdClickedEvent"));
+
         int loads = provider.LoadsRequested;
         if (watchedToEnd)
             provider.ReportWatchedToEnd();
