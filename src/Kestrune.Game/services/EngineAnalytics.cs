@@ -1,0 +1,9 @@
+namespace Kestrune.Game;
+
+/// <summary>The engine's own analytics channel: custom events without parameters, written beside the game's events under the channel "engine".</summary>
+public static class EngineAnalytics
+{
+    public const string Channel = "engine";
+
+    public static void CustomEvent(string name) => ServiceFailures.Ignore(() => AnalyticsFileSink.instance.Append(Channel, name, []));
+}
