@@ -7,7 +7,7 @@ internal static class WindowRun
 {
     /// <summary>Runs <paramref name="frames"/> frames and returns a picture of the last.</summary>
     public static Picture Capture(string name, Action<RaylibBackend> buildScene, int frames = 3, int windowWidth = 540, int windowHeight = 960,
-        int maxVerticesPerPart = MeshSplitter.MaxVerticesPerPart)
+        int maxVerticesPerPart = MeshSplitter.MaxVerticesPerPart, bool hiddenWindow = false)
     {
         using var folder = new TempFolder();
         string shot = folder.Combine("frame.png");
@@ -18,6 +18,7 @@ internal static class WindowRun
             StopAfterFrames = frames,
             ScreenshotPath = shot,
             MaxVerticesPerPart = maxVerticesPerPart,
+            HiddenWindow = hiddenWindow,
         });
         Assert.True(backend.ScreenshotSaved, "no picture was taken");
         Artifacts.KeepOnCi(shot, name);
