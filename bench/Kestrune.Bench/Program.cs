@@ -5,6 +5,7 @@ var scenarios = new IBenchScenario[]
 {
     new FrameLoopScenario(),
     new MergeScenario(),
+    new CutFrameScenario(),
 };
 var wanted = args.Length == 0 ? null : new HashSet<string>(args, StringComparer.OrdinalIgnoreCase);
 var table = new BenchTable();

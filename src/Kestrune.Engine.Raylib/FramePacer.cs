@@ -5,7 +5,8 @@ namespace Kestrune.Engine.Raylib;
 /// <summary>
 /// Holds frames to the wanted rate by waiting before each one starts, so that from one start to the next
 /// wait is the frame's own work: the game, drawing, presenting and input. Raylib's own wait sits inside
-/// the present and would hide that; it is turned off and this one used instead.
+/// the present and would hide that; it is turned off and this one used instead. The frame in progress
+/// when the window closes is left out, as it ends in the shutdown.
 /// </summary>
 internal sealed class FramePacer
 {
@@ -45,14 +46,6 @@ internal sealed class FramePacer
         double seconds = (now - frameStart) / (double)Stopwatch.Frequency;
         Begin(now);
         return seconds;
-    }
-
-    /// <summary>Counts the work of the frame in progress; call once, when the window closes.</summary>
-    public void Finish()
-    {
-        if (started)
-            EndWork(Stopwatch.GetTimestamp());
-        started = false;
     }
 
     void Begin(long now)

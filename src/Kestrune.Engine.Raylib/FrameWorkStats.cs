@@ -23,6 +23,9 @@ internal sealed class FrameWorkStats
 
     public long AllocatedBytes { get; private set; }
 
+    /// <summary>Counted frames that allocated anything.</summary>
+    public int AllocatingFrames { get; private set; }
+
     public double MeanMilliseconds => Count == 0 ? 0 : totalMilliseconds / Count;
 
     public double AllocatedBytesPerFrame => Count == 0 ? 0 : (double)AllocatedBytes / Count;
@@ -35,6 +38,8 @@ internal sealed class FrameWorkStats
         totalMilliseconds += milliseconds;
         MaxMilliseconds = Math.Max(MaxMilliseconds, milliseconds);
         AllocatedBytes += allocatedBytes;
+        if (allocatedBytes > 0)
+            AllocatingFrames++;
         histogram[Math.Clamp((int)(milliseconds / StepMilliseconds), 0, Steps)]++;
     }
 

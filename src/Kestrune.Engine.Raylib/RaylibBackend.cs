@@ -150,7 +150,6 @@ public sealed class RaylibBackend : IBackend
         if (closed)
             return;
         closed = true;
-        pacer.Finish();
         renderer.Dispose();
         Rl.CloseWindow();
         string average = framesRendered > 1 ? $", {measuredSeconds * 1000.0 / (framesRendered - 1):0.0} ms a frame on average" : "";
@@ -160,7 +159,7 @@ public sealed class RaylibBackend : IBackend
     static string WorkSummary(FrameWorkStats work) => work.Count == 0 ? "" :
         $"; work of the {work.Count} frames after the first {FrameWorkStats.WarmUpFrames}: p50 {work.Percentile(0.5):0.00} ms, " +
         $"p99 {work.Percentile(0.99):0.00} ms, max {work.MaxMilliseconds:0.00} ms, mean {work.MeanMilliseconds:0.00} ms, " +
-        $"{work.AllocatedBytesPerFrame:0} bytes allocated a frame";
+        $"{work.AllocatedBytesPerFrame:0} bytes allocated a frame ({work.AllocatingFrames} frames allocated)";
 
     void ApplyFrameRate()
     {

@@ -6,6 +6,8 @@ internal static class DemoScenes
     static readonly Dictionary<string, Action> scenes = new(StringComparer.Ordinal)
     {
         ["cubes"] = TestScene.Build,
+        ["render"] = RenderDemo.BuildSmall,
+        ["render64"] = RenderDemo.BuildLarge,
     };
 
     public static IEnumerable<string> Names => scenes.Keys;

@@ -24,7 +24,7 @@ public sealed class FrameWorkStatsTests
         Assert.Equal(expected, stats.Percentile(share), 6);
         Assert.Equal(100, stats.Count);
         Assert.Equal(250.0, stats.MaxMilliseconds);
-        Assert.Equal(3.0, stats.AllocatedBytesPerFrame);
+        Assert.Equal((3.0, 1), (stats.AllocatedBytesPerFrame, stats.AllocatingFrames));
     }
 
     [Fact]
