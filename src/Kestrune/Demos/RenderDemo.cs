@@ -18,7 +18,7 @@ internal static class RenderDemo
 
     public static void BuildSmall() => Build(SmallSide, cutterSpeed: 10f, fragments: 400);
 
-    public static void BuildLarge() => Build(LargeSide, cutterSpeed: 20f, fragments: 500);
+    public static void BuildLarge() => Build(LargeSide, cutterSpeed: 20f, fragments: 320);
 
     static void Build(int side, float cutterSpeed, int fragments)
     {
