@@ -7,13 +7,11 @@ internal sealed class TestBoard
     readonly int[] chunkOfCell;
     readonly int[] memberOfCell;
     readonly int columns;
-    readonly int rows;
 
     /// <summary>The cubes of the cells <paramref name="present"/> keeps (all when null), each in the chunk <paramref name="colourOf"/> names.</summary>
     public TestBoard(int columns, int rows, int colours, Func<int, int, int> colourOf, Func<int, int, bool>? present = null)
     {
         this.columns = columns;
-        this.rows = rows;
         chunkOfCell = new int[columns * rows];
         memberOfCell = new int[columns * rows];
         Mesh cube = MeshPrimitives.Cube();
@@ -56,7 +54,4 @@ internal sealed class TestBoard
         c.FieldOfView = 55f;
         c.Transform.Rotation = Quaternion.LookRotation(-c.Transform.Position);
     });
-
-    public int Columns => columns;
-    public int Rows => rows;
 }
