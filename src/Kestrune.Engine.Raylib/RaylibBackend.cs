@@ -153,13 +153,15 @@ public sealed class RaylibBackend : IBackend
         renderer.Dispose();
         Rl.CloseWindow();
         string average = framesRendered > 1 ? $", {measuredSeconds * 1000.0 / (framesRendered - 1):0.0} ms a frame on average" : "";
-        Log.Info($"Window closed after {framesRendered} frames{average}{WorkSummary(pacer.Work)}");
+        GpuUploadCounts uploads = renderer.Uploads;
+        Log.Info($"Window closed after {framesRendered} frames{average}{WorkSummary(pacer.Work)}; " +
+            $"GPU meshes: {uploads.PartsMade} parts made, {uploads.RangeBytes / 1024} KB sent in place in {uploads.RangesSent} ranges");
     }
 
     static string WorkSummary(FrameWorkStats work) => work.Count == 0 ? "" :
         $"; work of the {work.Count} frames after the first {FrameWorkStats.WarmUpFrames}: p50 {work.Percentile(0.5):0.00} ms, " +
         $"p99 {work.Percentile(0.99):0.00} ms, max {work.MaxMilliseconds:0.00} ms, mean {work.MeanMilliseconds:0.00} ms, " +
-        $"{work.AllocatedBytesPerFrame:0} bytes allocated a frame ({work.AllocatingFrames} frames allocated)";
+        $"{work.AllocatedBytes} bytes allocated in {work.AllocatingFrames} of them ({work.AllocatedBytesPerFrame:0.0} a frame)";
 
     void ApplyFrameRate()
     {
