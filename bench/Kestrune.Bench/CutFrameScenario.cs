@@ -27,7 +27,7 @@ public sealed class CutFrameScenario : IBenchScenario
         }
         string label = $"{cutter.CubesCut - cutBefore} cubes cut in {Frames} frames after {WarmUpFrames}, up to {mostInFlight} fragments flying";
         table.Add(Name, $"logic p50 ({label})", $"{sampler.Percentile(0.5):0.000} ms", "—");
-        table.Add(Name, "logic p99", $"{sampler.Percentile(0.99):0.000} ms", "< 16.7 ms with drawing");
+        table.Add(Name, "logic p99", $"{sampler.Percentile(0.99):0.000} ms", "—");
         table.Add(Name, "bytes allocated per frame", $"{sampler.BytesPerFrame:0.0}", "0");
     }
 }
