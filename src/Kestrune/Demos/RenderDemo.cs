@@ -106,9 +106,8 @@ internal static class RenderDemo
     /// <summary>The cutter's blade and hub, spinning in front of the board's face.</summary>
     static Transform AddMarker(Transform cutter)
     {
-        var blade = AddBox("Cutter blade", Vector3.Zero, new Vector3(2f, 2f, 0.3f), new Material("Cutter", CutterColor), cutter);
-        blade.Transform.LocalPosition = new Vector3(0f, 0f, -0.9f);
-        // Sized in the blade's own scale.
+        SceneObject blade = AddBox("Cutter blade", new Vector3(0f, 0f, -0.9f), new Vector3(2f, 2f, 0.3f), new Material("Cutter", CutterColor), cutter);
+        // Placed and sized in the blade's own scale: 0.7 × 0.7 × 0.48, standing out of its face.
         AddBox("Cutter hub", new Vector3(0f, 0f, -0.6f), new Vector3(0.35f, 0.35f, 1.6f), new Material("Cutter hub", HubColor), blade.Transform);
         return blade.Transform;
     }
