@@ -122,7 +122,7 @@ public sealed class GpuMeshUpdateTests
     [SkippableFact]
     public void ChangedRangesAndGrownCountsGoAloneToThePartsTheyTouch()
     {
-        // 100 quads of 4 vertices in parts of 100 vertices: quad q is in part q / 25. The last 10 are drawn only once the counts grow.
+        // 100 quads of 4 vertices in GPU parts of 100 vertices: quad q is in the part numbered q / 25 from zero. The last 10 are drawn only once the counts grow.
         const int firstRecoloured = 72, lastRecoloured = 76, folded = 10, drawnAtFirst = 90;
         Mesh grid = RedGrid();
         grid.VertexCount = drawnAtFirst * 4;
@@ -141,7 +141,7 @@ public sealed class GpuMeshUpdateTests
                     sent.Add((counts.PartsMade, counts.RangesSent, counts.RangeBytes));
                 if (frame == 3)
                 {
-                    // Quads 72 to 76 span parts 2 and 3; quad 10, in part 0, is folded onto one vertex.
+                    // Quads 72 to 76 span the third and fourth GPU parts; quad 10, in the first, is folded onto one vertex.
                     Array.Fill(grid.Colors, Green, firstRecoloured * 4, (lastRecoloured - firstRecoloured + 1) * 4);
                     grid.MarkChanged(firstRecoloured * 4, (lastRecoloured + 1) * 4, 0, 0);
                     Array.Fill(grid.Triangles, folded * 4, folded * 6, 6);
@@ -171,7 +171,7 @@ public sealed class GpuMeshUpdateTests
     [SkippableFact]
     public void PartWhoseIndicesStartElsewhereIsSentWhole()
     {
-        // Quad 24 ends part 0; its second triangle becomes quad 25's, so part 1's indices start three sooner.
+        // Quad 24 ends the first GPU part; its second triangle becomes quad 25's, so the second part's indices start three sooner.
         Mesh grid = RedGrid();
         Camera camera = null!;
         Picture picture = WindowRun.Capture("moved-part", _ =>
