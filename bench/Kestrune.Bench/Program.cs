@@ -7,6 +7,7 @@ var scenarios = new IBenchScenario[]
     new MergeScenario(),
     new DataLoadScenario(),
     new InterfaceScenario(),
+    new CutFrameScenario(),
 };
 var wanted = args.Length == 0 ? null : new HashSet<string>(args, StringComparer.OrdinalIgnoreCase);
 var table = new BenchTable();

@@ -2,57 +2,152 @@ namespace Kestrune.Engine.Raylib;
 
 /// <summary>
 /// The GPU side of one engine mesh: one or more parts, brought up to date when the mesh's revision
-/// changes. A mesh whose data is broken logs an error and draws nothing until it changes again.
+/// changes. A mesh laid out in blocks (<see cref="BlockLayout"/>) sends only its changed ranges, to the
+/// parts they touch, and replaces only a part that outgrew its buffers; any other mesh is split and
+/// sent whole. A mesh whose data is broken logs an error and draws nothing until it changes again.
 /// </summary>
 internal sealed class GpuMesh : IDisposable
 {
-    readonly List<GpuMeshPart> parts = new();
-    int uploadedRevision;
-    bool uploaded;
+    enum Layout { NotSent, Blocks, Split, Broken }
 
-    public void Sync(Mesh mesh, MeshSplitter splitter)
+    readonly List<GpuMeshPart> parts = new();
+    Layout layout;
+    int sentRevision;
+    int sentVertexCount;
+    int sentIndexCount;
+
+    public void Sync(Mesh mesh, MeshSplitter splitter, GpuUploadCounts counts)
     {
-        if (uploaded && mesh.Revision == uploadedRevision)
+        if (layout != Layout.NotSent && mesh.Revision == sentRevision)
             return;
-        uploaded = true;
-        uploadedRevision = mesh.Revision;
         try
         {
-            splitter.Split(mesh);
+            if (layout != Layout.Blocks || !TrySendChanges(mesh, splitter.VertexLimit, counts))
+                SendWhole(mesh, splitter, counts);
         }
         catch (InvalidDataException e)
         {
             Log.Error($"Not drawing a mesh: {e.Message}");
             FreePartsFrom(0);
-            return;
+            layout = Layout.Broken;
         }
-
-        for (int i = 0; i < splitter.PartCount; i++)
-        {
-            MeshPart part = splitter.GetPart(i);
-            if (i < parts.Count && parts[i].Fits(part))
-            {
-                parts[i].Update(part, mesh);
-                continue;
-            }
-            var fresh = new GpuMeshPart(part, mesh);
-            if (i < parts.Count)
-            {
-                parts[i].Dispose();
-                parts[i] = fresh;
-            }
-            else
-            {
-                parts.Add(fresh);
-            }
-        }
-        FreePartsFrom(splitter.PartCount);
+        sentRevision = mesh.Revision;
+        sentVertexCount = mesh.VertexCount;
+        sentIndexCount = mesh.IndexCount;
+        mesh.ClearDirtyRanges();
     }
 
     public void Draw(RlMaterial material, NumericsMatrix transform)
     {
         for (int i = 0; i < parts.Count; i++)
             parts[i].Draw(material, transform);
+    }
+
+    void SendWhole(Mesh mesh, MeshSplitter splitter, GpuUploadCounts counts)
+    {
+        MeshSplitter.Validate(mesh);
+        int blockSize = splitter.VertexLimit;
+        if (BlockLayout.Holds(mesh, blockSize))
+        {
+            var everything = new SourceRange(0, int.MaxValue);
+            int count = BlockLayout.PartCount(mesh, blockSize);
+            for (int block = 0; block < count; block++)
+                SyncBlock(mesh, block, blockSize, everything, everything, counts);
+            FreePartsFrom(count);
+            layout = Layout.Blocks;
+            return;
+        }
+
+        splitter.Split(mesh);
+        for (int i = 0; i < splitter.PartCount; i++)
+        {
+            MeshPart split = splitter.GetPart(i);
+            GpuMeshPart part = PartWithRoom(i, split.VertexCount, split.IndexCount, blockSize, counts, out bool made);
+            part.WriteVertices(mesh, split.SourceVertices);
+            part.WriteIndices(split.Indices);
+            part.SetIndexCount(split.IndexCount);
+            if (made)
+            {
+                part.Upload();
+                continue;
+            }
+            part.SendVertices(0, split.VertexCount);
+            part.SendIndices(0, split.IndexCount);
+        }
+        FreePartsFrom(splitter.PartCount);
+        layout = Layout.Split;
+    }
+
+    /// <summary>
+    /// Sends the ranges changed since the last sync, with any vertices or indices the counts added; false
+    /// when the change does not keep the block layout (or looks broken), so the whole mesh goes again.
+    /// Indices outside the changed ranges are taken as they were sent.
+    /// </summary>
+    bool TrySendChanges(Mesh mesh, int blockSize, GpuUploadCounts counts)
+    {
+        int vertexCount = mesh.VertexCount, indexCount = mesh.IndexCount;
+        if (mesh.DirtyVertexEnd == int.MaxValue || mesh.DirtyIndexEnd == int.MaxValue
+            || vertexCount < 0 || vertexCount > mesh.Vertices.Length
+            || indexCount < 0 || indexCount > mesh.Triangles.Length || indexCount % 3 != 0)
+            return false;
+        SourceRange vertices = SourceRange.Changed(mesh.DirtyVertexStart, mesh.DirtyVertexEnd, sentVertexCount, vertexCount);
+        SourceRange indices = SourceRange.Changed(mesh.DirtyIndexStart, mesh.DirtyIndexEnd, sentIndexCount, indexCount).ToWholeTriangles(indexCount);
+        if (!BlockLayout.HoldsAround(mesh, blockSize, indices.Start, indices.End))
+            return false;
+        int count = BlockLayout.PartCount(mesh, blockSize);
+        for (int block = 0; block < count; block++)
+            SyncBlock(mesh, block, blockSize, vertices, indices, counts);
+        FreePartsFrom(count);
+        return true;
+    }
+
+    /// <summary>Brings one block's part up to date: the changed vertices and indices inside it, or all of it in a new part.</summary>
+    void SyncBlock(Mesh mesh, int block, int blockSize, SourceRange changedVertices, SourceRange changedIndices, GpuUploadCounts counts)
+    {
+        int firstVertex = block * blockSize;
+        int vertexCount = Math.Min(blockSize, mesh.VertexCount - firstVertex);
+        int firstIndex = BlockLayout.FirstIndexOf(mesh, blockSize, block);
+        int indexCount = BlockLayout.FirstIndexOf(mesh, blockSize, block + 1) - firstIndex;
+        GpuMeshPart part = PartWithRoom(block, vertexCount, indexCount, blockSize, counts, out bool made);
+
+        SourceRange ownVertices = new(firstVertex, firstVertex + vertexCount);
+        SourceRange ownIndices = new(firstIndex, firstIndex + indexCount);
+        // Indices are placed by where the part starts in the source, so a part that moved takes all of its own again.
+        SourceRange vertices = made ? ownVertices : ownVertices.Overlap(changedVertices);
+        SourceRange indices = made || part.SourceIndexStart != firstIndex ? ownIndices : ownIndices.Overlap(changedIndices);
+        part.SourceIndexStart = firstIndex;
+
+        if (vertices.Length > 0)
+            part.WriteVertices(mesh, vertices.Start, vertices.Start - firstVertex, vertices.Length);
+        if (indices.Length > 0)
+            part.WriteIndices(mesh.Triangles.AsSpan(indices.Start, indices.Length), indices.Start - firstIndex, firstVertex);
+        part.SetIndexCount(indexCount);
+        if (made)
+        {
+            part.Upload();
+            return;
+        }
+        part.SendVertices(vertices.Start - firstVertex, vertices.Length);
+        part.SendIndices(indices.Start - firstIndex, indices.Length);
+    }
+
+    /// <summary>The part at <paramref name="index"/>, replaced by a new one, not yet uploaded, when it is missing or too small.</summary>
+    GpuMeshPart PartWithRoom(int index, int vertices, int indices, int maxVertices, GpuUploadCounts counts, out bool made)
+    {
+        made = index >= parts.Count || !parts[index].Fits(vertices, indices);
+        if (!made)
+            return parts[index];
+        var fresh = new GpuMeshPart(vertices, indices, maxVertices, counts);
+        if (index < parts.Count)
+        {
+            parts[index].Dispose();
+            parts[index] = fresh;
+        }
+        else
+        {
+            parts.Add(fresh);
+        }
+        return fresh;
     }
 
     void FreePartsFrom(int first)

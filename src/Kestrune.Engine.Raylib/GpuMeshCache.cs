@@ -7,7 +7,14 @@ namespace Kestrune.Engine.Raylib;
 internal sealed class GpuMeshCache : IDisposable
 {
     readonly HashSet<Mesh> live = new();
-    readonly MeshSplitter splitter = new();
+    readonly MeshSplitter splitter;
+
+    public GpuMeshCache(int maxVerticesPerPart = MeshSplitter.MaxVerticesPerPart)
+    {
+        splitter = new MeshSplitter(maxVerticesPerPart);
+    }
+
+    public GpuUploadCounts Counts { get; } = new();
 
     /// <summary>The up-to-date GPU mesh for <paramref name="mesh"/>.</summary>
     public GpuMesh Get(Mesh mesh)
@@ -18,7 +25,7 @@ internal sealed class GpuMeshCache : IDisposable
             mesh.NativeHandle = gpu;
             live.Add(mesh);
         }
-        gpu.Sync(mesh, splitter);
+        gpu.Sync(mesh, splitter, Counts);
         return gpu;
     }
 

@@ -1,78 +1,149 @@
 namespace Kestrune.Engine.Raylib;
 
 /// <summary>
-/// A raylib mesh that owns its CPU copies and GPU buffers: created for one part, refilled in place while
-/// a later part fits its buffers (the buffers cannot grow), freed on dispose.
+/// A raylib mesh that owns its CPU copies and GPU buffers, made with room to grow. Data is written into
+/// the copies, then sent: whole once when the part is made, range by range afterwards. The buffers
+/// cannot grow, so a part that outgrows them is replaced by a larger one.
 /// </summary>
 internal sealed unsafe class GpuMeshPart : IDisposable
 {
+    const int SmallestVertexRoom = 64;
     static readonly Vector3 MissingNormal = Vector3.Back;
     static readonly Color32 MissingColor = new(255, 255, 255, 255);
 
     RlMesh mesh;
-    readonly int vertexCapacity;
-    readonly int indexCapacity;
+    readonly GpuUploadCounts counts;
+    bool uploaded;
     bool disposed;
 
-    public GpuMeshPart(MeshPart part, Mesh source)
+    /// <summary>A part with room for at least these counts and half as much again, up to <paramref name="maxVertices"/> vertices.</summary>
+    public GpuMeshPart(int vertices, int indices, int maxVertices, GpuUploadCounts counts)
     {
-        vertexCapacity = part.VertexCount;
-        indexCapacity = part.IndexCount;
-        mesh = new RlMesh { VertexCount = vertexCapacity, TriangleCount = indexCapacity / 3 };
+        this.counts = counts;
+        VertexCapacity = Math.Min(maxVertices, vertices + Math.Max(vertices / 2, SmallestVertexRoom));
+        int indexRoom = indices + Math.Max(indices / 2, SmallestVertexRoom * 3 / 2);
+        IndexCapacity = (indexRoom + 2) / 3 * 3;
+        // Raylib sizes the copies and the GPU buffers from these counts; draws then read TriangleCount only.
+        mesh = new RlMesh { VertexCount = VertexCapacity, TriangleCount = IndexCapacity / 3 };
         mesh.AllocVertices();
         mesh.AllocTexCoords();
         mesh.AllocNormals();
         mesh.AllocColors();
         mesh.AllocIndices();
-        Fill(part, source);
-        Rl.UploadMesh(ref mesh, true);
+        mesh.TriangleCount = 0;
     }
 
-    public bool Fits(MeshPart part) => part.VertexCount <= vertexCapacity && part.IndexCount <= indexCapacity;
+    public int VertexCapacity { get; }
+    public int IndexCapacity { get; }
 
-    /// <summary>Writes a part that <see cref="Fits"/> over the buffers.</summary>
-    public void Update(MeshPart part, Mesh source)
+    /// <summary>Indices drawn.</summary>
+    public int IndexCount { get; private set; }
+
+    /// <summary>Where this part's indices begin in the source mesh, when the mesh is laid out in blocks.</summary>
+    public int SourceIndexStart { get; set; }
+
+    public bool Fits(int vertices, int indices) => vertices <= VertexCapacity && indices <= IndexCapacity;
+
+    /// <summary>Copies source vertices from <paramref name="sourceStart"/> on into this part from <paramref name="partStart"/> on.</summary>
+    public void WriteVertices(Mesh source, int sourceStart, int partStart, int count)
     {
-        Fill(part, source);
-        int vertices = part.VertexCount;
-        Rl.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexVertices, mesh.Vertices, vertices * 3 * sizeof(float), 0);
-        Rl.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexTexCoords, mesh.TexCoords, vertices * 2 * sizeof(float), 0);
-        Rl.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexNormals, mesh.Normals, vertices * 3 * sizeof(float), 0);
-        Rl.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexColors, mesh.Colors, vertices * 4, 0);
-        Rl.UpdateMeshBuffer(mesh, RlMesh.VboIdIndexIndices, mesh.Indices, part.IndexCount * sizeof(ushort), 0);
+        for (int i = 0; i < count; i++)
+            WriteVertex(partStart + i, source, sourceStart + i);
     }
 
-    public void Draw(RlMaterial material, NumericsMatrix transform) => Rl.DrawMesh(mesh, material, transform);
-
-    // The draw reads TriangleCount, so a smaller part in larger buffers draws only its own triangles.
-    void Fill(MeshPart part, Mesh source)
+    /// <summary>Copies the listed source vertices into this part from its first vertex on.</summary>
+    public void WriteVertices(Mesh source, ReadOnlySpan<int> sourceVertices)
     {
-        ReadOnlySpan<int> from = part.SourceVertices;
-        Vector3[] positions = source.Vertices, normals = source.Normals;
-        Color32[] colors = source.Colors;
-        Vector2[] uv = source.Uv;
-        for (int i = 0; i < from.Length; i++)
+        for (int i = 0; i < sourceVertices.Length; i++)
+            WriteVertex(i, source, sourceVertices[i]);
+    }
+
+    /// <summary>
+    /// Copies engine triangles into this part from index <paramref name="partStart"/> on, less
+    /// <paramref name="firstVertex"/>, with each winding reversed: the engine's front faces are
+    /// clockwise on screen and the GPU culls clockwise ones.
+    /// </summary>
+    public void WriteIndices(ReadOnlySpan<int> engineTriangles, int partStart, int firstVertex)
+    {
+        ushort* target = mesh.Indices + partStart;
+        for (int i = 0; i < engineTriangles.Length; i += 3)
         {
-            int v = from[i];
-            Vector3 p = positions[v];
-            Vector3 n = v < normals.Length ? normals[v] : MissingNormal;
-            Color32 c = v < colors.Length ? colors[v] : MissingColor;
-            Vector2 t = v < uv.Length ? uv[v] : Vector2.Zero;
-            mesh.Vertices[i * 3] = p.x;
-            mesh.Vertices[i * 3 + 1] = p.y;
-            mesh.Vertices[i * 3 + 2] = p.z;
-            mesh.Normals[i * 3] = n.x;
-            mesh.Normals[i * 3 + 1] = n.y;
-            mesh.Normals[i * 3 + 2] = n.z;
-            mesh.TexCoords[i * 2] = t.x;
-            mesh.TexCoords[i * 2 + 1] = t.y;
-            mesh.Colors[i * 4] = c.r;
-            mesh.Colors[i * 4 + 1] = c.g;
-            mesh.Colors[i * 4 + 2] = c.b;
-            mesh.Colors[i * 4 + 3] = c.a;
+            target[i] = (ushort)(engineTriangles[i] - firstVertex);
+            target[i + 1] = (ushort)(engineTriangles[i + 2] - firstVertex);
+            target[i + 2] = (ushort)(engineTriangles[i + 1] - firstVertex);
         }
-        part.Indices.CopyTo(new Span<ushort>(mesh.Indices, indexCapacity));
-        mesh.TriangleCount = part.IndexCount / 3;
+    }
+
+    /// <summary>Copies triangles already in the GPU's winding into this part from its first index on.</summary>
+    public void WriteIndices(ReadOnlySpan<ushort> gpuTriangles) => gpuTriangles.CopyTo(new Span<ushort>(mesh.Indices, IndexCapacity));
+
+    public void SetIndexCount(int count)
+    {
+        IndexCount = count;
+        mesh.TriangleCount = count / 3;
+    }
+
+    /// <summary>Sends everything written so far into new GPU buffers; once, before any range is sent.</summary>
+    public void Upload()
+    {
+        if (uploaded)
+            throw new InvalidOperationException("A GPU mesh part is uploaded once; later changes are sent by range.");
+        int drawn = mesh.TriangleCount;
+        mesh.TriangleCount = IndexCapacity / 3;
+        Rl.UploadMesh(ref mesh, true);
+        mesh.TriangleCount = drawn;
+        uploaded = true;
+        counts.CountPartMade();
+    }
+
+    public void SendVertices(int start, int count)
+    {
+        if (count <= 0)
+            return;
+        Send(RlMesh.VboIdIndexVertices, mesh.Vertices + start * 3, start, count, 3 * sizeof(float));
+        Send(RlMesh.VboIdIndexTexCoords, mesh.TexCoords + start * 2, start, count, 2 * sizeof(float));
+        Send(RlMesh.VboIdIndexNormals, mesh.Normals + start * 3, start, count, 3 * sizeof(float));
+        Send(RlMesh.VboIdIndexColors, mesh.Colors + start * 4, start, count, 4);
+    }
+
+    public void SendIndices(int start, int count)
+    {
+        if (count > 0)
+            Send(RlMesh.VboIdIndexIndices, mesh.Indices + start, start, count, sizeof(ushort));
+    }
+
+    public void Draw(RlMaterial material, NumericsMatrix transform)
+    {
+        if (IndexCount > 0)
+            Rl.DrawMesh(mesh, material, transform);
+    }
+
+    void Send(int buffer, void* first, int start, int count, int elementBytes)
+    {
+        Rl.UpdateMeshBuffer(mesh, buffer, first, count * elementBytes, start * elementBytes);
+        counts.CountRange(count * elementBytes);
+    }
+
+    void WriteVertex(int at, Mesh source, int v)
+    {
+        Vector3 p = source.Vertices[v];
+        Vector3 n = v < source.Normals.Length ? source.Normals[v] : MissingNormal;
+        Color32 c = v < source.Colors.Length ? source.Colors[v] : MissingColor;
+        Vector2 t = v < source.Uv.Length ? source.Uv[v] : Vector2.Zero;
+        float* position = mesh.Vertices + at * 3, normal = mesh.Normals + at * 3, uv = mesh.TexCoords + at * 2;
+        byte* color = mesh.Colors + at * 4;
+        position[0] = p.x;
+        position[1] = p.y;
+        position[2] = p.z;
+        normal[0] = n.x;
+        normal[1] = n.y;
+        normal[2] = n.z;
+        uv[0] = t.x;
+        uv[1] = t.y;
+        color[0] = c.r;
+        color[1] = c.g;
+        color[2] = c.b;
+        color[3] = c.a;
     }
 
     public void Dispose()
@@ -80,7 +151,7 @@ internal sealed unsafe class GpuMeshPart : IDisposable
         if (disposed)
             return;
         disposed = true;
-        // Frees the CPU copies too: they were allocated by raylib's allocator.
+        // Frees the CPU copies too, which raylib's allocator made; a part never uploaded has only those.
         Rl.UnloadMesh(mesh);
     }
 }

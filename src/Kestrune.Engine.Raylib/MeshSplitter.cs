@@ -23,6 +23,9 @@ internal sealed class MeshSplitter
         maxVertices = maxVerticesPerPart;
     }
 
+    /// <summary>The most vertices one part holds.</summary>
+    public int VertexLimit => maxVertices;
+
     public int PartCount { get; private set; }
 
     public MeshPart GetPart(int index) => index < PartCount ? parts[index] : throw new ArgumentOutOfRangeException(nameof(index));
@@ -84,7 +87,9 @@ internal sealed class MeshSplitter
         return localIndex[vertex];
     }
 
-    static void Validate(Mesh mesh)
+    /// <summary>Refuses a mesh whose counts do not fit its arrays or whose indices leave its vertices.</summary>
+    /// <exception cref="InvalidDataException">The counts do not fit the arrays or an index is out of range.</exception>
+    public static void Validate(Mesh mesh)
     {
         if (mesh.VertexCount < 0 || mesh.VertexCount > mesh.Vertices.Length)
             throw new InvalidDataException($"mesh '{mesh.Name}' claims {mesh.VertexCount} vertices but holds {mesh.Vertices.Length}");

@@ -16,6 +16,7 @@ public sealed class RaylibBackend : IBackend
     readonly InterfaceRenderer interfaceRenderer = new();
     readonly SceneRenderer renderer;
     readonly RaylibAudioOutput? sound;
+    readonly FramePacer pacer = new();
     GameArea area;
     int appliedFrameRate;
     bool fullScreen;
@@ -32,10 +33,14 @@ public sealed class RaylibBackend : IBackend
     {
         this.options = options;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        Rl.SetConfigFlags(options.HiddenWindow ? flags | ConfigFlags.HiddenWindow : flags);
         Rl.InitWindow(options.WindowWidth, options.WindowHeight, Title);
         if (!Rl.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 driver?)");
+        // Raylib keeps the flags of an earlier window in the process, so a hidden one would hide the next.
+        if (!options.HiddenWindow && Rl.IsWindowHidden())
+            Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         // Escape is the game's back key, not a way out.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(90, 90);
@@ -45,7 +50,7 @@ public sealed class RaylibBackend : IBackend
         area = GameArea.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         try
         {
-            renderer = new SceneRenderer();
+            renderer = new SceneRenderer(options.MaxVerticesPerPart);
         }
         catch
         {
@@ -65,6 +70,8 @@ public sealed class RaylibBackend : IBackend
             throw new ArgumentOutOfRangeException(nameof(options), $"window size {options.WindowWidth} x {options.WindowHeight}");
         if (options.ScreenshotPath != null && (!Path.IsPathRooted(options.ScreenshotPath) || options.StopAfterFrames == null))
             throw new ArgumentException("A screenshot needs an absolute path and a frame to take it at", nameof(options));
+        if (options.MaxVerticesPerPart < 3 || options.MaxVerticesPerPart > MeshSplitter.MaxVerticesPerPart)
+            throw new ArgumentOutOfRangeException(nameof(options), $"{options.MaxVerticesPerPart} vertices per GPU draw");
         return new RaylibBackend(options);
     }
 
@@ -80,6 +87,12 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Engine meshes that have GPU buffers now.</summary>
     internal int GpuMeshCount => renderer.LiveMeshCount;
 
+    /// <summary>What the GPU meshes have sent since the window opened.</summary>
+    internal GpuUploadCounts GpuUploads => renderer.Uploads;
+
+    /// <summary>Render textures with a GPU picture now.</summary>
+    internal int RenderTargetCount => renderer.LiveTargetCount;
+
     /// <summary>Ends the run after the current frame; safe to call from any thread (Ctrl+C, signals).</summary>
     public void RequestClose() => closeRequested = true;
 
@@ -88,11 +101,11 @@ public sealed class RaylibBackend : IBackend
         sound?.Update();
         if (Time.TargetFrameRate != appliedFrameRate)
             ApplyFrameRate();
+        double seconds = pacer.StartFrame();
         if (framesRendered == 0)
             return FirstFrameDelta;
-        float delta = Rl.GetFrameTime();
-        measuredSeconds += delta;
-        return delta;
+        measuredSeconds += seconds;
+        return (float)seconds;
     }
 
     public void PollInput(RawInput state, out int screenWidth, out int screenHeight)
@@ -150,13 +163,22 @@ public sealed class RaylibBackend : IBackend
         interfaceRenderer.Dispose();
         Rl.CloseWindow();
         string average = framesRendered > 1 ? $", {measuredSeconds * 1000.0 / (framesRendered - 1):0.0} ms a frame on average" : "";
-        Log.Info($"Window closed after {framesRendered} frames{average}");
+        GpuUploadCounts uploads = renderer.Uploads;
+        Log.Info($"Window closed after {framesRendered} frames{average}{WorkSummary(pacer.Work)}; " +
+            $"GPU meshes: {uploads.PartsMade} parts made, {uploads.RangeBytes / 1024} KB sent in place in {uploads.RangesSent} ranges");
     }
+
+    static string WorkSummary(FrameWorkStats work) => work.Count == 0 ? "" :
+        $"; work of the {work.Count} frames after the first {FrameWorkStats.WarmUpFrames}: p50 {work.Percentile(0.5):0.00} ms, " +
+        $"p99 {work.Percentile(0.99):0.00} ms, max {work.MaxMilliseconds:0.00} ms, mean {work.MeanMilliseconds:0.00} ms, " +
+        $"{work.AllocatedBytes} bytes allocated in {work.AllocatingFrames} of them ({work.AllocatedBytesPerFrame:0.0} a frame)";
 
     void ApplyFrameRate()
     {
         appliedFrameRate = Time.TargetFrameRate;
-        Rl.SetTargetFPS(appliedFrameRate);
+        // Raylib would wait inside the present; the pacer waits before the frame instead.
+        Rl.SetTargetFPS(0);
+        pacer.SetRate(appliedFrameRate);
     }
 
     // F11, or Enter while Alt is held, flips full screen once per press.

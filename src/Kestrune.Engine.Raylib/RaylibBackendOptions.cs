@@ -7,9 +7,15 @@ public sealed class RaylibBackendOptions
     public int WindowHeight { get; init; } = 960;
     public bool FullScreen { get; init; }
 
+    /// <summary>Opens the window hidden, for tools that only draw into render textures; an X server is still needed.</summary>
+    public bool HiddenWindow { get; init; }
+
     /// <summary>Close after this many frames; null runs until the window closes.</summary>
     public int? StopAfterFrames { get; init; }
 
     /// <summary>An absolute path: the game area of the frame <see cref="StopAfterFrames"/> is written there as a PNG.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>The most vertices one GPU draw holds; smaller than the 16-bit limit only to try the splitting on small meshes.</summary>
+    internal int MaxVerticesPerPart { get; init; } = MeshSplitter.MaxVerticesPerPart;
 }

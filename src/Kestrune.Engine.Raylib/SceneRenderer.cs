@@ -1,41 +1,63 @@
 namespace Kestrune.Engine.Raylib;
 
 /// <summary>
-/// Draws the scene into the game area: every active camera in depth order, each clearing its background
-/// (or only depth), then the enabled mesh renderers on its layers, opaque first and transparent ones back
-/// to front, with the effects (sprites, trails, particles) among the opaque ones and after the transparent
-/// ones. It draws with the engine camera's own view and projection, so the picture lands where
-/// <see cref="Camera.WorldToScreenPoint"/> says. Cameras with a target texture are not drawn yet.
+/// Draws the scene: every active camera in depth order, each clearing its background (or only depth),
+/// then the enabled mesh renderers on its layers, opaque first and transparent ones back to front, with
+/// the effects (sprites, trails, particles) among the opaque ones and after the transparent ones.
+/// Cameras with a target texture draw into it first, the others into the game area. It draws with the
+/// engine camera's own view and projection, so the picture lands where <see cref="Camera.WorldToScreenPoint"/> says.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    readonly GpuMeshCache meshes = new();
+    readonly GpuMeshCache meshes;
+    readonly RenderTargets targets = new();
     readonly SurfaceMaterials materials = new();
     readonly EffectRenderer effects = new();
     readonly List<Camera> cameras = new();
+    readonly List<Camera> targetCameras = new();
     readonly List<MeshRenderer> renderers = new();
     readonly List<Drawable> drawables = new();
     readonly List<Drawable> transparent = new();
 
+    public SceneRenderer(int maxVerticesPerPart)
+    {
+        meshes = new GpuMeshCache(maxVerticesPerPart);
+    }
+
     public int LiveMeshCount => meshes.LiveCount;
+
+    public GpuUploadCounts Uploads => meshes.Counts;
+
+    public int LiveTargetCount => targets.LiveCount;
 
     public void Draw(GameArea area)
     {
         meshes.ReleaseDestroyed();
+        targets.BeginFrame();
         CollectCameras();
-        if (cameras.Count == 0)
-            return;
+        if (cameras.Count + targetCameras.Count > 0)
+            DrawCameras(area);
+        targets.EndFrame();
+    }
+
+    void DrawCameras(GameArea area)
+    {
         CollectDrawables();
         effects.Collect();
-
         Rlgl.DrawRenderBatchActive();
         NumericsMatrix savedProjection = Rlgl.GetMatrixProjection();
         NumericsMatrix savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        for (int i = 0; i < targetCameras.Count; i++)
+        {
+            targets.Begin(targetCameras[i].TargetTexture!);
+            DrawCamera(targetCameras[i]);
+            targets.End();
+        }
         Rlgl.Viewport(area.X, area.BottomFromWindowBottom, area.Width, area.Height);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(area.X, area.BottomFromWindowBottom, area.Width, area.Height);
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
         for (int i = 0; i < cameras.Count; i++)
             DrawCamera(cameras[i]);
         Rlgl.DisableDepthTest();
@@ -48,13 +70,18 @@ internal sealed class SceneRenderer : IDisposable
     void CollectCameras()
     {
         cameras.Clear();
+        targetCameras.Clear();
         Scene.FindAll(cameras);
         for (int i = cameras.Count - 1; i >= 0; i--)
         {
-            if (!cameras[i].IsActiveAndEnabled || cameras[i].TargetTexture != null)
+            Camera camera = cameras[i];
+            if (!camera.IsActiveAndEnabled || camera.TargetTexture != null)
                 cameras.RemoveAt(i);
+            if (camera.IsActiveAndEnabled && camera.TargetTexture != null)
+                targetCameras.Add(camera);
         }
         cameras.Sort(CameraDrawOrder.Comparison);
+        targetCameras.Sort(CameraDrawOrder.Comparison);
     }
 
     void CollectDrawables()
@@ -133,6 +160,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        targets.Dispose();
         materials.Dispose();
         effects.Dispose();
     }

@@ -6,11 +6,14 @@ namespace Kestrune.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class SurfaceMaterials : IDisposable
 {
-    /// <summary>Where the light comes from: the upper left, in front of the board (the viewer is at −z).</summary>
-    internal static readonly Vector3 TowardLight = new Vector3(-0.55f, 0.75f, -0.9f).Normalized;
+    /// <summary>
+    /// Where the light comes from: high above, a little left and in front of the board (the viewer is at
+    /// −z), so tops are brightest, fronts next and sides darker, and a cut edge shows its steps.
+    /// </summary>
+    internal static readonly Vector3 TowardLight = new Vector3(-0.35f, 0.85f, -0.6f).Normalized;
 
     /// <summary>The share of a surface's colour it shows with the light behind it.</summary>
-    internal const float Ambient = 0.5f;
+    internal const float Ambient = 0.55f;
 
     RlMaterial lit;
     RlMaterial unlit;

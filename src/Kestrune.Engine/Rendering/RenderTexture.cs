@@ -17,6 +17,7 @@ public sealed class RenderTexture
     /// <summary>The last frame drawn into it, read back by the backend when <see cref="ReadBackRequested"/> was set.</summary>
     public Texture2D? ReadBack { get; internal set; }
 
+    /// <summary>Set to have the next frame drawn into it read back; the backend clears it once <see cref="ReadBack"/> holds that frame.</summary>
     public bool ReadBackRequested { get; set; }
 
     /// <summary>Backend-side handle; null until first drawn.</summary>

@@ -8,6 +8,8 @@ internal static class DemoScenes
         ["cubes"] = TestScene.Build,
         [InterfaceDemo.Name] = InterfaceDemo.Build,
         [EffectsDemo.Name] = EffectsDemo.Build,
+        ["render"] = RenderDemo.BuildSmall,
+        ["render64"] = RenderDemo.BuildLarge,
     };
 
     public static IEnumerable<string> Names => scenes.Keys;

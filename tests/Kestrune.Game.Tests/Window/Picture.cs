@@ -57,6 +57,24 @@ internal sealed class Picture
         return (float)unlike / (width * height);
     }
 
+    /// <summary>The largest difference of any channel between two pictures of one size, and the first pixel (from the bottom-left) where it is.</summary>
+    public (int difference, int x, int y) LargestDifference(Picture other)
+    {
+        if ((Width, Height) != (other.Width, other.Height))
+            throw new ArgumentException($"{other.Width} x {other.Height} is not {Width} x {Height}", nameof(other));
+        (int difference, int x, int y) largest = (0, 0, 0);
+        for (int i = 0; i < rgba.Length; i++)
+        {
+            int difference = Math.Abs(rgba[i] - other.rgba[i]);
+            if (difference > largest.difference)
+            {
+                int pixel = i / 4;
+                largest = (difference, pixel % Width, Height - 1 - pixel / Width);
+            }
+        }
+        return largest;
+    }
+
     public static bool Near(Color32 a, Color32 b, int tolerance) =>
         Math.Abs(a.r - b.r) <= tolerance && Math.Abs(a.g - b.g) <= tolerance && Math.Abs(a.b - b.b) <= tolerance;
 }

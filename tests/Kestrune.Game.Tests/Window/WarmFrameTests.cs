@@ -1,6 +1,6 @@
 namespace Kestrune.Game.Tests.Window;
 
-/// <summary>Once warm, a frame in the window allocates nothing: input, drawing of every look, two cameras, presenting.</summary>
+/// <summary>Once warm, a frame in the window allocates nothing: input, drawing of every look, two cameras and one into a render texture, presenting.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class WarmFrameTests
 {
@@ -12,6 +12,7 @@ public sealed class WarmFrameTests
         {
             TestObjects.AddCamera(new Vector3(0f, 0f, -10f));
             TestObjects.AddCamera(new Vector3(0f, 0f, -12f), c => { c.Depth = 1f; c.ClearsBackground = false; });
+            TestObjects.AddCamera(new Vector3(0f, 0f, -14f), c => c.TargetTexture = new RenderTexture(128, 96));
             var looks = new[] { MaterialLook.Lit, MaterialLook.Unlit, MaterialLook.Transparent };
             for (int i = 0; i < 9; i++)
             {

@@ -6,7 +6,8 @@ namespace Kestrune.Game.Tests.Window;
 internal static class WindowRun
 {
     /// <summary>Runs <paramref name="frames"/> frames and returns a picture of the last.</summary>
-    public static Picture Capture(string name, Action<RaylibBackend> buildScene, int frames = 3, int windowWidth = 540, int windowHeight = 960)
+    public static Picture Capture(string name, Action<RaylibBackend> buildScene, int frames = 3, int windowWidth = 540, int windowHeight = 960,
+        int maxVerticesPerPart = MeshSplitter.MaxVerticesPerPart, bool hiddenWindow = false)
     {
         using var folder = new TempFolder();
         string shot = folder.Combine("frame.png");
@@ -16,6 +17,8 @@ internal static class WindowRun
             WindowHeight = windowHeight,
             StopAfterFrames = frames,
             ScreenshotPath = shot,
+            MaxVerticesPerPart = maxVerticesPerPart,
+            HiddenWindow = hiddenWindow,
         });
         Assert.True(backend.ScreenshotSaved, "no picture was taken");
         Artifacts.KeepOnCi(shot, name);
@@ -23,10 +26,10 @@ internal static class WindowRun
     }
 
     /// <summary>Runs until the scene asks the backend to close or <paramref name="maxFrames"/> have passed.</summary>
-    public static void RunUntilClosed(Action<RaylibBackend> buildScene, int maxFrames)
+    public static void RunUntilClosed(Action<RaylibBackend> buildScene, int maxFrames, bool hiddenWindow = false)
     {
         using var folder = new TempFolder();
-        Run(buildScene, folder, new RaylibBackendOptions { StopAfterFrames = maxFrames });
+        Run(buildScene, folder, new RaylibBackendOptions { StopAfterFrames = maxFrames, HiddenWindow = hiddenWindow });
     }
 
     static RaylibBackend Run(Action<RaylibBackend> buildScene, TempFolder folder, RaylibBackendOptions options)
