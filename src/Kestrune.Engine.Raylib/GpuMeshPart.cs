@@ -9,6 +9,8 @@ internal sealed unsafe class GpuMeshPart : IDisposable
 {
     const int SmallestVertexRoom = 64;
     static readonly Vector3 MissingNormal = Vector3.Back;
+    // The middle of a face: meshes without coordinates get no edge shading from the lit look.
+    static readonly Vector2 MissingUv = new(0.5f, 0.5f);
     static readonly Color32 MissingColor = new(255, 255, 255, 255);
 
     RlMesh mesh;
@@ -129,7 +131,7 @@ internal sealed unsafe class GpuMeshPart : IDisposable
         Vector3 p = source.Vertices[v];
         Vector3 n = v < source.Normals.Length ? source.Normals[v] : MissingNormal;
         Color32 c = v < source.Colors.Length ? source.Colors[v] : MissingColor;
-        Vector2 t = v < source.Uv.Length ? source.Uv[v] : Vector2.Zero;
+        Vector2 t = v < source.Uv.Length ? source.Uv[v] : MissingUv;
         float* position = mesh.Vertices + at * 3, normal = mesh.Normals + at * 3, uv = mesh.TexCoords + at * 2;
         byte* color = mesh.Colors + at * 4;
         position[0] = p.x;

@@ -42,6 +42,23 @@ public sealed class RenderTests
         AssertPixel(Expect(TestObjects.Background), picture.At(5, 5), "the corner");
     }
 
+    [SkippableFact]
+    public void LitFacesDarkenTowardsTheirEdgesSoMergedCubesStayApart()
+    {
+        var color = new Color(0.8f, 0.8f, 0.8f);
+        Vector3 edge = default, middle = default;
+        Picture picture = WindowRun.Capture("lit-edges", _ =>
+        {
+            Camera camera = TestObjects.AddCamera(new Vector3(0f, 0f, -10f));
+            TestObjects.AddMesh(MeshPrimitives.Cube(2f), Vector3.Zero, new Material("surface", color, MaterialLook.Lit));
+            middle = camera.WorldToScreenPoint(new Vector3(0f, 0f, -1f));
+            edge = camera.WorldToScreenPoint(new Vector3(0.99f, 0f, -1f));
+        });
+        Color32 atMiddle = picture.At(middle);
+        Color32 atEdge = picture.At(edge);
+        Assert.True(atEdge.r + Tolerance < atMiddle.r, $"edge {atEdge} is not darker than the middle {atMiddle}");
+    }
+
     [SkippableTheory]
     [InlineData(false)]
     [InlineData(true)]
