@@ -2,8 +2,9 @@ namespace Kestrune;
 
 /// <summary>
 /// The rendering demo: a pixel landscape of lit cubes merged into one chunk per colour, standing on a
-/// stand before a soft gradient, cut by an automatic cutter into fragments that fly up and fall. The
-/// large board is the frame-time benchmark's scene.
+/// stand before a soft gradient, cut by an automatic cutter that leaves a trail, throws sparks in each
+/// cube's colour and breaks it into fragments that fly up and fall. The large board is the frame-time
+/// benchmark's scene.
 /// </summary>
 internal static class RenderDemo
 {
@@ -52,8 +53,11 @@ internal static class RenderDemo
             c.Size = new Vector3(2.2f, 2.2f, 3f);
         });
         Transform marker = AddMarker(cutter.Transform);
+        AddTrail(cutter, scale);
+        ParticleSystem sparks = AddSparks(cutter);
         cutter.AddComponent<SweepingCutter>(c =>
         {
+            c.Sparks = sparks;
             c.Board = cubes;
             c.Fragments = pool;
             c.Marker = marker;
@@ -109,7 +113,59 @@ internal static class RenderDemo
         SceneObject blade = AddBox("Cutter blade", new Vector3(0f, 0f, -0.9f), new Vector3(2f, 2f, 0.3f), new Material("Cutter", CutterColor), cutter);
         // Placed and sized in the blade's own scale: 0.7 × 0.7 × 0.48, standing out of its face.
         AddBox("Cutter hub", new Vector3(0f, 0f, -0.6f), new Vector3(0.35f, 0.35f, 1.6f), new Material("Cutter hub", HubColor), blade.Transform);
+        // A glint sprite on the hub, facing the camera, so the blade catches the light as it turns.
+        var glint = new SceneObject("Glint", cutter);
+        glint.Transform.LocalPosition = new Vector3(0.5f, 0.5f, -1.4f);
+        glint.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = EffectTextures.Sparkle;
+            r.CustomSize = new Vector2(1.6f, 1.6f);
+            r.Facing = EffectFacing.Camera;
+            r.Blend = EffectBlend.Additive;
+        });
         return blade.Transform;
+    }
+
+    static void AddTrail(SceneObject cutter, float scale)
+    {
+        cutter.AddComponent<TrailRenderer>(t =>
+        {
+            t.Time = 0.4f;
+            t.StartWidth = 1.4f * scale;
+            t.EndWidth = 0.1f;
+            t.MinVertexDistance = 0.1f;
+            t.StartColor = Color.FromHex("#FFD6A5");
+            t.EndColor = CutterColor.WithAlpha(0f);
+            t.Facing = EffectFacing.Viewer;
+        });
+    }
+
+    /// <summary>Sparks thrown at each cut, in the colour of the cube cut, glowing over the board.</summary>
+    static ParticleSystem AddSparks(SceneObject cutter)
+    {
+        var obj = new SceneObject("Sparks", cutter.Transform);
+        obj.Transform.LocalPosition = new Vector3(0f, 0f, -1.6f);
+        var sparks = obj.AddComponent<ParticleSystem>(s =>
+        {
+            s.Looping = false;
+            s.Duration = 0.2f;
+            s.EmissionRate = 0f;
+            s.SimulationSpace = ParticleSimulationSpace.World;
+            s.StartLifetime = new FloatRange(0.25f, 0.5f);
+            s.StartSpeed = new FloatRange(5f, 11f);
+            s.StartSize = new FloatRange(0.4f, 0.8f);
+            s.Drag = 5f;
+            s.MaxParticles = 400;
+            s.Shape.Kind = ParticleShapeKind.Sphere;
+            s.Shape.Radius = 0.5f;
+            s.ColorOverLifetime.Enabled = true;
+            s.SizeOverLifetime.Enabled = true;
+            s.SizeOverLifetime.Start = 1.2f;
+            s.SizeOverLifetime.End = 0.2f;
+        });
+        sparks.Renderer.Blend = EffectBlend.Additive;
+        sparks.Play();
+        return sparks;
     }
 
     static SceneObject AddBox(string name, Vector3 position, Vector3 size, Material material, Transform? parent = null)

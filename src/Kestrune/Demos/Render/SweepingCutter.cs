@@ -19,6 +19,7 @@ internal sealed class SweepingCutter : Behaviour
 
     public DemoBoard Board { get; set; } = null!;
     public FragmentPool Fragments { get; set; } = null!;
+    public ParticleSystem? Sparks { get; set; }
     public Transform? Marker { get; set; }
 
     /// <summary>The board's cubes along one side.</summary>
@@ -55,7 +56,13 @@ internal sealed class SweepingCutter : Behaviour
         if (cube == null || !Board.Cut(cube))
             return;
         CubesCut++;
-        Fragments.Burst(cube.Transform.Position, Board.Materials[cube.Colour], RandomSource.Range(4, 9));
+        Material material = Board.Materials[cube.Colour];
+        Fragments.Burst(cube.Transform.Position, material, RandomSource.Range(4, 9));
+        if (Sparks != null)
+        {
+            Sparks.StartColor = material.Color;
+            Sparks.Emit(6);
+        }
     }
 
     /// <summary>Where the cutter is after <paramref name="distance"/> along its path: across a lane, then down to the next, turning at each end.</summary>
