@@ -8,6 +8,7 @@ internal static class DemoScenes
         ["cubes"] = TestScene.Build,
         [InterfaceDemo.Name] = InterfaceDemo.Build,
         [EffectsDemo.Name] = EffectsDemo.Build,
+        [CuttersDemo.Name] = CuttersDemo.Build,
     };
 
     public static IEnumerable<string> Names => scenes.Keys;
