@@ -29,13 +29,33 @@ public sealed class Cutter : Behaviour
     public Vector3 initPos;
 
     CutterBlade? bladeComponent;
-    Collider? bladeCollider;
     RoutineHandle? cutEffectCo;
+    Vector3 placedAt;
     Action? playSmashAnim;
 
     CutterBlade? Blade => bladeComponent ??= blade?.GetComponent<CutterBlade>();
 
-    protected override void OnCreated() => PrepareAnimationPlayer();
+    protected override void OnCreated()
+    {
+        PrepareAnimationPlayer();
+        placedAt = Transform.Position;
+    }
+
+    protected override void OnAfterFrame() => CheckPlaced();
+
+    /// <summary>
+    /// Any change of position that <see cref="Move"/> did not make is a placement, whose jump the blade must not
+    /// sweep: the blade settles. Checked after each frame and again when the blade meets something.
+    /// </summary>
+    internal bool CheckPlaced()
+    {
+        Vector3 here = Transform.Position;
+        if (here == placedAt)
+            return false;
+        placedAt = here;
+        Blade?.Settle();
+        return true;
+    }
 
     // The engine's player cannot drop clips, so one that already holds some is replaced by an empty one.
     void PrepareAnimationPlayer()
@@ -133,12 +153,7 @@ public sealed class Cutter : Behaviour
 
     public Vector3 GetBladePos() => Blade?.GetPos() ?? Transform.Position;
 
-    public void SetBladeCollision(bool enable)
-    {
-        bladeCollider ??= blade?.GetComponent<Collider>();
-        if (bladeCollider != null)
-            bladeCollider.Enabled = enable;
-    }
+    public void SetBladeCollision(bool enable) => Blade?.SetCollision(enable);
 
     /// <summary>Adds <paramref name="moveDelta"/> and clamps x and y into [min, max]; z is left as it is. An inactive cutter stays put.</summary>
     public void Move(Vector3 moveDelta, Vector3 min, Vector3 max)
@@ -155,6 +170,7 @@ public sealed class Cutter : Behaviour
         else if (p.y < min.y)
             p.y = min.y;
         Transform.Position = p;
+        placedAt = p;
     }
 
     public void SetCubeSize(Vector4 size) => cubeSize = size;

@@ -6,6 +6,9 @@ namespace Kestrune.Game;
 /// The cutter's blade: spins its <see cref="cylinder"/> up and down, and reports every unbroken cube its
 /// trigger starts to touch to the registered <see cref="contactReceiver"/>.
 /// </summary>
+/// <remarks>Physics sweeps the trigger along every move between steps, a jump included. When the cutter is put
+/// somewhere rather than dragged there, <see cref="Settle"/> keeps the trigger off until a physics step has seen
+/// it at its new place, so a jump (to the re-entry point, say) cuts nothing on the way.</remarks>
 public sealed class CutterBlade : Behaviour
 {
     public const string CubeTag = "Cube";
@@ -20,6 +23,10 @@ public sealed class CutterBlade : Behaviour
     AnimationPlayer? cylinderAnim;
     TrailRenderer? cylinderTrail;
     RoutineHandle? spinCo;
+    Collider? trigger;
+    Cutter? cutter;
+    bool collisionWanted = true;
+    float settleLeft;
 
     static CutterBlade()
     {
@@ -57,6 +64,39 @@ public sealed class CutterBlade : Behaviour
 
     public Vector3 GetPos() => cylinder != null ? cylinder.Transform.Position : Transform.Position;
 
+    /// <summary>Switches the trigger on or off (it stays off while settling).</summary>
+    public void SetCollision(bool enable)
+    {
+        collisionWanted = enable;
+        ApplyCollision();
+    }
+
+    /// <summary>The blade was put somewhere: its trigger waits for a physics step there before it touches anything.</summary>
+    public void Settle()
+    {
+        // One fixed step of game time guarantees the physics has stepped at least once meanwhile.
+        settleLeft = Time.FixedDeltaTime;
+        ApplyCollision();
+    }
+
+    public bool IsSettling => settleLeft > 0f;
+
+    protected override void OnFrame()
+    {
+        if (settleLeft <= 0f)
+            return;
+        settleLeft -= Time.DeltaTime;
+        if (settleLeft <= 0f)
+            ApplyCollision();
+    }
+
+    void ApplyCollision()
+    {
+        trigger ??= GetComponent<Collider>();
+        if (trigger != null)
+            trigger.Enabled = collisionWanted && settleLeft <= 0f;
+    }
+
     AnimationState? PlayStart(float speed)
     {
         var player = CylinderAnim;
@@ -81,6 +121,10 @@ public sealed class CutterBlade : Behaviour
 
     protected override void OnTriggerContact(Collider other)
     {
+        // A placement made after the last frame's check (an end-of-frame routine, say) is caught here.
+        cutter ??= SceneObject.GetComponentInParent<Cutter>();
+        if (cutter != null && cutter.CheckPlaced())
+            return;
         var touched = other.SceneObject;
         if (touched.Tag != CubeTag)
             return;
