@@ -39,7 +39,7 @@ public static class HitEffectTemplates
                     s.Drag = 5f;
                     s.Shape.Kind = ParticleShapeKind.Sphere;
                     s.Shape.Radius = 0.1f;
-                    Shrink(s, 1f, 0.2f);
+                    SizeOver(s, 1f, 0.2f);
                 }));
                 break;
             case "Hit_Chips":
@@ -50,7 +50,7 @@ public static class HitEffectTemplates
                     s.Shape.Kind = ParticleShapeKind.Hemisphere;
                     s.Shape.Radius = 0.2f;
                     s.ColorOverLifetime.Enabled = true;
-                    Shrink(s, 0.6f, 1.6f);
+                    SizeOver(s, 0.6f, 1.6f);
                 });
                 break;
             case "Hit_Swirl":
@@ -63,7 +63,7 @@ public static class HitEffectTemplates
                     s.Shape.Kind = ParticleShapeKind.Cone;
                     s.Shape.Angle = 90f;
                     s.Shape.Radius = 0.05f;
-                    Shrink(s, 1f, 0.3f);
+                    SizeOver(s, 1f, 0.3f);
                 });
                 ring.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
                 Glowing(ring);
@@ -74,7 +74,7 @@ public static class HitEffectTemplates
                     Burst(s, 1, 0.14f, 0.14f, 0f, 0f, 1.1f, 1.1f);
                     s.StartColor = Color.FromHex("#FF4FA3");
                     s.ColorOverLifetime.Enabled = true;
-                    Shrink(s, 0.4f, 1.4f);
+                    SizeOver(s, 0.4f, 1.4f);
                 }));
                 Glowing(System(root, "Motes", s =>
                 {
@@ -91,7 +91,7 @@ public static class HitEffectTemplates
                     Burst(s, 1, 0.28f, 0.28f, 0f, 0f, 2f, 2f);
                     s.StartColor = Color.White.WithAlpha(0.6f);
                     s.ColorOverLifetime.Enabled = true;
-                    Shrink(s, 0.2f, 1.2f);
+                    SizeOver(s, 0.2f, 1.2f);
                 });
                 break;
             case "Hit_Stars":
@@ -120,7 +120,7 @@ public static class HitEffectTemplates
                     s.Shape.Kind = ParticleShapeKind.Sphere;
                     s.Shape.Radius = 0.15f;
                     s.ColorOverLifetime.Enabled = true;
-                    Shrink(s, 0.7f, 1.5f);
+                    SizeOver(s, 0.7f, 1.5f);
                 });
                 break;
             case "Hit_Comet":
@@ -131,14 +131,14 @@ public static class HitEffectTemplates
                     s.GravityModifier = 0.9f;
                     s.Shape.Kind = ParticleShapeKind.Hemisphere;
                     s.Shape.Radius = 0.1f;
-                    Shrink(s, 1f, 0.2f);
+                    SizeOver(s, 1f, 0.2f);
                 }));
                 Glowing(System(root, "Glow", s =>
                 {
                     Burst(s, 1, 0.2f, 0.2f, 0f, 0f, 0.9f, 0.9f);
                     s.StartColor = Color.FromHex("#B07CFF");
                     s.ColorOverLifetime.Enabled = true;
-                    Shrink(s, 0.5f, 1.3f);
+                    SizeOver(s, 0.5f, 1.3f);
                 }));
                 break;
         }
@@ -167,7 +167,7 @@ public static class HitEffectTemplates
         {
             Burst(s, 1, 0.18f, 0.18f, 0f, 0f, 1f, 1f);
             s.ColorOverLifetime.Enabled = true;
-            Shrink(s, 0.3f, 1.1f);
+            SizeOver(s, 0.3f, 1.1f);
         });
         return flash.Renderer;
     }
@@ -186,7 +186,7 @@ public static class HitEffectTemplates
         s.StartSize = new FloatRange(sizeMin, sizeMax);
     }
 
-    static void Shrink(ParticleSystem s, float start, float end)
+    static void SizeOver(ParticleSystem s, float start, float end)
     {
         s.SizeOverLifetime.Enabled = true;
         s.SizeOverLifetime.Start = start;
