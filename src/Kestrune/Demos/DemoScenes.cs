@@ -10,6 +10,7 @@ internal static class DemoScenes
         [EffectsDemo.Name] = EffectsDemo.Build,
         ["render"] = RenderDemo.BuildSmall,
         ["render64"] = RenderDemo.BuildLarge,
+        [CuttersDemo.Name] = CuttersDemo.Build,
     };
 
     public static IEnumerable<string> Names => scenes.Keys;

@@ -1,0 +1,171 @@
+namespace Kestrune.Game;
+
+/// <summary>
+/// Owns the effect pools: general effects by type and hit effects per weapon, all made at start-up, handed
+/// out active and taken back inactive, so cutting creates no objects during play.
+/// </summary>
+public sealed class EffectManager : ComponentSingleton<EffectManager>
+{
+    /// <summary>The kinds of general effect.</summary>
+    public enum EffectType
+    {
+        None = -1,
+        Cutted01 = 0,
+        CuttedUI_01 = 1,
+    }
+
+    public const int GeneralCopies = 10;
+    public const int WeaponCopies = 20;
+
+    public List<Template> EffectList = new();
+    public Dictionary<EffectType, List<SceneObject>> EffectPool = new();
+    public Dictionary<int, List<SceneObject>> WeaponHitEffectPool = new();
+
+    readonly Dictionary<Template, EffectType> templateTypes = new();
+    readonly Dictionary<int, Template> weaponHitTemplates = new();
+
+    /// <summary>Builds both pools: <see cref="GeneralCopies"/> of each general template, <see cref="WeaponCopies"/> of each weapon's hit effect.</summary>
+    public void InitEffect()
+    {
+        foreach (var template in EffectList)
+            CreateEffect(template, GeneralCopies);
+        foreach (var weapon in TableManager.instance.weaponList.Values)
+            CreateWeaponPool(weapon.WeaponNo);
+    }
+
+    /// <summary>Adds <paramref name="count"/> inactive copies of <paramref name="effectObj"/> to the pool of its type.</summary>
+    public void CreateEffect(Template? effectObj, int count)
+    {
+        if (effectObj == null)
+            return;
+        for (int i = 0; i < count; i++)
+        {
+            var copy = MakeCopy(effectObj);
+            var effect = copy.GetComponent<Effect>();
+            if (effect == null)
+            {
+                Log.Warning($"Effect template '{effectObj.Name}' has no Effect component; not pooled");
+                DestroyImmediate(copy);
+                return;
+            }
+            templateTypes[effectObj] = effect.effectType;
+            PoolOf(EffectPool, effect.effectType).Add(copy);
+        }
+    }
+
+    /// <summary>The first general template of <paramref name="type"/>, or null.</summary>
+    public Template? GetEffectObject(EffectType type)
+    {
+        foreach (var template in EffectList)
+        {
+            if (!templateTypes.TryGetValue(template, out var templateType))
+                templateTypes[template] = templateType = TemplatePeek.Read<Effect, EffectType>(template, e => e.effectType);
+            if (templateType == type)
+                return template;
+        }
+        return null;
+    }
+
+    /// <summary>An active general effect of <paramref name="type"/>; null when no pool has that type.</summary>
+    public SceneObject? GetEffect(EffectType type)
+    {
+        if (!EffectPool.TryGetValue(type, out var pool))
+            return null;
+        if (pool.Count == 0)
+            CreateEffect(GetEffectObject(type), 1);
+        return TakeFirst(pool);
+    }
+
+    /// <summary>Puts a general effect back, once, into the pool of its type.</summary>
+    public void ReturnEffect(Effect effect)
+    {
+        EffectPool.TryGetValue(effect.effectType, out var pool);
+        Return(effect.SceneObject, pool);
+    }
+
+    /// <summary>
+    /// An active hit effect of weapon <paramref name="weaponNo"/>: a pooled one, or a new copy when all are in use;
+    /// null when the weapon had no pool at start-up.
+    /// </summary>
+    public SceneObject? GetWeaponEffect(int weaponNo)
+    {
+        if (!WeaponHitEffectPool.TryGetValue(weaponNo, out var pool))
+            return null;
+        if (pool.Count == 0)
+            pool.Add(MakeCopy(weaponHitTemplates[weaponNo]));
+        return TakeFirst(pool);
+    }
+
+    /// <summary>Puts a hit effect back, once, into the pool of its <see cref="WeaponEffect.weaponNo"/>.</summary>
+    public void ReturnWeaponEffect(WeaponEffect effect)
+    {
+        WeaponHitEffectPool.TryGetValue(effect.weaponNo, out var pool);
+        Return(effect.SceneObject, pool);
+    }
+
+    /// <summary>
+    /// The cube break's effect step: weapon <paramref name="weaponNo"/>'s hit effect at <paramref name="position"/>,
+    /// started with automatic return and tinted with <paramref name="particleMaterial"/>; null without a pool.
+    /// </summary>
+    public WeaponEffect? PlayWeaponEffect(int weaponNo, Vector3 position, Material particleMaterial)
+    {
+        var obj = GetWeaponEffect(weaponNo);
+        var effect = obj?.GetComponent<WeaponEffect>();
+        if (effect == null)
+            return null;
+        obj!.Transform.Position = position;
+        effect.StartPlay(true);
+        effect.SetParticleMaterial(particleMaterial);
+        return effect;
+    }
+
+    void CreateWeaponPool(int weaponNo)
+    {
+        var weapon = WeaponList.instance.GetWeapon(weaponNo);
+        var hitEffect = weapon == null ? null : TemplatePeek.Read<Cutter, Template?>(weapon, c => c.hitEffect);
+        if (hitEffect == null)
+        {
+            Log.Warning($"Weapon {weaponNo} has no template with a hit effect; its cuts show none");
+            return;
+        }
+        weaponHitTemplates[weaponNo] = hitEffect;
+        var pool = PoolOf(WeaponHitEffectPool, weaponNo);
+        for (int i = 0; i < WeaponCopies; i++)
+        {
+            var copy = MakeCopy(hitEffect);
+            copy.GetComponent<WeaponEffect>()?.SetWeaponEffectNo(weaponNo);
+            pool.Add(copy);
+        }
+    }
+
+    SceneObject MakeCopy(Template template)
+    {
+        var copy = template.Instantiate(Transform);
+        copy.SetActive(false);
+        return copy;
+    }
+
+    static SceneObject TakeFirst(List<SceneObject> pool)
+    {
+        var obj = pool[0];
+        pool.RemoveAt(0);
+        obj.SetActive(true);
+        return obj;
+    }
+
+    // An object already waiting in its pool is not added again: two entries would hand one effect to two users.
+    void Return(SceneObject obj, List<SceneObject>? pool)
+    {
+        obj.SetActive(false);
+        obj.Transform.SetParent(Transform);
+        if (pool != null && !pool.Contains(obj))
+            pool.Add(obj);
+    }
+
+    static List<SceneObject> PoolOf<TKey>(Dictionary<TKey, List<SceneObject>> pools, TKey key) where TKey : notnull
+    {
+        if (!pools.TryGetValue(key, out var pool))
+            pools[key] = pool = new List<SceneObject>();
+        return pool;
+    }
+}

@@ -1,0 +1,20 @@
+namespace Kestrune.Game;
+
+/// <summary>The shop's pictures of cutters and stands, drawn from their templates so they always match the models.</summary>
+public static class ShopPictures
+{
+    public const int Size = 192;
+
+    /// <summary>A cutter turned a little toward the viewer and tipped from above, so its depth shows.</summary>
+    public static readonly PictureView CutterView = new(new Vector3(18f, -28f, 0f), 0.06f);
+
+    public static readonly PictureView StandView = new(new Vector3(22f, -20f, 0f), 0.05f);
+
+    public static List<UISprite> Of(List<Template> templates, PictureView view)
+    {
+        var pictures = new List<UISprite>(templates.Count);
+        foreach (var template in templates)
+            pictures.Add(new UISprite(TemplatePeek.Read(template, model => ModelPicture.Draw(model, Size, view))));
+        return pictures;
+    }
+}
