@@ -125,12 +125,13 @@ public sealed partial class Stage2
         cubeFinishList.Sort(CubeOrder.SortCubeList);
         for (int i = 0; i < cubeFinishList.Count; i++)
         {
+            // Each batch at a frame's end, so every frame takes the same share, the first included.
+            if (perFrame > 0 && i % perFrame == 0)
+                yield return Wait.EndOfFrame;
             Cube outer = cubeFinishList[i].cube;
             outer.breakAmount = fragmentsEach;
             outer.SceneObject.SetActive(true);
             outer.StartBroken(false, useEffect);
-            if (perFrame > 0 && (i + 1) % perFrame == 0)
-                yield return Wait.EndOfFrame;
         }
     }
 
