@@ -121,4 +121,29 @@ public sealed class StageFinaleTests : IDisposable
     }
 
     static float Diagonal(StageCubeInfo c) => MathF.Round((c.cube.Transform.Position.x + c.cube.Transform.Position.y) * 100f) / 100f;
+
+    [Fact]
+    public void TheCopyForTheChangeOfStageCarriesTheFinishedPictureOnItsStandAndOutlivesTheBoard()
+    {
+        OnePartStage();
+        fixture.CutAllOuterCubes();
+        fixture.Host.RunSeconds(3f);
+        SceneObject final = Stage.questionBlock!.Transform.Find("2answer")!.SceneObject;
+        var finalFaces = final.Transform.Children().SelectMany(t => MeshFaces.Drawn(t.SceneObject)).OrderBy(f => f, StringComparer.Ordinal).ToList();
+
+        SceneObject copy = Stage.CopyStage();
+        Stage.ClearStage();
+
+        Assert.NotNull(copy.GetComponent<MoveObject>());
+        Assert.Equal(Stage.Transform.Position, copy.Transform.Position);
+        SceneObject stand = copy.Transform.Find("Stand")!.SceneObject;
+        Assert.Same(Stage.stand.GetComponent<MeshRenderer>()!.SharedMaterial, stand.GetComponent<MeshRenderer>()!.SharedMaterial);
+        Assert.Equal(Stage.stand.Transform.Position, stand.Transform.Position);
+        Assert.Equal(Stage.stand.Transform.LossyScale, stand.Transform.LossyScale);
+        Assert.True(copy.Transform.Find("CombineAnswer")!.SceneObject.ActiveSelf);
+        SceneObject picture = copy.Transform.Find("2answer")!.SceneObject;
+        var copiedFaces = picture.Transform.Children().SelectMany(t => MeshFaces.Drawn(t.SceneObject)).OrderBy(f => f, StringComparer.Ordinal).ToList();
+        Assert.Equal(finalFaces, copiedFaces);
+        Assert.True(final.IsDestroyed);
+    }
 }
