@@ -6,6 +6,7 @@ var scenarios = new IBenchScenario[]
     new FrameLoopScenario(),
     new MergeScenario(),
     new DataLoadScenario(),
+    new InterfaceScenario(),
 };
 var wanted = args.Length == 0 ? null : new HashSet<string>(args, StringComparer.OrdinalIgnoreCase);
 var table = new BenchTable();

@@ -3,8 +3,8 @@ namespace Kestrune.Engine.Raylib;
 /// <summary>
 /// The desktop backend: a resizable window titled "Kestrune" showing the 9:16 game area between black
 /// bars, the mouse as finger 0, the keyboard, F11 or Alt+Enter for full screen, minimising as pause,
-/// and the frame rate the engine asks for. Open it only where a display exists: without one the
-/// native window code crashes the process instead of failing.
+/// the frame rate the engine asks for, and sound (silent when no sound device opens). Open it only
+/// where a display exists: without one the native window code crashes the process instead of failing.
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
@@ -13,7 +13,9 @@ public sealed class RaylibBackend : IBackend
 
     readonly RaylibBackendOptions options;
     readonly DesktopInput input = new();
+    readonly InterfaceRenderer interfaceRenderer = new();
     readonly SceneRenderer renderer;
+    readonly RaylibAudioOutput? sound;
     GameArea area;
     int appliedFrameRate;
     bool fullScreen;
@@ -50,6 +52,8 @@ public sealed class RaylibBackend : IBackend
             Rl.CloseWindow();
             throw;
         }
+        sound = RaylibAudioOutput.TryOpen();
+        Audio = (IAudioOutput?)sound ?? new SilentAudioOutput();
         Log.Info($"Window open: {Rl.GetScreenWidth()} x {Rl.GetScreenHeight()}, game area {area.Width} x {area.Height}");
     }
 
@@ -66,6 +70,8 @@ public sealed class RaylibBackend : IBackend
 
     public (int width, int height) ScreenSize => (area.Width, area.Height);
 
+    public IAudioOutput Audio { get; }
+
     public bool CloseRequested => closeRequested || closed || Rl.WindowShouldClose();
 
     /// <summary>True once the screenshot asked for in the options was written.</summary>
@@ -79,6 +85,7 @@ public sealed class RaylibBackend : IBackend
 
     public float BeginFrame()
     {
+        sound?.Update();
         if (Time.TargetFrameRate != appliedFrameRate)
             ApplyFrameRate();
         if (framesRendered == 0)
@@ -111,6 +118,7 @@ public sealed class RaylibBackend : IBackend
         Rl.BeginDrawing();
         Rl.ClearBackground(RlColor.Black);
         renderer.Draw(area);
+        interfaceRenderer.Draw(area);
         framesRendered++;
         if (framesRendered == options.StopAfterFrames)
         {
@@ -137,7 +145,9 @@ public sealed class RaylibBackend : IBackend
         if (closed)
             return;
         closed = true;
+        sound?.Dispose();
         renderer.Dispose();
+        interfaceRenderer.Dispose();
         Rl.CloseWindow();
         string average = framesRendered > 1 ? $", {measuredSeconds * 1000.0 / (framesRendered - 1):0.0} ms a frame on average" : "";
         Log.Info($"Window closed after {framesRendered} frames{average}");

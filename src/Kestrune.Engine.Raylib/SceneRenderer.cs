@@ -3,13 +3,15 @@ namespace Kestrune.Engine.Raylib;
 /// <summary>
 /// Draws the scene into the game area: every active camera in depth order, each clearing its background
 /// (or only depth), then the enabled mesh renderers on its layers, opaque first and transparent ones back
-/// to front. It draws with the engine camera's own view and projection, so the picture lands where
+/// to front, with the effects (sprites, trails, particles) among the opaque ones and after the transparent
+/// ones. It draws with the engine camera's own view and projection, so the picture lands where
 /// <see cref="Camera.WorldToScreenPoint"/> says. Cameras with a target texture are not drawn yet.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     readonly GpuMeshCache meshes = new();
     readonly SurfaceMaterials materials = new();
+    readonly EffectRenderer effects = new();
     readonly List<Camera> cameras = new();
     readonly List<MeshRenderer> renderers = new();
     readonly List<Drawable> drawables = new();
@@ -24,6 +26,7 @@ internal sealed class SceneRenderer : IDisposable
         if (cameras.Count == 0)
             return;
         CollectDrawables();
+        effects.Collect();
 
         Rlgl.DrawRenderBatchActive();
         NumericsMatrix savedProjection = Rlgl.GetMatrixProjection();
@@ -113,20 +116,24 @@ internal sealed class SceneRenderer : IDisposable
             }
             d.Mesh.Draw(materials.For(d.Material.Look, d.Material.Color), d.Model);
         }
+        effects.DrawOpaque(camera);
         Rlgl.EnableColorBlend();
-        if (transparent.Count == 0)
-            return;
-        transparent.Sort(FarthestFirst.Comparison);
-        // Blended surfaces test depth but leave it alone, so those behind still show through.
-        Rlgl.DisableDepthMask();
-        for (int i = 0; i < transparent.Count; i++)
-            transparent[i].Mesh.Draw(materials.For(MaterialLook.Transparent, transparent[i].Material.Color), transparent[i].Model);
-        Rlgl.EnableDepthMask();
+        if (transparent.Count > 0)
+        {
+            transparent.Sort(FarthestFirst.Comparison);
+            // Blended surfaces test depth but leave it alone, so those behind still show through.
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < transparent.Count; i++)
+                transparent[i].Mesh.Draw(materials.For(MaterialLook.Transparent, transparent[i].Material.Color), transparent[i].Model);
+            Rlgl.EnableDepthMask();
+        }
+        effects.DrawBlended(camera);
     }
 
     public void Dispose()
     {
         meshes.Dispose();
         materials.Dispose();
+        effects.Dispose();
     }
 }

@@ -2,8 +2,8 @@ namespace Kestrune.Engine;
 
 /// <summary>
 /// One frame, in a fixed order: input, time, physics steps, first-frame and frame callbacks,
-/// routines, animation, after-frame callbacks, drawing, end-of-frame routines, the preferences
-/// flush, then deferred destructions and a pending scene load.
+/// routines, animation, particles and trails, after-frame callbacks, drawing, end-of-frame routines,
+/// the preferences flush, then deferred destructions and a pending scene load.
 /// </summary>
 public sealed class EngineLoop
 {
@@ -27,6 +27,7 @@ public sealed class EngineLoop
         backend.PollInput(raw, out int width, out int height);
         Screen.SetSize(width, height);
         Input.Apply(raw);
+        InterfaceEvents.Dispatch();
         var pause = backend.TakePauseChange();
         if (pause.HasValue)
             SetPaused(pause.Value);
@@ -37,6 +38,7 @@ public sealed class EngineLoop
         RunCallback(CallbackKind.Frame);
         RoutineScheduler.ResumeDue();
         AnimationPlayer.AdvanceAll(Time.DeltaTime);
+        EffectRegistry.AdvanceAll(Time.DeltaTime);
         RunCallback(CallbackKind.AfterFrame);
 
         backend.Render();

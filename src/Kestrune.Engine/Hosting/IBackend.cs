@@ -25,4 +25,7 @@ public interface IBackend
     bool? TakePauseChange();
 
     void Shutdown();
+
+    /// <summary>Where sounds go; null (the default) gives the engine a <see cref="SilentAudioOutput"/>.</summary>
+    IAudioOutput? Audio => null;
 }

@@ -16,10 +16,14 @@ public static class Runtime
         RoutineScheduler.Reset();
         Time.Reset();
         Input.Reset();
+        InterfaceEvents.Reset();
+        CanvasOrder.Reset();
         var (width, height) = backend.ScreenSize;
         Screen.Reset(width, height);
         Physics.Reset();
         AnimationRegistry.Reset();
+        EffectRegistry.Reset();
+        AudioListener.Reset(backend.Audio);
         RandomSource.Seed(options.Seed);
         Component.ResetIds();
         SceneObject.ResetIds();

@@ -20,7 +20,8 @@ public sealed class TweenCurveScreenPositionWorld : TweenCurve
 
     protected override bool OnPlay()
     {
-        if (IsMissing(target))
+        // Without the main camera there is no mapping from screen to world: the tween cannot run rather than fail every frame.
+        if (IsMissing(target) || IsMissing(mainCamera))
             return false;
         origin = target;
         return true;

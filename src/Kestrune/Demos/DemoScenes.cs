@@ -6,6 +6,8 @@ internal static class DemoScenes
     static readonly Dictionary<string, Action> scenes = new(StringComparer.Ordinal)
     {
         ["cubes"] = TestScene.Build,
+        [InterfaceDemo.Name] = InterfaceDemo.Build,
+        [EffectsDemo.Name] = EffectsDemo.Build,
     };
 
     public static IEnumerable<string> Names => scenes.Keys;

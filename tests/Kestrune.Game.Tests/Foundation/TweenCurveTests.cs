@@ -244,4 +244,19 @@ public sealed class TweenCurveTests : IDisposable
         Assert.Equal(0f, expected.z, 4);
         Assert.Equal(expected, coin.Transform.Position);
     }
+
+    [Fact]
+    public void ScreenPointTweenWithoutAMainCameraStopsAtOnceInsteadOfFailingEveryFrame()
+    {
+        int stops = 0;
+        var tween = new SceneObject("flight").AddComponent<TweenCurveScreenPositionWorld>();
+        tween.SetTarget(new SceneObject("coin").Transform);
+        tween.SetStopCallback(() => stops++);
+
+        tween.Play(true);
+        host.Step(3);
+
+        Assert.False(tween.isPlay);
+        Assert.Equal(1, stops);
+    }
 }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Kestrune.Game.Tests.Window;
 
 /// <summary>Real mouse and keyboard events, sent to the window by xdotool, as the engine reads them.</summary>
@@ -10,7 +8,7 @@ public sealed class DesktopInputTests
     public void ResizeMouseDragKeysAndFullScreenReachTheGame()
     {
         Display.Require();
-        RequireXdotool();
+        Xdotool.Require();
         InputRecorder recorder = null!;
         Task<string> driver = Task.FromResult("");
         WindowRun.RunUntilClosed(backend =>
@@ -19,7 +17,7 @@ public sealed class DesktopInputTests
             recorder = new SceneObject("input").AddComponent<InputRecorder>(r => r.Done = backend.RequestClose);
             // Window pixels from the top-left; the square window puts the game area 175 pixels in from
             // the left. Each step is held across frames, as a person's would be.
-            driver = Task.Run(() => Xdotool(
+            driver = Task.Run(() => Xdotool.Run(
                 "search", "--sync", "--name", "^Kestrune$",
                 "windowsize", "%1", "800", "800", "sleep", "0.3",
                 "mousemove", "--window", "%1", "275", "200", "sleep", "0.15",
@@ -42,28 +40,5 @@ public sealed class DesktopInputTests
         Assert.True(recorder.FullScreenSize.HasValue, "F11 did not make the window full screen");
         var (width, height) = recorder.FullScreenSize!.Value;
         Assert.InRange(width * 16 - height * 9, -16, 16);
-    }
-
-    static void RequireXdotool()
-    {
-        bool found = (Environment.GetEnvironmentVariable("PATH") ?? "")
-            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-            .Any(dir => File.Exists(Path.Combine(dir, "xdotool")));
-        if (found)
-            return;
-        if (Display.OnCi)
-            Assert.Fail("CI must run the input test, but xdotool is not installed");
-        Skip.If(true, "xdotool is not installed; it sends the input events");
-    }
-
-    static string Xdotool(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (string arg in args)
-            start.ArgumentList.Add(arg);
-        using Process process = Process.Start(start)!;
-        string output = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
-        process.WaitForExit();
-        return $"exit {process.ExitCode} {output}";
     }
 }

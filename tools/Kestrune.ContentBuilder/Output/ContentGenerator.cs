@@ -1,0 +1,33 @@
+namespace Kestrune.ContentBuilder;
+
+/// <summary>Makes every generated file from the sources under content-src/, in memory, the same bytes on every run.</summary>
+public static class ContentGenerator
+{
+    public const string SourceFolder = "content-src";
+
+    public static GeneratedContent Generate(string repoRoot)
+    {
+        ContentSources sources = ContentSources.Load(Path.Combine(repoRoot, SourceFolder));
+        var output = new GeneratedContent();
+        var review = new List<(StageSource, IReadOnlyList<PixelGrid>)>();
+        foreach (StageSource stage in sources.Stages)
+        {
+            string image = ContentPaths.StageImage(stage.StageNo);
+            output.Add(ContentPaths.ResourceFile(image), PngWriter.Encode(stage.Picture.ToTexture()));
+            output.Add(ContentPaths.ResourceFile(ContentPaths.SpriteFor(image)), PngWriter.Encode(StageSpriteRenderer.Render(stage.Picture)));
+
+            var parts = new List<PixelGrid>();
+            for (int part = 1; part <= stage.PartCount; part++)
+            {
+                PixelGrid picture = PartLayout.Derive(stage.Picture, stage.Pieces, part);
+                output.Add(ContentPaths.ResourceFile(ContentPaths.PartImage(stage.StageNo, part)), PngWriter.Encode(picture.ToTexture()));
+                parts.Add(picture);
+            }
+            review.Add((stage, parts));
+        }
+        TableFiles.AddTo(output, sources);
+        output.Add(ContentPaths.ContactSheet, PngWriter.Encode(ContactSheetRenderer.Render(sources.Stages)));
+        output.Add(ContentPaths.PartsSheet, PngWriter.Encode(PartsSheetRenderer.Render(review)));
+        return output;
+    }
+}

@@ -1,0 +1,28 @@
+namespace Kestrune.ContentBuilder;
+
+/// <summary>Where each generated file lives, as resource paths for the tables and as repository-relative file paths.</summary>
+public static class ContentPaths
+{
+    public const string ResourcesFolder = "content/Resources";
+    public const string TableFolder = "content/StreamingAssets/Table";
+    public const string PictureFolder = ResourcesFolder + "/BMP";
+    public const string SpriteFolder = ResourcesFolder + "/Sprite/UI_Stage";
+    public const string ContactSheet = "docs/stages-contact-sheet.png";
+    public const string PartsSheet = "docs/stages-parts-sheet.png";
+
+    /// <summary>Folders whose every file comes from the builder, so a file it would not write is stale.</summary>
+    public static readonly string[] OwnedFolders = [PictureFolder, SpriteFolder];
+
+    public static string StageImage(int stageNo) => $"BMP/{PictureName(stageNo)}";
+
+    public static string PartImage(int stageNo, int partNo) => $"BMP/{PictureName(stageNo)}_{partNo}";
+
+    /// <summary>The stage list's sprite: the image path's name after "BMP/", under Sprite/UI_Stage.</summary>
+    public static string SpriteFor(string imagePath) => "Sprite/UI_Stage/" + imagePath[(imagePath.IndexOf("BMP", StringComparison.Ordinal) + 4)..];
+
+    public static string ResourceFile(string resourcePath) => $"{ResourcesFolder}/{resourcePath}.png";
+
+    public static string TableFile(string tableName) => $"{TableFolder}/{tableName}.csv";
+
+    static string PictureName(int stageNo) => $"Stage_{stageNo:000}";
+}

@@ -1,0 +1,4 @@
+namespace Kestrune.ContentBuilder;
+
+/// <summary>One cutter row as authored.</summary>
+public sealed record WeaponSource(int WeaponNo, string Name, int Price, bool IsDefault, string Effect);
