@@ -7,6 +7,9 @@ var scenarios = new IBenchScenario[]
     new MergeScenario(),
     new DataLoadScenario(),
     new InterfaceScenario(),
+    new StageBuildScenario(),
+    new CubeCutScenario(),
+    new FrameExplosionScenario(),
 };
 var wanted = args.Length == 0 ? null : new HashSet<string>(args, StringComparer.OrdinalIgnoreCase);
 var table = new BenchTable();
