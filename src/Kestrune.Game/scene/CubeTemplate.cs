@@ -11,12 +11,32 @@ public static class CubeTemplate
 
     public const string TemplateName = "Cube";
 
+    /// <summary>How much darker a face's lower right corner is than its upper left.</summary>
+    const float CornerShade = 0.16f;
+
     /// <summary>A template whose cubes share one mesh and one rotation clip.</summary>
     public static Template Create(Material material)
     {
-        Mesh mesh = MeshPrimitives.Cube(1f);
+        Mesh mesh = ShadedCube();
         AnimationClip rotate = StageClips.CubeRotate();
         return new Template(TemplateName, parent => Build(parent, mesh, material, rotate));
+    }
+
+    /// <summary>
+    /// The unit cube with every face a shade lighter at its upper left than at its lower right: merged
+    /// boards draw no edges between neighbours, so this soft step at each seam is what shows the cubes.
+    /// </summary>
+    static Mesh ShadedCube()
+    {
+        Mesh mesh = MeshPrimitives.Cube(1f);
+        for (int v = 0; v < mesh.VertexCount; v++)
+        {
+            Vector3 corner = mesh.Vertices[v];
+            float shade = 1f - CornerShade * ((0.5f - corner.y) * 0.6f + (corner.x + 0.5f) * 0.4f);
+            mesh.Colors[v] = new Color(shade, shade, shade, 1f);
+        }
+        mesh.MarkChanged();
+        return mesh;
     }
 
     static SceneObject Build(Transform? parent, Mesh mesh, Material material, AnimationClip rotate)
