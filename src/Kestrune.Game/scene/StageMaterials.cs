@@ -7,10 +7,10 @@ public static class StageMaterials
     public static Material CubeBase() => new("Cube", Color.White, MaterialLook.Lit);
 
     /// <summary>
-    /// An unsolved sculpture piece: flat, unshaded pale lilac white, brighter than every background and
-    /// unlike any lit cube, so it reads as blank tiles: "something hidden here".
+    /// An unsolved sculpture piece: flat, unshaded near-white, lighter than every background and unlike
+    /// any lit cube, so it reads as blank tiles: "something hidden here".
     /// </summary>
-    public static Material AnswerBlock() => new("AnswerBlock", new Color(0.96f, 0.95f, 1f, 1f), MaterialLook.Unlit);
+    public static Material AnswerBlock() => new("AnswerBlock", new Color(0.98f, 0.98f, 1f, 1f), MaterialLook.Unlit);
 
     /// <summary>Fever cubes: warm gold.</summary>
     public static Material Fever() => new("Fever", Color.FromHex("#F5C542"), MaterialLook.Lit);

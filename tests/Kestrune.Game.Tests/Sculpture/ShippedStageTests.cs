@@ -20,19 +20,24 @@ public sealed class ShippedStageTests : IDisposable
     static IEnumerable<CubeColorList.StageColorInfo> EveryTheme() => ColorThemes.All().Append(ColorThemes.Tutorial());
 
     [Fact]
-    public void NoStagePictureUsesAThemesOuterColour()
+    public void NoStagePictureUsesAColourEqualOrCloseToAThemesOuterColour()
     {
-        var outerColours = EveryTheme().Select(t => (Color32)t.outColor).ToHashSet();
         var clashes = new List<string>();
         foreach (TableStageInfo info in TableManager.instance.stageList.Values)
         {
             foreach (string path in info.StageImagePart.Where(p => p.Length > 0).Prepend(info.StageImage))
             {
-                Texture2D picture = SculptureManager.LoadPicture(path);
-                foreach (Color32 pixel in picture.GetPixels32().Distinct())
+                foreach (Color32 pixel in SculptureManager.LoadPicture(path).GetPixels32().Distinct())
                 {
-                    if (outerColours.Contains(pixel))
-                        clashes.Add($"{path} uses {pixel}, a theme's outer colour");
+                    Color colour = pixel;
+                    if (colour == SculptureManager.OuterColor || colour == SculptureManager.EmptyColor)
+                        continue;
+                    foreach (CubeColorList.StageColorInfo theme in EveryTheme())
+                    {
+                        // Equal is the worst case; close would still make the outer cubes pass for sculpture.
+                        if (colour == theme.outColor || ColourDistance.DeltaE(colour, theme.outColor) < 20)
+                            clashes.Add($"{path} uses {pixel}, at or near the outer colour {theme.outColor}");
+                    }
                 }
             }
         }
