@@ -52,7 +52,6 @@ public sealed partial class SculptureManager
     {
         meshList.Clear();
         float edge = width / colorInfo.Length;
-        var scale = new Vector3(edge, edge, edge);
         for (int x = 0; x < colorInfo.Length; x++)
         {
             Color[] column = colorInfo[x];
@@ -61,29 +60,10 @@ public sealed partial class SculptureManager
                 Color c = column[y];
                 if (c == EmptyColor || (onlyAnswer && c == OuterColor))
                     continue;
-                SceneObject placed = GetCube();
-                placed.SetActive(true);
-                placed.Name = CellName(x, y);
-                placed.Transform.SetParent(cubeBase, false);
-                placed.Transform.LocalPosition = new Vector3(edge * x + edge / 2f - width / 2f, edge * y + edge / 2f, 0f);
-                placed.Transform.LocalScale = scale;
-                placed.Transform.LocalRotation = Quaternion.Identity;
-                var component = placed.GetComponent<Cube>()!;
-                component.SetFinishColor(c);
-                component.SetColor(c);
-                var renderer = placed.GetComponent<MeshRenderer>()!;
+                StageCubeInfo placed = PlaceCube(cubeBase, x, y, new Vector3(edge * x + edge / 2f - width / 2f, edge * y + edge / 2f, 0f), edge, c);
                 if (feverCube)
-                    renderer.SharedMaterial = feverMat;
-                renderer.Enabled = false;
-                meshList.Add(new StageCubeInfo
-                {
-                    filter = placed.GetComponent<MeshHolder>()!,
-                    renderer = renderer,
-                    cube = component,
-                    updateMesh = component,
-                    x = x,
-                    y = y,
-                });
+                    placed.renderer.SharedMaterial = feverMat;
+                meshList.Add(placed);
             }
         }
         return meshList;
@@ -96,6 +76,35 @@ public sealed partial class SculptureManager
         foreach (StageCubeSaveInfo saved in info.cubeAnswerList)
             grid[saved.x][saved.y] = image.GetPixel(saved.x, saved.y);
         return CreateStageCube(grid, width, true, cubeBase, feverCube);
+    }
+
+    /// <summary>
+    /// A cube from the pool, active, named after its cell and placed unturned in <paramref name="cubeBase"/>,
+    /// showing <paramref name="colour"/> as its current and finish colour, its own renderer off.
+    /// </summary>
+    public StageCubeInfo PlaceCube(Transform cubeBase, int x, int y, Vector3 localPosition, float edge, Color colour)
+    {
+        SceneObject placed = GetCube();
+        placed.SetActive(true);
+        placed.Name = CellName(x, y);
+        placed.Transform.SetParent(cubeBase, false);
+        placed.Transform.LocalPosition = localPosition;
+        placed.Transform.LocalScale = new Vector3(edge, edge, edge);
+        placed.Transform.LocalRotation = Quaternion.Identity;
+        var component = placed.GetComponent<Cube>()!;
+        component.SetFinishColor(colour);
+        component.SetColor(colour);
+        var renderer = placed.GetComponent<MeshRenderer>()!;
+        renderer.Enabled = false;
+        return new StageCubeInfo
+        {
+            filter = placed.GetComponent<MeshHolder>()!,
+            renderer = renderer,
+            cube = component,
+            updateMesh = component,
+            x = x,
+            y = y,
+        };
     }
 
     public static string CellName(int x, int y) =>

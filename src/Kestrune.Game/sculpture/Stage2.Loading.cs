@@ -164,27 +164,7 @@ public sealed partial class Stage2
             {
                 if (i != 0 && i != width + 1 && j != 0 && j != height + 1)
                     continue;
-                SceneObject placed = manager.GetCube();
-                placed.SetActive(true);
-                placed.Name = SculptureManager.CellName(i, j);
-                placed.Transform.SetParent(sculptureBase.Transform, false);
-                placed.Transform.LocalPosition = origin + new Vector3(edge * i, edge * j, 0f);
-                placed.Transform.LocalScale = new Vector3(edge, edge, edge);
-                placed.Transform.LocalRotation = Quaternion.Identity;
-                var component = placed.GetComponent<Cube>()!;
-                component.SetFinishColor(outColor);
-                component.SetColor(outColor);
-                var renderer = placed.GetComponent<MeshRenderer>()!;
-                renderer.Enabled = false;
-                frame.Add(new StageCubeInfo
-                {
-                    filter = placed.GetComponent<MeshHolder>()!,
-                    renderer = renderer,
-                    cube = component,
-                    updateMesh = component,
-                    x = i,
-                    y = j,
-                });
+                frame.Add(manager.PlaceCube(sculptureBase.Transform, i, j, origin + new Vector3(edge * i, edge * j, 0f), edge, outColor));
             }
         }
         boundayBlock = manager.CreateStage(frame, CreateStageType.question, -1);

@@ -149,10 +149,11 @@ public sealed partial class Stage2
 
     void DropPlayCreateMesh()
     {
-        if (!SceneObject.IsAlive(playCreateMesh))
-            return;
-        playCreateMesh!.Transform.SetParent(null, true);
-        DestroyImmediate(playCreateMesh);
+        if (SceneObject.IsAlive(playCreateMesh))
+        {
+            playCreateMesh!.Transform.SetParent(null, true);
+            DestroyImmediate(playCreateMesh);
+        }
         playCreateMesh = null;
     }
 }

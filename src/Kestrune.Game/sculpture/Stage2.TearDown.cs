@@ -8,12 +8,7 @@ public sealed partial class Stage2
     /// <summary>Tears the board down: cubes kept in lists go back to the pool, finished sculptures back to their cache, the rest is destroyed.</summary>
     public void ClearStage()
     {
-        if (SceneObject.IsAlive(playCreateMesh))
-        {
-            playCreateMesh!.Transform.SetParent(null, true);
-            DestroyImmediate(playCreateMesh);
-        }
-        playCreateMesh = null;
+        DropPlayCreateMesh();
         ReleaseCubeAll();
         ReleaseCubes(cubeFinishList);
         ReleaseCubes(cubeFinishAnswerList);

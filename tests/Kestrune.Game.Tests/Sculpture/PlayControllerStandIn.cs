@@ -2,13 +2,14 @@ using System.Collections;
 
 namespace Kestrune.Game.Tests.Sculpture;
 
-/// <summary>Stands in for the play controller: records every call the board makes, in order.</summary>
+/// <summary>Stands in for the play controller: records every call the board makes, in order, and is armed between a part's start and its end, as play is.</summary>
 internal sealed class PlayControllerStandIn : IStagePlayController
 {
     public readonly List<string> calls = new();
     public readonly List<Vector3> goldChecks = new();
     public readonly List<Vector4> snapInfos = new();
     public bool tutorialMode = false;
+    public bool armed;
     public Camera? camera;
 
     public Camera? GetCamera => camera;
@@ -35,11 +36,23 @@ internal sealed class PlayControllerStandIn : IStagePlayController
 
     public void RemoveCubeFail() => calls.Add(nameof(RemoveCubeFail));
 
-    public void ReadyGamePlay() => calls.Add(nameof(ReadyGamePlay));
+    public void ReadyGamePlay()
+    {
+        armed = true;
+        calls.Add(nameof(ReadyGamePlay));
+    }
 
-    public void GamePlayNextReady() => calls.Add(nameof(GamePlayNextReady));
+    public void GamePlayNextReady()
+    {
+        armed = false;
+        calls.Add(nameof(GamePlayNextReady));
+    }
 
-    public void ClearStage() => calls.Add(nameof(ClearStage));
+    public void ClearStage()
+    {
+        armed = false;
+        calls.Add(nameof(ClearStage));
+    }
 
     public void ShowResult() => calls.Add(nameof(ShowResult));
 
