@@ -72,6 +72,17 @@ internal sealed class StageFixture : IDisposable
         stageRows.Append($"{stageNo},Test,Stage {stageNo},BMP/{main},{string.Join(",", cells)},A test stage\n");
     }
 
+    /// <summary>Stage 12, loaded with the tables: a 4 × 3 picture with a red and green sculpture in three parts.</summary>
+    public void AddThreePartStage()
+    {
+        WritePicture("Main", "KRRK", "KRGK", "KGGK");
+        WritePicture("Part1", "KRR.", "K...", "....");
+        WritePicture("Part2", "....", ".RK.", "K...");
+        WritePicture("Part3", "....", "..GK", ".GGK");
+        AddStage(12, "Main", "Part1", "Part2", "Part3");
+        LoadTables();
+    }
+
     /// <summary>Writes the stage rows added so far and loads the tables.</summary>
     public void LoadTables()
     {

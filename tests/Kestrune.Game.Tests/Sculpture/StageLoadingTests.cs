@@ -8,21 +8,10 @@ public sealed class StageLoadingTests : IDisposable
 
     Stage2 Stage => fixture.Stage;
 
-    /// <summary>Stage 12: a 4 × 3 picture with a red and green sculpture in three parts.</summary>
-    void ThreePartStage()
-    {
-        fixture.WritePicture("Main", "KRRK", "KRGK", "KGGK");
-        fixture.WritePicture("Part1", "KRR.", "K...", "....");
-        fixture.WritePicture("Part2", "....", ".RK.", "K...");
-        fixture.WritePicture("Part3", "....", "..GK", ".GGK");
-        fixture.AddStage(12, "Main", "Part1", "Part2", "Part3");
-        fixture.LoadTables();
-    }
-
     [Fact]
     public void AStageIsBuiltWithItsPartsInTableOrderTheirRootsAndTheirCountOnTheTopBar()
     {
-        ThreePartStage();
+        fixture.AddThreePartStage();
 
         fixture.LoadForPlay(12);
 
@@ -39,7 +28,7 @@ public sealed class StageLoadingTests : IDisposable
     [Fact]
     public void TheMainPictureDrawsItsOuterCubesInTheThemeAndKeepsItsSculptureHidden()
     {
-        ThreePartStage();
+        fixture.AddThreePartStage();
 
         fixture.LoadForPlay(12, theme: 3);
 
@@ -96,7 +85,7 @@ public sealed class StageLoadingTests : IDisposable
     [Fact]
     public void APartShowsItsSculptureMaskedAndRemembersTheColourItWillShow()
     {
-        ThreePartStage();
+        fixture.AddThreePartStage();
 
         fixture.LoadForPlay(12, theme: 1);
 
@@ -113,7 +102,7 @@ public sealed class StageLoadingTests : IDisposable
     [Fact]
     public void AFinishedStageShownAgainComesFromTheCacheWithoutBuildingACube()
     {
-        ThreePartStage();
+        fixture.AddThreePartStage();
         fixture.Colors.SetCurrentColorInfo(0, -1);
         int pooled = fixture.Manager.cubePool.Count;
 
@@ -138,7 +127,7 @@ public sealed class StageLoadingTests : IDisposable
     [Fact]
     public void TearingDownAPlayedStageGivesEveryCubeBackAndLeavesNoBoardObject()
     {
-        ThreePartStage();
+        fixture.AddThreePartStage();
         int pooled = fixture.Manager.cubePool.Count;
         fixture.LoadForPlay(12);
         Stage.LoadStageMesh(1);
@@ -158,7 +147,7 @@ public sealed class StageLoadingTests : IDisposable
     [Fact]
     public void APartsPlayListsSplitItsCubesAndHandTheCutterItsFirstCube()
     {
-        ThreePartStage();
+        fixture.AddThreePartStage();
         fixture.LoadForPlay(12);
 
         Stage.LoadStageMesh(1);
@@ -209,7 +198,7 @@ public sealed class StageLoadingTests : IDisposable
     [Fact]
     public void AUserDrawingLeavesTheBoardAsItWas()
     {
-        ThreePartStage();
+        fixture.AddThreePartStage();
         fixture.LoadForPlay(12);
         SceneObject main = Stage.questionBlock!;
 

@@ -8,17 +8,6 @@ public sealed class StagePlayTests : IDisposable
 
     Stage2 Stage => fixture.Stage;
 
-    /// <summary>Stage 12: a 4 × 3 picture with a red and green sculpture in three parts.</summary>
-    void ThreePartStage()
-    {
-        fixture.WritePicture("Main", "KRRK", "KRGK", "KGGK");
-        fixture.WritePicture("Part1", "KRR.", "K...", "....");
-        fixture.WritePicture("Part2", "....", ".RK.", "K...");
-        fixture.WritePicture("Part3", "....", "..GK", ".GGK");
-        fixture.AddStage(12, "Main", "Part1", "Part2", "Part3");
-        fixture.LoadTables();
-    }
-
     void Start()
     {
         fixture.LoadForPlay(12);
@@ -29,7 +18,7 @@ public sealed class StagePlayTests : IDisposable
     [Fact]
     public void PlayStartsOnceTheFrameStoodBackAndThePartStandsInTheMiddleOfTheScreen()
     {
-        ThreePartStage();
+        fixture.AddThreePartStage();
         fixture.LoadForPlay(12);
 
         Stage.StartGame();
@@ -52,7 +41,7 @@ public sealed class StagePlayTests : IDisposable
     [Fact]
     public void ContactsAreJudgedAnswerCubeOuterCubeAndNeither()
     {
-        ThreePartStage();
+        fixture.AddThreePartStage();
         Start();
         var play = fixture.GamePlay;
         Cube answer = Stage.cubeAnswerList[0].cube;
@@ -86,7 +75,7 @@ public sealed class StagePlayTests : IDisposable
     [Fact]
     public void ThePartChangeRevealsThePartBringsTheNextAndForgetsTheHits()
     {
-        ThreePartStage();
+        fixture.AddThreePartStage();
         Start();
         Stage.RemoveCube(Stage.cubeAnswerList[0].cube);
         var first = Stage.partCubeList[0];
@@ -114,7 +103,7 @@ public sealed class StagePlayTests : IDisposable
     [Fact]
     public void TheSolvedPieceSettlesExactlyOverItsCellsOfThePicture()
     {
-        ThreePartStage();
+        fixture.AddThreePartStage();
         Start();
         var first = Stage.partCubeList[0];
 
