@@ -59,7 +59,7 @@ public sealed partial class Stage2
     /// <summary>Brings the part in play into the middle of the screen, at least <see cref="blockScaleMin"/> a cube; returns the seconds it takes.</summary>
     float StartCurrentBlockEnter()
     {
-        Camera? camera = GamePlay?.GetCamera ?? Camera.Main;
+        Camera? camera = GamePlay?.GetCamera;
         Vector3 centre = camera == null
             ? Vector3.Zero
             : camera.ScreenToWorldPoint(new Vector3(Screen.Width / 2f, Screen.Height / 2f, -camera.Transform.Position.z));
