@@ -18,6 +18,12 @@ public sealed class CubeCutScenario : IBenchScenario
         var cubes = stage.cubeAnswerExList.Select(c => c.cube).ToList();
         table.Add(Name, "outer cubes in the chunk", $"{cubes.Count}", "4096");
 
+        // Every standing cube has a resting body, and the physics step tries bodies against each other in pairs.
+        var frames = new FrameSampler(30);
+        for (int i = 0; i < 30; i++)
+            frames.Measure(() => run.Host.Step());
+        table.Add(Name, "frame p50 with 8,192 standing cubes (picture and part)", $"{frames.Percentile(0.5):0.0} ms", "—");
+
         var chunkOnly = new FrameSampler(Cuts);
         for (int i = 0; i < Cuts; i++)
         {
