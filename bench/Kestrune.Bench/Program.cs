@@ -8,6 +8,9 @@ var scenarios = new IBenchScenario[]
     new DataLoadScenario(),
     new InterfaceScenario(),
     new CutFrameScenario(),
+    new StageBuildScenario(),
+    new CubeCutScenario(),
+    new FrameExplosionScenario(),
 };
 var wanted = args.Length == 0 ? null : new HashSet<string>(args, StringComparer.OrdinalIgnoreCase);
 var table = new BenchTable();

@@ -15,5 +15,5 @@ public static class GameTuning
     public static void Apply(GameConfig config) => config.gameResultRatio = (int[])gameResultRatio.Clone();
 
     /// <summary>The hit limit of a board with <paramref name="answerCubes"/> answer cubes, in the single precision the stage uses.</summary>
-    public static int HitLimit(int survivalPercent, int answerCubes) => (int)MathF.Floor((float)(100 - survivalPercent) * 0.01f * (float)answerCubes);
+    public static int HitLimit(int survivalPercent, int answerCubes) => Stage2.GetFailResultCount(survivalPercent, answerCubes);
 }

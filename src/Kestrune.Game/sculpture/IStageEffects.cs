@@ -1,0 +1,16 @@
+namespace Kestrune.Game;
+
+/// <summary>
+/// The effects boards and cubes set off: the selected weapon's hit effect, the coin burst towards the
+/// gold counter and the light haptic tap. Registered in <see cref="StageLinks.effects"/>.
+/// </summary>
+public interface IStageEffects
+{
+    /// <summary>Places, starts and colours the hit effect of weapon <paramref name="weaponNo"/>.</summary>
+    void PlayWeaponEffect(int weaponNo, Vector3 position, Material particleMaterial);
+
+    /// <summary>The coins of <paramref name="amount"/> gold fly from <paramref name="startPos"/> to the counter, which then shows <paramref name="currentAmount"/>.</summary>
+    void AccuireItem(int amount, int currentAmount, Vector3 startPos);
+
+    void LightHapticTap();
+}

@@ -1,0 +1,66 @@
+namespace Kestrune.Game;
+
+/// <summary>
+/// Owns every cube: a first-in, first-out pool of 300 grown on demand. Turns pictures and colour
+/// grids into placed cubes, merges them into sculpture objects and caches finished sculptures by key.
+/// Its object must stand at the world origin, unrotated and unscaled: sculptures are merged in its space.
+/// </summary>
+public sealed partial class SculptureManager : ComponentSingleton<SculptureManager>
+{
+    public const int InitialPoolSize = 300;
+
+    public Template cube = null!;
+
+    /// <summary>Not read.</summary>
+    public Material? defaultMat;
+
+    /// <summary>Every cube of a fever board; its colour also fills the fever grid.</summary>
+    public Material feverMat = null!;
+
+    public Dictionary<int, SceneObject> sculptureLockPool = new();
+    public Dictionary<int, SceneObject> sculptureCompletePool = new();
+    public List<SceneObject> sculptureCompleteList = new();
+    public List<SceneObject> cubePool = new();
+    public List<StageCubeInfo> meshList = new();
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        if (m_Instance != this)
+            return;
+        for (int i = 0; i < InitialPoolSize; i++)
+        {
+            var created = cube.Instantiate(Transform);
+            created.SetActive(false);
+            created.GetComponent<Cube>()!.Reset();
+            cubePool.Add(created);
+        }
+    }
+
+    /// <summary>The cube that waited longest, or a new one when none waits; unrotated and reset, its active flag as it was.</summary>
+    public SceneObject GetCube()
+    {
+        SceneObject handed;
+        if (cubePool.Count == 0)
+        {
+            handed = cube.Instantiate(Transform);
+        }
+        else
+        {
+            handed = cubePool[0];
+            cubePool.RemoveAt(0);
+        }
+        handed.Transform.Rotation = Quaternion.Identity;
+        handed.GetComponent<Cube>()!.Reset();
+        return handed;
+    }
+
+    /// <summary>Takes a cube back: inactive, reset, under the manager where it stood, last in line.</summary>
+    public void ReleaseCube(SceneObject createCube)
+    {
+        createCube.SetActive(false);
+        createCube.GetComponent<Cube>()!.Reset();
+        createCube.Transform.SetParent(Transform, true);
+        cubePool.Add(createCube);
+    }
+}

@@ -1,0 +1,173 @@
+namespace Kestrune.Game;
+
+/// <summary>
+/// The board being shown or played: a stage from the table with its border and parts, the tutorial
+/// board or a fever board; its play lists, counters and the routines that play it part by part.
+/// </summary>
+public sealed partial class Stage2 : Behaviour
+{
+    public const string FrameIntroClip = "KestruneStage_Frame_Intro_01";
+    public const string FrameResultClip = "KestruneStage_Frame_Result_01";
+    public const string PartsIntroClip = "KestruneStage_Parts_Intro_01";
+    public const string PartsCompleteClip = "KestruneStage_Parts_PartsComplete_01";
+    public const int MaxPartCount = 5;
+
+    // Set on the scene object.
+    public SceneObject sculptureBase = null!;
+    public SceneObject combineAnswerObject = null!;
+    public SceneObject stand = null!;
+    public SceneObject feverLight = null!;
+    public int tutorialWidth;
+    public int tutorialHeight;
+    public SceneObject BlockFrame = null!;
+    public SceneObject BlockParts = null!;
+    public Material answerBlockMat = null!;
+    public float blockScaleMin = 0.6f;
+    public SceneObject standIns = null!;
+
+    // The board.
+    public SceneObject? questionBlock;
+    public SceneObject? boundayBlock;
+    public List<StageCubeInfo> cubeFinishList = new();
+    public List<StageCubeInfo> cubeFinishAnswerList = new();
+    public Dictionary<int, StageCubePartInfo> partCubeList = new();
+    public List<StageCubeInfo> cubeAnswerListOriginal = new();
+    public List<StageCubeInfo> cubeAnswerList = new();
+    public List<StageCubeInfo> cubeAnswerExList = new();
+    public SceneObject? playCreateMesh;
+    public int stagePartProgressNo;
+    public int totalStageCount;
+    public int removeCubeCount;
+    public int failCubeCount;
+    public int answerCount;
+    public int failResultCount;
+    public TableStageInfo? stageInfo;
+    public bool feverMode;
+    public RoutineHandle? showStageCo;
+    public Vector2 blockCount;
+    public Vector3 blockBotomLeftPos;
+    public Vector2 blockSize;
+    public Vector4 blockBoundary;
+    public Vector4 cubeBoundary;
+    public bool startPlay;
+    public bool startFeverMode;
+
+    // Declared for the scene; nothing reads them.
+    public SceneObject? cube;
+    public SceneObject? combineUserEditBase;
+    public Vector3 standPos;
+    public SceneObject? guideCube;
+    public SceneObject? flashBlock;
+    public RoutineHandle? flashBlockCo;
+    public List<SceneObject> aswerListBlockList = new();
+
+    // The finished picture once shown, which the copy for the change of stage carries along.
+    SceneObject? finalSculpture;
+
+    static IStagePlayController? GamePlay => StageLinks.gamePlay;
+    static UIPlay? Hud => StageLinks.playUI;
+
+    bool IsTutorialMode => GamePlay?.IsTutorialMode() ?? false;
+
+    protected override void OnFirstFrame()
+    {
+        if (GetComponent<MoveObject>() == null)
+            SceneObject.AddComponent<MoveObject>();
+        feverLight.SetActive(false);
+    }
+
+    public Vector4 GetStageBoundary() => blockBoundary;
+
+    public Vector4 GetCubeBoundary() => cubeBoundary;
+
+    public Vector2 GetBlockCount => blockCount;
+
+    public bool IsFeverMode() => feverMode;
+
+    public void SetUserEditMode(bool show)
+    {
+        sculptureBase.SetActive(show);
+        combineAnswerObject.SetActive(show);
+    }
+
+    public void SetShowStand(bool show) => standIns.SetActive(show);
+
+    public void ShowStageTutorial() => sculptureBase.SetActive(true);
+
+    /// <summary>User drawings are not built as boards: the board stays as it is.</summary>
+    public void LoadStage(UserBitmapInfo bitMapInfo)
+    {
+    }
+
+    public void SetFlashBlock(bool enable)
+    {
+    }
+
+    public void RevertRemoveCube()
+    {
+    }
+
+    public void ChangeStand()
+    {
+    }
+
+    /// <summary>Play stops; the frame and the part holder go back to their rest place.</summary>
+    public void EndGame()
+    {
+        startPlay = false;
+        BlockFrame.Transform.LocalPosition = Vector3.Zero;
+        BlockFrame.Transform.LocalRotation = Quaternion.Identity;
+        BlockParts.Transform.LocalPosition = Vector3.Zero;
+        BlockParts.Transform.LocalRotation = Quaternion.Identity;
+    }
+
+    /// <summary>The answer cubes of the board in play with their finished colours.</summary>
+    public StageSaveInfo GetClearStageInfo(int stageNo)
+    {
+        var info = new StageSaveInfo { starCount = 0 };
+        for (int i = 0; i < cubeAnswerList.Count; i++)
+        {
+            StageCubeInfo answer = cubeAnswerList[i];
+            info.cubeAnswerList.Add(new StageCubeSaveInfo { x = answer.x, y = answer.y, color = answer.cube.GetFinishColor });
+        }
+        return info;
+    }
+
+    /// <summary>The theme's stand colour on the stand.</summary>
+    void PaintStand()
+    {
+        var renderer = stand.GetComponent<MeshRenderer>();
+        if (renderer != null)
+            renderer.SharedMaterial = CubeColorList.instance.GetColor(Theme.standColor);
+    }
+
+    static CubeColorList.StageColorInfo Theme =>
+        CubeColorList.instance.GetCurrentColorInfo() ?? throw new InvalidOperationException("A board is built before any colour theme was picked");
+
+    static int IndexOf(List<StageCubeInfo> cubes, Cube cube)
+    {
+        for (int i = 0; i < cubes.Count; i++)
+        {
+            if (cubes[i].cube == cube)
+                return i;
+        }
+        return -1;
+    }
+
+    void SetBoardSize(float width, int columns, int rows)
+    {
+        float height = width / columns * rows;
+        blockBotomLeftPos = new Vector3(-width / 2f, 0f, 0f);
+        blockSize = new Vector2(width, height);
+        blockCount = new Vector2(columns, rows);
+        blockBoundary = new Vector4(-width / 2f, 0f, width / 2f, height);
+    }
+
+    void ResetBoardCounters()
+    {
+        Hud?.InitProgress(0f, 0f, 0f);
+        Hud?.SetTotalBlockAmount(removeCubeCount);
+        Hud?.SetCurrentBlockAmount(0);
+        Hud?.SetDieProgress(0f);
+    }
+}
