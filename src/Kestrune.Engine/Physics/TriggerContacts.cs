@@ -40,12 +40,17 @@ internal sealed class TriggerContacts
             colliders.Grid.QuerySwept(aFrom, a.bounds, candidates);
             for (int k = 0; k < candidates.Count; k++)
                 TryPair(a, aFrom, candidates[k], candidates[k].bounds);
-            // Bodies are few, so each pair of them is tried directly.
-            for (int j = i + 1; j < movers.Count; j++)
+            // A pair of bodies needs a trigger on one side, and triggers with bodies are few (the blade): each
+            // trigger is tried against every other body, so boards of resting kinematic cubes cost linear time.
+            if (!a.IsTrigger)
+                continue;
+            for (int j = 0; j < movers.Count; j++)
             {
                 var b = movers[j];
-                if (b.IsLive && b.body != a.body)
-                    TryPair(a, aFrom, b, SweepStart(b));
+                // A pair of triggers is tried once, from the earlier of the two.
+                if (j == i || !b.IsLive || b.body == a.body || (b.IsTrigger && j < i))
+                    continue;
+                TryPair(a, aFrom, b, SweepStart(b));
             }
         }
         candidates.Clear();
