@@ -83,7 +83,11 @@ public sealed partial class ParticleSystem
     void EmitOne(float alreadyLived)
     {
         if (count == particles.Length)
-            return;
+        {
+            if (particles.Length >= maxParticles)
+                return;
+            Array.Resize(ref particles, maxParticles);
+        }
         var p = new Particle
         {
             Lifetime = StartLifetime.Pick(),

@@ -13,7 +13,9 @@ public sealed partial class ParticleSystem : Behaviour
 {
     const int DefaultMaxParticles = 1000;
 
-    Particle[] particles = new Particle[DefaultMaxParticles];
+    // The pool is made at the first emission: pooled effects that never fire cost no memory.
+    Particle[] particles = Array.Empty<Particle>();
+    int maxParticles = DefaultMaxParticles;
     int count;
     float duration = 5f;
     float startDelay;
@@ -73,14 +75,15 @@ public sealed partial class ParticleSystem : Behaviour
 
     public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.Local;
 
-    /// <summary>Size of the pool; emissions beyond it are dropped. Changing it reallocates (do it while setting up).</summary>
+    /// <summary>Size of the pool; emissions beyond it are dropped. Changing it after the first emission reallocates (set it while setting up).</summary>
     public int MaxParticles
     {
-        get => particles.Length;
+        get => maxParticles;
         set
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value);
-            if (value == particles.Length)
+            maxParticles = value;
+            if (particles.Length == 0 || value == particles.Length)
                 return;
             Array.Resize(ref particles, value);
             count = Math.Min(count, value);
