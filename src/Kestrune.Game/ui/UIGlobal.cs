@@ -15,4 +15,8 @@ public sealed class UIGlobal : Behaviour
     public void SetStageProgress(float progress) => progressBarFill = MathF.Min(progress, 1f);
 
     public void SetPartiionInfo(int count) => shownPartition = count >= 2 ? count - 2 : -1;
+
+    // SCAFFOLD: operations the play flow and shop call, filled by the screens work.
+    public void SetStageNo(int stageNo) { }
+    public void SetGoldAmount(int addAmount, int amount) { }
 }

@@ -75,4 +75,19 @@ public sealed class UIPlay : Behaviour
     public void SetFeverModeColor() => feverTimeColor = Color.Red;
 
     public void SetFeverClearUI(bool show) => feverClearShown = show;
+
+    // SCAFFOLD: operations the play flow calls, filled by the screens work.
+    public void InitPlay() { }
+    public void EndPlay() { }
+    public void SetPlayProgress(bool enable) { }
+    public void SetBlockIconColor(Color color) { }
+    public void ShowHeartUI(bool show) { }
+    public void SetHearAmount(int amount) { }
+    public void ShowRemoveCubeEffect(Vector3 pos) { }
+    public void ShowFailAlarm(Vector3 pos, float progress) { }
+    public void ShowRedDotEffect(bool show, Vector3 pos) { }
+    public void SetGameResult(bool win, bool canRevive, string name, string desc, int starCount, bool perfect, bool isFeverMode) { }
+    public void ShowButtonHome() { }
+    public void ShowStageSkipButton(bool show) { }
+    public void SetHideGamePauseButton(bool show) { }
 }
