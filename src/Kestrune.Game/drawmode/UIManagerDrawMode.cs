@@ -4,4 +4,5 @@ namespace Kestrune.Game;
 public sealed class UIManagerDrawMode : ComponentSingleton<UIManagerDrawMode>
 {
     public void Open() { }
+    public void Close() { }
 }

@@ -13,4 +13,17 @@ public sealed class UIManager : ComponentSingleton<UIManager>
     public UITutorial? GetTutorialUI => null;
     public UIPlay? GetPlayUI => null;
     public UIGlobal? GetGlobalUI => null;
+    public Color stageUnlockColor = Color.White;
+    public bool IsInteractionEnable => true;
+    public float GetCameraScaleX => 1f;
+    public Camera? GetUICamera => null;
+    public void OpenPopup(SceneObject popup) { }
+    public void ClosePopup(SceneObject popup) { }
+    public bool ClosePopup() => false;
+    public bool GoToBack() => false;
+    public void OpenRatePopup() { }
+    public void OnOpenPopupWeapon() { }
+    public void OnOpenPopupStand() { }
+    public void OnOpenPopupGallery() { }
+    public void OnEditUserStage() { }
 }
