@@ -1,3 +1,4 @@
+using Kestrune.Game;
 using Kestrune.Engine.Raylib;
 
 namespace Kestrune;
@@ -60,8 +61,8 @@ internal static class GameLauncher
                 Offline = options.Offline,
                 Environment = env,
             }, backend);
-            string sceneName = options.Demo ?? TestScene.Name;
-            Scene.Register(sceneName, options.Demo == null ? TestScene.Build : DemoScenes.Builder(options.Demo));
+            string sceneName = options.Demo ?? GameScene.Name;
+            Scene.Register(sceneName, options.Demo == null ? GameScene.Build : DemoScenes.Builder(options.Demo));
             Scene.LoadImmediate(sceneName);
             loop.Run();
             return screenshot != null && !backend.ScreenshotSaved ? ExitCode.Failure : ExitCode.Ok;

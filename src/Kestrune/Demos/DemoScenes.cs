@@ -5,7 +5,7 @@ internal static class DemoScenes
 {
     static readonly Dictionary<string, Action> scenes = new(StringComparer.Ordinal)
     {
-        ["cubes"] = TestScene.Build,
+        ["cubes"] = CubesDemo.Build,
         [InterfaceDemo.Name] = InterfaceDemo.Build,
         [EffectsDemo.Name] = EffectsDemo.Build,
         ["render"] = RenderDemo.BuildSmall,

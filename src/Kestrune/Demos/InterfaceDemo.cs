@@ -18,7 +18,7 @@ internal static class InterfaceDemo
 
     public static void Build()
     {
-        TestScene.Build();
+        CubesDemo.Build();
         // The cube inside the interface is drawn by the interface; the board's camera leaves its layer out.
         Camera.Main!.CullingMask = ~(1 << PhysicsLayers.UI);
         var canvas = Canvas.Create("Interface", Canvas.CreateCamera());

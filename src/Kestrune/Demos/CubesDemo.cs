@@ -1,12 +1,11 @@
 namespace Kestrune;
 
 /// <summary>
-/// The stand-in main scene until the game's own: a camera and a 12 × 12 board of lit cubes in soft
-/// colours, laid out in rings and turned a little so their sides catch the light.
+/// The cubes demo: a camera and a 12 × 12 board of lit cubes in soft colours, laid out in rings and
+/// turned a little so their sides catch the light.
 /// </summary>
-internal static class TestScene
+internal static class CubesDemo
 {
-    public const string Name = "Main";
     const int Columns = 12;
     const int Rows = 12;
     const float Pitch = 1f;

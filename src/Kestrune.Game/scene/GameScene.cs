@@ -1,0 +1,50 @@
+namespace Kestrune.Game;
+
+/// <summary>
+/// The main scene as a whole: the sculpture and the stage, the cutters, effects and sound, the world around them,
+/// the play controller with its scene values, the tuning and the game manager.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = "Main";
+
+    public static void Build()
+    {
+        GameTuning.Apply(new SceneObject(nameof(GameConfig)).AddComponent<GameConfig>());
+        SculptureSceneObjects sculpture = SculptureScene.Build();
+        sculpture.Stage.blockScaleMin = WorldLayout.BlockScaleMin;
+        CutterScene.Build();
+        WorldSceneObjects world = WorldScene.Build();
+        BuildPlayController(sculpture.Stage, world);
+        var manager = new SceneObject(nameof(GameManager)).AddComponent<GameManager>();
+        ConnectInterface(manager, uiManagerObject: null, drawModeUIManagerObject: null);
+    }
+
+    /// <summary>Hands the game manager the interface's objects, which it switches at start-up; the interface scene's objects are passed here.</summary>
+    public static void ConnectInterface(GameManager manager, SceneObject? uiManagerObject, SceneObject? drawModeUIManagerObject)
+    {
+        manager.uiManagerObject = uiManagerObject;
+        manager.drawModeUIManagerObject = drawModeUIManagerObject;
+    }
+
+    static GamePlayManager BuildPlayController(Stage2 stage, WorldSceneObjects world) =>
+        new SceneObject(nameof(GamePlayManager)).AddComponent<GamePlayManager>(g =>
+        {
+            g.cameraBase = world.CameraRig.Base;
+            g.camera = world.CameraRig.Camera;
+            g.floor = world.Floor;
+            g.stage = stage.SceneObject;
+            g.weapon = world.Weapon;
+            g.weaponLobbyPos = WorldLayout.WeaponLobbyPos;
+            g.weaponPlayPos = WorldLayout.WeaponPlayPos;
+            g.cutterMoveBoundary = WorldLayout.CutterMoveBoundary;
+            // Next after a clear goes straight into the following stage: the player keeps carving without a trip to the lobby.
+            g.nextStageLoadMode = 1;
+            // The fixed camera: the whole part is on screen, so the camera never needs to move, and a finger (or a
+            // mouse) held still leaves the cutter still. Following every move would turn the camera's own motion into
+            // cutter motion under a still finger; the lobby's test buttons still reach the other modes.
+            g.cameraMoveAlways = false;
+            g.cameraMoveOutBound = false;
+            g.cameraMoveTouchUp = false;
+        });
+}
