@@ -19,10 +19,10 @@ public static class WorldLayout
     public const float BlockScaleMin = 0.3f;
 
     /// <summary>
-    /// Lobby: the sculpture on its stand in the upper-middle of the screen (about 40 % to 75 % of the height for a
-    /// 6-high picture), leaving the lower part to the start button and the stage strip.
+    /// Lobby: the sculpture on its stand in the upper-middle of the screen (a 6-high picture spans from about 20 %
+    /// to 55 % of the height down from the top), leaving the lower part to the start button and the stage strip.
     /// </summary>
-    public static readonly Vector3 LobbyCameraPos = new(0f, 1.2f, -17f);
+    public static readonly Vector3 LobbyCameraPos = new(0f, 0.3f, -17f);
 
     /// <summary>
     /// Play: a part is brought to the screen's centre, so the camera's height is where parts are played. 14 back,
