@@ -1,65 +1,126 @@
 using System.Collections;
+using System.Globalization;
 
 namespace Kestrune.Game;
 
-// SCAFFOLD: signatures only, filled by the gameplay work; no body may remain throwing at merge.
+/// <summary>
+/// The play controller: turns the finger's drag into cutter motion, judges every blade contact, keeps hearts and
+/// gold steps, and runs the stage flow from the lobby through play and results to the next stage.
+/// </summary>
 public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager>, IStagePlayController, IBladeContactReceiver
 {
-    public Camera? GetCamera => null;
-    public int GetCurrentStageNo() => default;
-    public bool IsTutorialMode() => default;
-    public void ChangeWeapon() { }
-    public void ChangeStand() { }
-    public void SetShowWeapon(bool enable) { }
-    public void SetCutterPlayPosition(Vector3 pos) { }
-    public Vector3 GetCutterPos() => Vector3.Zero;
-    public void UpdateCutterPos(Vector3 screenPos) { }
-    public void SetCutterBoundary() { }
-    public void SetCutterSnapInfo(Vector4 size) { }
-    public void SetTestCameraMode(int mode) { }
+    public const string LoopCameraClip = "LoopCamera_01";
+    public const string ClearCameraClip = "ClearCamera_01";
+    public const string FailCameraClip = "FailCamera_01";
+    public const string NoNetworkNotice = "INTERNET CONNECTION REQUIRED.";
+    public const int StartHearts = 3;
 
-    public void RemoveCube(SceneObject cube) { }
-    public void RemoveCubeFail() { }
-    public void OnCutting(bool useBrokenSound) { }
-    public void BrokenSuccess() { }
-    public void SetGoldGetInfo() { }
-    public void CheckGoldGet(Vector3 startPos) { }
+    internal Vector3 cutternBoundaryMin;
+    internal Vector3 cutternBoundaryMax;
+    internal int stageNoNew;
+    internal bool gameStart;
+    internal bool gameEnd;
+    internal bool continuePlay;
+    internal bool retryStage;
+    internal Vector3 touchPos;
+    internal Vector3 prevTouchPos;
+    internal RoutineHandle? lobbyCameraCo;
+    internal RoutineHandle? startNextStageCo;
+    internal RoutineHandle? playCamereMoveCo;
+    internal bool buttonDown;
+    internal bool buttonDownStart;
+    internal bool cutterMoveStop;
+    internal bool cameraInitState;
+    internal SceneObject? currentCutterIns;
+    internal Cutter? currentCutter;
+    internal int heartCount;
+    internal float gameStartTime;
+    internal bool showSkip;
+    internal int goldGetStep;
+    internal int remainGoldGetTurn;
+    internal bool tutorialMode;
+    internal bool beginnerMode;
+    internal bool isFeverMode;
+    internal Action? tutorialBlockScultSuccess;
+    internal int tutorialPlayStep;
+    internal string stageName = "";
+    internal string stageDesc = "";
 
-    public void InitLoadStage() { }
-    public void OnMessage(UIMessage message) { }
-    public void LoadStage(bool showStage) { }
-    public bool IsStartEnable() => default;
-    public void StartGameReady() { }
-    public void StartGame() { }
-    public void ReadyGamePlay() { }
-    public void GamePlayNextReady() { }
-    public void ClearStage() { }
-    public void ClearFeverStage() { }
-    public void ContinueFever() { }
-    public void ShowResult() { }
-    public void GameFail(bool canContinue) { }
-    public void GameEnd() { }
-    public void ContinueGame() { }
-    public void SkipStageAds() { }
-    public void RestartGame() { }
-    public void NextStage() { }
-    public void ReadyNextStage() { }
-    public void StartNextStage() { }
-    public void StartFeverStage() { }
-    public void EndGame() { }
-    public void NextLoadStage() { }
-    public void SetUserEditMode(bool show) { }
-    public void SetStartEditMode(bool start) { }
-    public void LoadUserEditStage(UserBitmapInfo info) { }
+    /// <summary>A failure result is on screen; a wrong hit's pending re-entry must not re-arm play under it.</summary>
+    internal bool failResultShown;
+    internal bool failResultOffersContinue;
 
-    public void PlayLobbyCameraAnim() { }
-    public void StopPlayLobbyCameraAnim() { }
-    public void RestartPlayLobbyCameraAnim() { }
-    public void MovePlayCamera() { }
+    Stage2? board;
+    StageEffects? effects;
+    UIMessageProcess.OnMessage? messageListener;
+    Action? reEnterAfterWrongHit;
+    Action? playLobbyCameraAnim;
+    RoutineHandle? reEntryCo;
 
-    public void TutorialReadySculpt(int step) { }
-    public void TutorialWaitBlockSculpt(bool buttonDown, Action callback) { }
-    public void TutorialFinish() { }
+    Stage2 Board => board ??= stage!.GetComponent<Stage2>()!;
 
-    public IEnumerator ShowWait(float time, Action callback) { yield break; }
+    static UIPlay? Hud => StageLinks.playUI;
+
+    public Camera? GetCamera => camera;
+
+    public int GetCurrentStageNo() => stageNoNew;
+
+    public bool IsTutorialMode() => tutorialMode;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        if (m_Instance != this)
+            return;
+        StageLinks.gamePlay = this;
+        CutterBlade.contactReceiver = this;
+        effects = new StageEffects();
+        StageLinks.effects = effects;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        messageListener = OnMessage;
+        UIMessageProcess.instance.AddListener(messageListener);
+        DefaultStage.instance.ShowDefaultBGParticle(false);
+        DefaultStage.instance.SetClearParticle(false);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (StageLinks.gamePlay == this)
+            StageLinks.gamePlay = null;
+        if (CutterBlade.contactReceiver == this)
+            CutterBlade.contactReceiver = null;
+        if (effects != null && StageLinks.effects == effects)
+            StageLinks.effects = null;
+        if (messageListener != null)
+            UIMessageProcess.instance.RemoveListener(messageListener);
+        base.OnDestroyed();
+    }
+
+    /// <summary>Waits <paramref name="time"/> seconds of scaled time, then calls <paramref name="callback"/>.</summary>
+    public IEnumerator ShowWait(float time, Action callback)
+    {
+        yield return Wait.Seconds(time);
+        callback();
+    }
+
+    RoutineHandle After(float seconds, Action callback) => StartRoutine(ShowWait(seconds, callback));
+
+    /// <summary>A world point as the play camera sees it on the screen.</summary>
+    Vector3 ToScreen(Vector3 world) => camera != null ? camera.WorldToScreenPoint(world) : Vector3.Zero;
+
+    Vector3 BladeScreenPos() => currentCutter != null ? ToScreen(currentCutter.GetBladePos()) : Vector3.Zero;
+
+    static string Numbered(string prefix, int stageNo) => prefix + stageNo.ToString(CultureInfo.InvariantCulture);
+
+    static void LogSocialEvent(string name, int stageNo) =>
+        SocialSdkInit.instance.LogEvent(name, null, new Dictionary<string, object> { ["StageNo"] = stageNo });
+
+    AnimationPlayer? Rig => cameraBase?.GetComponent<AnimationPlayer>();
+
+    AnimationState? RigClip(string name) => Rig?.GetState(name);
+
+    void PlayRigClip(string name) => Rig?.Play(name);
 }

@@ -1,0 +1,126 @@
+namespace Kestrune.Game;
+
+// Judging blade contacts: breaks, wrong hits with hearts and the stun, and the gold steps.
+public sealed partial class GamePlayManager
+{
+    const float StunSeconds = 1f;
+
+    public void RemoveCube(SceneObject cube)
+    {
+        if (!gameStart)
+            return;
+        var judged = cube.GetComponent<Cube>();
+        if (judged == null)
+            return;
+        if (Board.RemoveCube(judged))
+        {
+            Hud?.ShowRemoveCubeEffect(ToScreen(cube.Transform.Position));
+            return;
+        }
+        OnWrongHit();
+    }
+
+    void OnWrongHit()
+    {
+        Hud?.ShowFailAlarm(BladeScreenPos(), Board.GetDieProgress());
+        reEnterAfterWrongHit ??= ReEnterAfterWrongHit;
+        if (tutorialMode)
+        {
+            Stun();
+            UIManager.instance.GetTutorialUI?.SetFailAlaram(reEnterAfterWrongHit);
+            return;
+        }
+        heartCount--;
+        Hud?.SetHearAmount(heartCount);
+        if (heartCount == 1)
+            Hud?.ShowStageSkipButton(true);
+        if (heartCount > 0)
+        {
+            Stun();
+            StopRoutine(reEntryCo);
+            reEntryCo = After(StunSeconds, reEnterAfterWrongHit);
+            return;
+        }
+        currentCutter?.OnCuttingFail();
+        bool canContinue = Board.GetProgress() >= 0.5f && !continuePlay;
+        GameFail(canContinue);
+    }
+
+    void Stun()
+    {
+        PlayRigClip(FailCameraClip);
+        currentCutter?.OnCuttingFail();
+        buttonDown = false;
+        gameStart = false;
+    }
+
+    /// <summary>After the stun the cutter comes back at the re-entry point; the drag must begin anew.</summary>
+    void ReEnterAfterWrongHit()
+    {
+        reEntryCo = null;
+        // The hit limit may have ended the attempt on the same contact: its result stays in charge.
+        if (failResultShown)
+            return;
+        gameStart = true;
+        if (currentCutter == null)
+            return;
+        Vector3 p = currentCutter.Transform.Position;
+        currentCutter.Reset();
+        ActivateCutter();
+        currentCutter.Ready(false);
+        currentCutter.Transform.Position = Board.GetWeaponRespawnPos(p);
+    }
+
+    public void RemoveCubeFail()
+    {
+        currentCutter?.OnCuttingFail();
+        if (tutorialMode)
+            TutorialReadySculpt(2);
+        else
+            GameFail(false);
+    }
+
+    public void OnCutting(bool useBrokenSound) => currentCutter?.OnCutting(useBrokenSound);
+
+    public void BrokenSuccess()
+    {
+    }
+
+    public void SetGoldGetInfo()
+    {
+        var user = UserDataManager.instance;
+        goldGetStep = user.GetGoldStep();
+        if (goldGetStep != 0)
+        {
+            remainGoldGetTurn = user.GetGoldRemainTurn();
+            return;
+        }
+        goldGetStep = 1;
+        TableGoldGetStep? first = TableManager.instance.GetGoldGetStepInfo(1);
+        if (first != null)
+            remainGoldGetTurn = first.BlockCount;
+    }
+
+    /// <summary>Counts one correct break; a completed step pays a coin from <paramref name="startPos"/> and loads the next step.</summary>
+    public void CheckGoldGet(Vector3 startPos)
+    {
+        var user = UserDataManager.instance;
+        remainGoldGetTurn--;
+        if (remainGoldGetTurn <= 0)
+        {
+            user.AddGold(1);
+            UIGoldThrow.instance.StartGold(1, user.GetGold(), startPos);
+            goldGetStep++;
+            TableGoldGetStep? next = TableManager.instance.GetGoldGetStepInfo(goldGetStep);
+            if (next == null)
+            {
+                goldGetStep = 1;
+                next = TableManager.instance.GetGoldGetStepInfo(1);
+            }
+            if (next != null)
+                remainGoldGetTurn = next.BlockCount;
+            user.SetGoldStep(goldGetStep);
+        }
+        user.SetGoldRemainTurn(remainGoldGetTurn);
+    }
+}

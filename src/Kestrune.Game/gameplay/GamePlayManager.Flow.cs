@@ -1,0 +1,253 @@
+namespace Kestrune.Game;
+
+// Selecting, loading and starting a stage, the parts' hand-offs, clearing a board and going home.
+public sealed partial class GamePlayManager
+{
+    const float PlayPageSeconds = 0.5f;
+    const float LobbyPageSeconds = 1.5f;
+    const float CutterEntrySeconds = 1f;
+
+    /// <summary>The first lobby after start-up, or the tutorial when no stage was cleared yet.</summary>
+    public void InitLoadStage()
+    {
+        stageNoNew = UserDataManager.instance.GetStageNo();
+        if (stageNoNew == 0)
+            tutorialMode = true;
+        ChangeWeapon();
+        ChangeStand();
+        currentCutterIns?.SetActive(false);
+        if (!tutorialMode)
+        {
+            PlayLobbyCameraAnim();
+            AnnounceSelectedStage();
+            return;
+        }
+        StageLinks.globalUI?.SetStageNo(0);
+        LoadStage(true);
+        Rig?.Stop();
+        StopRoutine(lobbyCameraCo);
+        lobbyCameraCo = null;
+    }
+
+    /// <summary>Tells the lobby which stage is selected (never one above the last); its stage list answers with <c>SelectStage</c>.</summary>
+    void AnnounceSelectedStage()
+    {
+        stageNoNew = Math.Min(stageNoNew, TableManager.instance.MaxStageNo);
+        UIMessageProcess.instance.ProcessMessage(new UIMessage { messageID = UIMessageDefine.InitSelectStage, param2 = stageNoNew });
+    }
+
+    public void OnMessage(UIMessage message)
+    {
+        if (message.messageID != UIMessageDefine.SelectStage)
+            return;
+        stageNoNew = message.param2;
+        LoadStage(true);
+    }
+
+    /// <summary>Builds the selected stage (a cleared one finished) and applies the colour theme.</summary>
+    public void LoadStage(bool showStage)
+    {
+        if (stageNoNew != 0)
+        {
+            stageNoNew = Math.Min(stageNoNew, TableManager.instance.MaxStageNo);
+            TableStageInfo? info = TableManager.instance.GetStageInfo(stageNoNew);
+            if (info == null)
+                return;
+            Board.LoadStage(info, showStage, true, stageNoNew < UserDataManager.instance.GetStageNo());
+            StageLinks.globalUI?.SetStageNo(stageNoNew);
+            stageName = info.StageName;
+            stageDesc = info.Desc;
+        }
+        else
+        {
+            Board.LoadTutorialStage(showStage);
+            StageLinks.globalUI?.SetStageNo(0);
+        }
+        ApplyColorTheme();
+    }
+
+    void ApplyColorTheme()
+    {
+        CubeColorList.StageColorInfo? theme = CubeColorList.instance.GetCurrentColorInfo();
+        if (theme == null)
+            return;
+        if (camera != null)
+            camera.BackgroundColor = theme.cameraColor;
+        var floorRenderer = floor?.GetComponent<MeshRenderer>();
+        if (floorRenderer != null)
+            floorRenderer.SharedMaterial = CubeColorList.instance.GetColor(theme.floorColor);
+    }
+
+    public bool IsStartEnable() => stageNoNew == UserDataManager.instance.GetStageNo();
+
+    public void StartGameReady()
+    {
+        Hud?.InitPlay();
+        StopCameraRotate();
+        if (retryStage)
+            LoadStage(true);
+    }
+
+    /// <summary>Starts play of the loaded stage: hearts, gold steps, the board's intro, the red start marker.</summary>
+    public void StartGame()
+    {
+        gameEnd = false;
+        continuePlay = false;
+        isFeverMode = false;
+        cutterMoveStop = false;
+        failResultShown = false;
+        gameStart = true;
+        SetCutterPlayPosition(weaponPlayPos);
+        SetGoldGetInfo();
+        ResetHearts();
+        Board.StartGame();
+        currentCutter?.Reset();
+        Hud?.SetBlockIconColor(OuterColor());
+        Hud?.ShowRedDotEffect(true, BladeScreenPos());
+        Hud?.SetPlayProgress(stageNoNew != 0 && !isFeverMode);
+        if (beginnerMode)
+            Board.SetFlashBlock(true);
+        buttonDown = false;
+        buttonDownStart = false;
+        DefaultStage.instance.ShowDefaultBGParticle(true);
+        SetCutterBoundary();
+        if (AudioListener.Pause)
+            AudioListener.Pause = false;
+        AnalyticsService.instance.LogEvent(Numbered(retryStage ? "RetryGame_" : "StartGame_", stageNoNew));
+    }
+
+    /// <summary>Three hearts, shown; the skip offer hidden and its timer restarted.</summary>
+    void ResetHearts()
+    {
+        heartCount = StartHearts;
+        Hud?.ShowHeartUI(true);
+        Hud?.SetHearAmount(heartCount);
+        HideSkipOffer();
+    }
+
+    void HideSkipOffer()
+    {
+        Hud?.ShowStageSkipButton(false);
+        showSkip = false;
+        gameStartTime = 0f;
+    }
+
+    static Color OuterColor() => CubeColorList.instance.GetCurrentColorInfo()?.outColor ?? Color.White;
+
+    /// <summary>A part is in place: play is armed at once and the cutter comes in a second later.</summary>
+    public void ReadyGamePlay()
+    {
+        gameStart = true;
+        if (!tutorialMode && !isFeverMode)
+            Hud?.SetHideGamePauseButton(true);
+        After(CutterEntrySeconds, BringCutterIn);
+    }
+
+    void BringCutterIn()
+    {
+        ActivateCutter();
+        currentCutter?.Ready(true);
+        SetCutterPlayPosition(weaponPlayPos);
+    }
+
+    public void GamePlayNextReady()
+    {
+        buttonDown = false;
+        gameStart = false;
+        ParkCutter();
+        Hud?.SetHideGamePauseButton(false);
+        HideSkipOffer();
+    }
+
+    public void ClearStage()
+    {
+        if (gameEnd)
+            return;
+        gameEnd = true;
+        DefaultStage.instance.ChangeCameraPosition(CameraPage.lobby, LobbyPageSeconds);
+        Board.EndGame();
+        ParkCutter();
+        Hud?.SetHideGamePauseButton(false);
+    }
+
+    public void ClearFeverStage()
+    {
+        if (gameEnd)
+            return;
+        gameEnd = true;
+        Board.EndGame();
+        ParkCutter();
+    }
+
+    public void ContinueFever()
+    {
+        cutterMoveStop = false;
+        gameEnd = false;
+        gameStart = true;
+        ActivateCutter();
+        currentCutter?.Ready(false);
+    }
+
+    /// <summary>Input stops.</summary>
+    public void GameEnd()
+    {
+        buttonDown = false;
+        gameStart = false;
+        continuePlay = false;
+        Hud?.ShowRedDotEffect(false, Vector3.Zero);
+    }
+
+    /// <summary>Back to the lobby: play stops, the cutter is hidden, the lobby hears which stage is selected.</summary>
+    public void EndGame()
+    {
+        GameEnd();
+        StopRoutine(startNextStageCo);
+        startNextStageCo = null;
+        StopRoutine(playCamereMoveCo);
+        playCamereMoveCo = null;
+        // A stun that was still pending (home from the pause popup) must not re-arm play in the lobby.
+        StopRoutine(reEntryCo);
+        reEntryCo = null;
+        currentCutterIns?.SetActive(false);
+        var scene = DefaultStage.instance;
+        scene.ShowDefaultBGParticle(false);
+        scene.ShowFeverBGParticle(false);
+        scene.ShowFeverBG(false);
+        retryStage = false;
+        Board.EndGame();
+        scene.ChangeCameraPosition(CameraPage.lobby, LobbyPageSeconds);
+        if (currentCutter != null)
+            currentCutter.Transform.Position = weaponLobbyPos;
+        AnnounceSelectedStage();
+        GameManager.instance.EndGame();
+    }
+
+    public void NextLoadStage()
+    {
+        if (!tutorialMode)
+            RestartPlayLobbyCameraAnim();
+    }
+
+    public void SetUserEditMode(bool show)
+    {
+        Board.SetUserEditMode(show);
+        weapon?.SetActive(show);
+        DefaultStage.instance.SetUserEditMode(show);
+    }
+
+    public void SetStartEditMode(bool start)
+    {
+        if (start)
+        {
+            Rig?.Stop();
+            StopRoutine(lobbyCameraCo);
+            lobbyCameraCo = null;
+            Board.SetShowStand(false);
+            return;
+        }
+        RestartPlayLobbyCameraAnim();
+        Board.SetShowStand(true);
+    }
+
+    public void LoadUserEditStage(UserBitmapInfo info) => Board.LoadStage(info);
+}

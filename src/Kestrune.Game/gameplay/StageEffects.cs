@@ -1,0 +1,13 @@
+namespace Kestrune.Game;
+
+/// <summary>The effects boards and cubes set off, passed to the effect pools, the gold fly-in and the haptics layer.</summary>
+public sealed class StageEffects : IStageEffects
+{
+    public void PlayWeaponEffect(int weaponNo, Vector3 position, Material particleMaterial) =>
+        EffectManager.instance.PlayWeaponEffect(weaponNo, position, particleMaterial);
+
+    public void AccuireItem(int amount, int currentAmount, Vector3 startPos) =>
+        UIGoldThrow.instance.AccuireItem(amount, currentAmount, startPos);
+
+    public void LightHapticTap() => Haptics.instance.Tap();
+}
