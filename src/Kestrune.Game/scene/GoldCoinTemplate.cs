@@ -9,7 +9,7 @@ public static class GoldCoinTemplate
     public static Template Create()
     {
         Mesh mesh = CoinMesh();
-        var material = new Material("Coin", Color.White, MaterialLook.Lit);
+        var material = new Material("Coin", Color.White, MaterialLook.Unlit);
         return new Template(TemplateName, parent =>
         {
             var coin = new SceneObject(TemplateName, parent);

@@ -10,7 +10,7 @@ namespace Kestrune.Game;
 public static class PlayHudLayout
 {
     public const int Hearts = 3;
-    const float RowTop = -282f;
+    const float RowTop = -300f;
 
     public static UIPlay Build(Transform root)
     {
@@ -101,9 +101,9 @@ public static class PlayHudLayout
         UIRect panel = Node(parent, "FeverMode", new Vector2(0f, -310f), new Vector2(700f, 240f), Top);
         UIText label = OutlinedText(panel.Transform, "FeverLabel", "FEVER", 64f, InterfacePalette.Gold, TextAlign.Center, new Vector2(0f, 80f), new Vector2(500f, 80f));
         Animate(label.SceneObject, InterfaceClips.Pulse("Fever_Pulse", 0.8f, 0.08f), playAutomatically: true);
-        UIText seconds = OutlinedText(panel.Transform, "TextFeverModeTimeSec", "10", 110f, Color.White, TextAlign.Right, new Vector2(-100f, -30f), new Vector2(200f, 130f));
+        UIText seconds = OutlinedText(panel.Transform, "TextFeverModeTimeSec", "10", 110f, Color.White, TextAlign.Right, new Vector2(-122f, -30f), new Vector2(200f, 130f));
         UIText dot = OutlinedText(panel.Transform, "TextFeverModeTimeDot", ".", 110f, Color.White, TextAlign.Center, new Vector2(0f, -30f), new Vector2(40f, 130f));
-        UIText hundredths = OutlinedText(panel.Transform, "TextFeverModeTimeMilSec", "00", 110f, Color.White, TextAlign.Left, new Vector2(100f, -30f), new Vector2(200f, 130f));
+        UIText hundredths = OutlinedText(panel.Transform, "TextFeverModeTimeMilSec", "00", 110f, Color.White, TextAlign.Left, new Vector2(122f, -30f), new Vector2(200f, 130f));
         return (panel.SceneObject, seconds, dot, hundredths);
     }
 
