@@ -1,22 +1,192 @@
+using System.Collections;
+using System.Globalization;
+
 namespace Kestrune.Game;
 
 /// <summary>
-/// The top bar's values that the board sets: the stage progress fill and which part separator shows.
-/// It holds the values only; the bar's drawing, its trailing fill and its other operations come with
-/// the interface toolkit.
+/// The top bar that stays on in the lobby and in play: the gold counter with its gain label, the current
+/// and next stage numbers, and the stage progress bar with a trailing fill and part separators.
 /// </summary>
 public sealed class UIGlobal : Behaviour
 {
+    const float Step = 0.016666f;
+    public const float GainLabelSeconds = 2f;
+    public const float TrailDelay = 0.5f;
+    public const float TrailDuration = 0.3f;
+
+    public UIText? StageNo;
+    public UIText? TotalScore;
+    public SceneObject? progressMain;
+    public UIImage? progressBar;
+    public UIImage? progressBar2;
+    public UIText? currentStage;
+    public UIText? nextStage;
+    public SceneObject?[] progressPartition = [];
+    public SceneObject? gold;
+    public UIText? goldAmount;
+    public UIText? goldAddAmount;
+    public RoutineHandle? ShowTotalScore;
+    public RoutineHandle? ShowProgress;
+    public RoutineHandle? ShowGoldAddCo;
+
+    /// <summary>The main fill, kept here too so a bar that is not laid out still reports it.</summary>
     public float progressBarFill;
 
     /// <summary>Index of the separator overlay shown, or −1 for none; overlay k is for a stage of k + 2 parts.</summary>
     public int shownPartition = -1;
 
-    public void SetStageProgress(float progress) => progressBarFill = MathF.Min(progress, 1f);
+    readonly Action clearGain;
 
-    public void SetPartiionInfo(int count) => shownPartition = count >= 2 ? count - 2 : -1;
+    public UIGlobal()
+    {
+        clearGain = ClearGain;
+    }
 
-    // SCAFFOLD: operations the play flow and shop call, filled by the screens work.
-    public void SetStageNo(int stageNo) { }
-    public void SetGoldAmount(int addAmount, int amount) { }
+    public void InitUI()
+    {
+        UIShow.Set(progressMain, true);
+        if (TotalScore != null)
+            TotalScore.Text = "0";
+        SetPartiionInfo(1);
+        SetGoldAmount(0, UserDataManager.instance.GetGold());
+    }
+
+    public void SetStageNo(int stageNo)
+    {
+        if (currentStage != null)
+            currentStage.Text = UINumericChange.Format(stageNo);
+        if (nextStage != null)
+            nextStage.Text = UINumericChange.Format(stageNo + 1);
+    }
+
+    public void SetTotalScore(int Score)
+    {
+        if (TotalScore == null)
+            return;
+        StopRoutine(ShowTotalScore);
+        ShowTotalScore = null;
+        if (Score == 0)
+            TotalScore.Text = "0";
+        else if (SceneObject.ActiveInHierarchy)
+            ShowTotalScore = StartRoutine(ShowScore(TotalScore, Score));
+        else
+            TotalScore.Text = UINumericChange.Format(Score);
+    }
+
+    IEnumerator ShowScore(UIText label, int score)
+    {
+        float t = 0f;
+        int start = UINumericChange.ParseShown(label.Text);
+        while (true)
+        {
+            label.Text = UINumericChange.Format((int)(start + (score - start) * t));
+            t += Step;
+            if (t > 0.2f)
+            {
+                label.Text = UINumericChange.Format(score);
+                yield break;
+            }
+            yield return Wait.Frame;
+        }
+    }
+
+    public void SetStageProgress(float progress)
+    {
+        float value = MathF.Min(progress, 1f);
+        progressBarFill = value;
+        if (progressBar != null)
+            progressBar.FillAmount = value;
+        if (value == 0f)
+        {
+            if (progressBar2 != null)
+                progressBar2.FillAmount = 0f;
+            return;
+        }
+        StopRoutine(ShowProgress);
+        ShowProgress = SceneObject.ActiveInHierarchy && progressBar2 != null ? StartRoutine(ShowProgress2()) : null;
+    }
+
+    IEnumerator ShowProgress2()
+    {
+        yield return Wait.Seconds(TrailDelay);
+        float elapsed = 0f;
+        float rate = (progressBarFill - progressBar2!.FillAmount) / TrailDuration;
+        float remembered = TimeManager.instance.GetScaledGameTime();
+        yield return Wait.Frame;
+        while (true)
+        {
+            float now = TimeManager.instance.GetScaledGameTime();
+            float delta = now - remembered;
+            remembered = now;
+            elapsed += delta;
+            if (rate > 0f)
+                progressBar2.FillAmount = MathF.Min(progressBar2.FillAmount + delta * rate, progressBarFill);
+            if (elapsed >= TrailDuration)
+                yield break;
+            yield return Wait.Frame;
+        }
+    }
+
+    public void SetPartiionInfo(int count)
+    {
+        shownPartition = count >= 2 ? count - 2 : -1;
+        for (int i = 0; i < progressPartition.Length; i++)
+            UIShow.Set(progressPartition[i], i == shownPartition);
+    }
+
+    public void SetGoldAmount(int addAmount, int amount)
+    {
+        if (goldAmount != null)
+        {
+            var counter = goldAmount.SceneObject.GetComponent<UINumericChange>();
+            if (counter != null && goldAmount.SceneObject.ActiveInHierarchy)
+                counter.SetNumber(amount);
+            else
+                goldAmount.Text = UINumericChange.Format(amount);
+        }
+        if (goldAddAmount == null)
+            return;
+        if (addAmount == 0)
+        {
+            goldAddAmount.Text = "";
+            return;
+        }
+        goldAddAmount.Text = addAmount > 0 ? "+" + UINumericChange.Format(addAmount) : UINumericChange.Format(addAmount);
+        goldAddAmount.Color = addAmount > 0 ? InterfacePalette.Success : InterfacePalette.Danger;
+        StopRoutine(ShowGoldAddCo);
+        ShowGoldAddCo = SceneObject.ActiveInHierarchy ? StartRoutine(ShowWait(GainLabelSeconds, clearGain)) : null;
+    }
+
+    void ClearGain()
+    {
+        if (goldAddAmount != null)
+            goldAddAmount.Text = "";
+    }
+
+    public SceneObject? GetGoldIcon => gold;
+
+    /// <summary>The gold icon's screen position through the interface camera.</summary>
+    public Vector3 GetGoldIconScreenPos
+    {
+        get
+        {
+            if (gold == null)
+                return Vector3.Zero;
+            Camera? ui = UIManager.IsInstance() ? UIManager.instance.GetUICamera : null;
+            return ui != null ? ui.WorldToScreenPoint(gold.Transform.Position) : gold.Transform.Position;
+        }
+    }
+
+    public Vector3 GetProgressFillPosition()
+    {
+        if (progressBar == null)
+            return Vector3.Zero;
+        Vector3 p = progressBar.Transform.Position;
+        float scaleX = UIManager.IsInstance() ? UIManager.instance.GetCameraScaleX : 1f;
+        p.x += progressBar.Rect.Size.x * (progressBar.FillAmount - 0.5f) * scaleX;
+        Camera? ui = UIManager.IsInstance() ? UIManager.instance.GetUICamera : null;
+        return ui != null ? ui.WorldToScreenPoint(p) : p;
+    }
+
+    public IEnumerator ShowWait(float time, Action callback) => UIShow.Wait(time, callback);
 }

@@ -1,33 +1,131 @@
+using System.Collections;
 using System.Globalization;
 
 namespace Kestrune.Game;
 
 /// <summary>
-/// The play screen's values that the board sets: part progress, block counters, the fever countdown
-/// and banners. It holds the values only; the screen's drawing and its other operations come with the
-/// interface toolkit.
+/// The screen shown while a stage is played: part progress, the block counter, hearts, the fever countdown,
+/// hit and break feedback, the pause popup and the result panel. It holds no rules: the board and the play
+/// controller call it, and its buttons call back into them.
 /// </summary>
-public sealed class UIPlay : Behaviour
+public sealed partial class UIPlay : Behaviour
 {
+    public const string ReviveClip = "UI_Commercial_Icon_01";
+    public const string HeartRemoveClip = "UI_Play_Heart_Remove_01";
+    public const string FailAlarmClip = "UI_X_Appear_01";
+    public const float FailedHomeDelay = 2f;
+    const int SpareFailAlarms = 3;
+    const int FlyingBlockIcons = 10;
+
+    public SceneObject? GameEndBG;
+    public SceneObject? GameResult;
+    public SceneObject? StageClear;
+    public SceneObject? StageFail;
+    public SceneObject? StageContinue;
+    public SceneObject? StageNiceWork;
+    public SceneObject? StageClearPerfect;
+    public SceneObject? StageResultStar;
+    public SceneObject? Button_Revive;
+    public SceneObject? Button_Home;
+    public SceneObject? Button_Next;
+    public SceneObject? Button_Retry;
+    public SceneObject? Pop_GamePause;
+    public SceneObject? Button_GamePause;
+    public SceneObject? Button_Skip;
+    public UIText? ScoreText;
+    public UISlider? progress;
+    public UISlider? progressStart01;
+    public UISlider? progressStart02;
+    public UISlider? progressStart03;
+    public SceneObject? FeverMode;
+    public UIText? TextFeverModeTimeSec;
+    public UIText? TextFeverModeTimeMilSec;
+    public UIText? TextFeverModeTimeDot;
+    public SceneObject? HeartUI;
+    public SceneObject?[] HeartList = [];
+    public SceneObject? ScultureInfo;
+    public UIText? ScultureName;
+    public UIText? ScultureDesc;
+    public SceneObject? failAlarm;
+    public SceneObject? redDotEffect;
+    public SceneObject? playProgress;
+    public UIImage? dieProgress;
+    public UIImage? BlockIcon;
+    public UIText? ProgressAmountCurrent;
+    public UIText? ProgressAmountTotal;
+    public SceneObject? FeverClear;
+    public float prevTimeScale = 1f;
+    public RoutineHandle? showFailCo;
+    public RoutineHandle? ShowProgressDie;
+    public RoutineHandle?[] HeartUICo = [];
+    public List<SceneObject> failAlarmList = new();
+    public List<SceneObject> failAlarmList2 = new();
+    public List<SceneObject> removeAlarmList = new();
+    public List<SceneObject> removeAlarmList2 = new();
+
+    // The values the board sets, kept here as well so a screen without its widgets still reports them.
     public float progressValue;
     public readonly float[] startProgressValues = new float[3];
     public readonly bool[] startProgressHandleShown = new bool[3];
     public int currentBlockAmount;
     public int totalBlockAmount;
-
-    /// <summary>Where the secondary fill bar is heading; its eased fill is drawn by the screen.</summary>
     public float dieProgressTarget;
-
     public bool feverModeShown;
     public string feverTimeSecText = "";
     public string feverTimeMilSecText = "";
     public Color feverTimeColor = Color.White;
     public bool feverClearShown;
 
+    public void InitUI()
+    {
+        ShowAll(false, GameResult, GameEndBG, Button_GamePause, Pop_GamePause, Button_Skip, failAlarm, redDotEffect);
+        SetFeverMode(false);
+        failAlarmList.Clear();
+        if (failAlarm != null)
+        {
+            for (int i = 0; i < SpareFailAlarms; i++)
+                failAlarmList.Add(SpareCopy(failAlarm, false, failAlarmCopy));
+        }
+        failAlarmList2.Clear();
+        failAlarmList2.AddRange(failAlarmList);
+        removeAlarmList.Clear();
+        if (BlockIcon != null)
+        {
+            for (int i = 0; i < FlyingBlockIcons; i++)
+                removeAlarmList.Add(SpareCopy(BlockIcon.SceneObject, true, blockIconCopy));
+        }
+        removeAlarmList2.Clear();
+        removeAlarmList2.AddRange(removeAlarmList);
+        SetPlayProgress(false);
+        UIShow.Set(FeverClear, false);
+        HeartUICo = new RoutineHandle?[HeartList.Length];
+    }
+
+    public void InitPlay()
+    {
+        ShowAll(false, GameResult, GameEndBG, Pop_GamePause, Button_Skip, Button_GamePause);
+        SetFeverMode(false);
+        ShowAll(false, failAlarm, redDotEffect, StageClear);
+        ResetSpares();
+        UIShow.Set(FeverClear, false);
+    }
+
+    public void EndPlay()
+    {
+        UIShow.Set(Button_Skip, false);
+        UIShow.Set(SceneObject, false);
+        ResetSpares();
+    }
+
+    public void SetScore(int score) => ScoreText?.SceneObject.GetComponent<UINumericChange>()?.SetNumber(score);
+
     /// <summary>Shows every start marker's handle, empties the bar, then sets the markers.</summary>
     public void InitProgress(float start01, float start02, float start03)
     {
         Array.Fill(startProgressHandleShown, true);
+        ShowHandle(progressStart01, true);
+        ShowHandle(progressStart02, true);
+        ShowHandle(progressStart03, true);
         SetProgress(0f);
         SetStartProgress(start01, start02, start03);
     }
@@ -38,30 +136,62 @@ public sealed class UIPlay : Behaviour
         startProgressValues[0] = start01;
         startProgressValues[1] = start02;
         startProgressValues[2] = start03;
-        for (int i = 0; i < startProgressValues.Length; i++)
-        {
-            if (startProgressValues[i] <= 0f)
-                startProgressHandleShown[i] = false;
-        }
+        SetStartMarker(progressStart01, 0);
+        SetStartMarker(progressStart02, 1);
+        SetStartMarker(progressStart03, 2);
     }
+
+    void SetStartMarker(UISlider? slider, int index)
+    {
+        slider?.SetValueWithoutNotify(startProgressValues[index]);
+        if (startProgressValues[index] > 0f)
+            return;
+        startProgressHandleShown[index] = false;
+        ShowHandle(slider, false);
+    }
+
+    static void ShowHandle(UISlider? slider, bool show) => UIShow.Set(slider?.HandleRect?.SceneObject, show);
 
     /// <summary>The part progress of the sculpture, passed on to the top bar.</summary>
     public void SetProgress(float amount)
     {
         progressValue = amount;
+        progress?.SetValueWithoutNotify(amount);
         StageLinks.globalUI?.SetStageProgress(amount);
     }
 
-    public void SetCurrentBlockAmount(int amount) => currentBlockAmount = amount;
+    public void SetPlayProgress(bool enable) => UIShow.Set(playProgress, enable);
 
-    public void SetTotalBlockAmount(int amount) => totalBlockAmount = amount;
+    public void SetCurrentBlockAmount(int amount)
+    {
+        currentBlockAmount = amount;
+        if (ProgressAmountCurrent != null)
+            ProgressAmountCurrent.Text = UINumericChange.Format(amount);
+    }
 
-    public void SetDieProgress(float progress) => dieProgressTarget = MathF.Min(progress, 1f);
+    public void SetTotalBlockAmount(int amount)
+    {
+        totalBlockAmount = amount;
+        if (ProgressAmountTotal != null)
+            ProgressAmountTotal.Text = UINumericChange.Format(amount);
+    }
+
+    public void SetBlockIconColor(Color color)
+    {
+        if (BlockIcon != null)
+            BlockIcon.Color = color;
+        foreach (SceneObject copy in removeAlarmList)
+        {
+            if (copy.GetComponent<UIImage>() is { } image)
+                image.Color = color;
+        }
+    }
 
     public void SetFeverMode(bool enable)
     {
         feverModeShown = enable;
-        feverTimeColor = Color.White;
+        UIShow.Set(FeverMode, enable);
+        SetFeverTextColor(Color.White);
     }
 
     /// <summary>The countdown as whole seconds and hundredths, each at least two digits.</summary>
@@ -69,25 +199,45 @@ public sealed class UIPlay : Behaviour
     {
         feverTimeSecText = string.Format(CultureInfo.InvariantCulture, "{0:00}", MathF.Floor(time));
         feverTimeMilSecText = string.Format(CultureInfo.InvariantCulture, "{0:00}", time * 100f % 100f);
+        if (TextFeverModeTimeSec != null)
+            TextFeverModeTimeSec.Text = feverTimeSecText;
+        if (TextFeverModeTimeMilSec != null)
+            TextFeverModeTimeMilSec.Text = feverTimeMilSecText;
     }
 
     /// <summary>The countdown's warning colour.</summary>
-    public void SetFeverModeColor() => feverTimeColor = Color.Red;
+    public void SetFeverModeColor() => SetFeverTextColor(Color.Red);
 
-    public void SetFeverClearUI(bool show) => feverClearShown = show;
+    void SetFeverTextColor(Color color)
+    {
+        feverTimeColor = color;
+        if (TextFeverModeTimeSec != null)
+            TextFeverModeTimeSec.Color = color;
+        if (TextFeverModeTimeMilSec != null)
+            TextFeverModeTimeMilSec.Color = color;
+        if (TextFeverModeTimeDot != null)
+            TextFeverModeTimeDot.Color = color;
+    }
 
-    // SCAFFOLD: operations the play flow calls, filled by the screens work.
-    public void InitPlay() { }
-    public void EndPlay() { }
-    public void SetPlayProgress(bool enable) { }
-    public void SetBlockIconColor(Color color) { }
-    public void ShowHeartUI(bool show) { }
-    public void SetHearAmount(int amount) { }
-    public void ShowRemoveCubeEffect(Vector3 pos) { }
-    public void ShowFailAlarm(Vector3 pos, float progress) { }
-    public void ShowRedDotEffect(bool show, Vector3 pos) { }
-    public void SetGameResult(bool win, bool canRevive, string name, string desc, int starCount, bool perfect, bool isFeverMode) { }
-    public void ShowButtonHome() { }
-    public void ShowStageSkipButton(bool show) { }
-    public void SetHideGamePauseButton(bool show) { }
+    public void SetFeverClearUI(bool show)
+    {
+        feverClearShown = show;
+        UIShow.Set(FeverClear, show);
+    }
+
+    public void ShowStageSkipButton(bool show) => UIShow.Set(Button_Skip, show);
+
+    public void SetHideGamePauseButton(bool show) => UIShow.Set(Button_GamePause, show);
+
+    public void ShowAdsMovie(bool enable)
+    {
+    }
+
+    public IEnumerator ShowWait(float time, Action callback) => UIShow.Wait(time, callback);
+
+    static void ShowAll(bool show, params SceneObject?[] objects)
+    {
+        foreach (SceneObject? obj in objects)
+            UIShow.Set(obj, show);
+    }
 }

@@ -1,0 +1,79 @@
+using static Kestrune.Game.InterfaceWidgets;
+
+namespace Kestrune.Game;
+
+/// <summary>
+/// The result panel over a dimmed board (clear, failed and continue banners, the sculpture's name and
+/// description, revive, next, home and retry pills) and the pause popup.
+/// </summary>
+public static class ResultLayout
+{
+    static readonly Vector2 BannerAt = new(0f, 560f);
+    static readonly Vector2 BannerSize = new(900f, 190f);
+
+    public static ResultLayoutObjects Build(Transform parent, Func<UIPlay> play)
+    {
+        var o = new ResultLayoutObjects();
+        o.GameEndBG = Dim(parent, "GameEndBG", InterfacePalette.Dim).SceneObject;
+        UIRect result = Fill(parent, "GameResult");
+        Transform r = result.Transform;
+        o.GameResult = result.SceneObject;
+
+        o.StageClear = Banner(r, "StageClear", "STAGE CLEAR!", InterfacePalette.Coral);
+        o.StageFail = Banner(r, "StageFail", "FAILED", InterfacePalette.Danger);
+        o.StageContinue = Banner(r, "StageContinue", "CONTINUE?", InterfacePalette.Teal);
+        o.StageNiceWork = Pop(OutlinedText(r, "StageNiceWork", "NICE WORK!", 64f, InterfacePalette.Gold, TextAlign.Center, new Vector2(0f, 400f), new Vector2(900f, 90f)).SceneObject);
+        o.StageClearPerfect = Pop(OutlinedText(r, "StageClearPerfect", "PERFECT!", 64f, InterfacePalette.Success, TextAlign.Center, new Vector2(0f, 400f), new Vector2(900f, 90f)).SceneObject);
+        o.StageResultStar = Stars(r);
+
+        UIImage info = Panel(r, "ScultureInfo", new Vector2(0f, 130f), new Vector2(880f, 330f));
+        o.ScultureInfo = info.SceneObject;
+        o.ScultureName = Text(info.Transform, "ScultureName", "", 80f, InterfacePalette.Ink, TextAlign.Center, new Vector2(0f, 80f), new Vector2(820f, 110f));
+        o.ScultureDesc = Text(info.Transform, "ScultureDesc", "", 42f, InterfacePalette.Ink.WithAlpha(0.8f), TextAlign.Center, new Vector2(0f, -60f), new Vector2(800f, 160f));
+
+        // The revive pill lives inside the continue banner, so no other result can show it.
+        o.Button_Revive = Pill(o.StageContinue.Transform, "Button_Revive", "REVIVE", new Vector2(0f, -440f), new Vector2(620f, 170f), InterfacePalette.Gold, () => play().OnRevive(), InterfaceIcons.Advert, InterfacePalette.Ink).SceneObject;
+        Animate(o.Button_Revive, InterfaceClips.Revive());
+        o.Button_Next = Pop(Pill(r, "Button_Next", "NEXT", new Vector2(0f, -420f), new Vector2(560f, 160f), InterfacePalette.Coral, () => play().OnNext(), InterfaceIcons.Play).SceneObject);
+        o.Button_Retry = Pop(Pill(r, "Button_Retry", "RETRY", new Vector2(0f, -420f), new Vector2(560f, 160f), InterfacePalette.Teal, () => play().OnRetry(), InterfaceIcons.Retry).SceneObject);
+        o.Button_Home = Pop(Pill(r, "Button_Home", "HOME", new Vector2(0f, -640f), new Vector2(440f, 140f), Color.White, () => play().OnGoHome(), InterfaceIcons.Home, InterfacePalette.Ink).SceneObject);
+
+        o.Pop_GamePause = PausePopup(parent, play);
+        return o;
+    }
+
+    static SceneObject Banner(Transform parent, string name, string text, Color color)
+    {
+        UIImage banner = Image(parent, name, BannerAt, BannerSize, color, UISprites.RoundedRect(80));
+        UIText label = Text(banner.Transform, "Label", text, 100f, Color.White, TextAlign.Center, new Vector2(0f, 4f), BannerSize);
+        label.Shadow = true;
+        return Pop(banner.SceneObject);
+    }
+
+    static SceneObject Stars(Transform parent)
+    {
+        UIRect row = Node(parent, "StageResultStar", new Vector2(0f, 300f), new Vector2(420f, 130f));
+        for (int i = 0; i < 3; i++)
+            Image(row.Transform, $"Star{i + 1}", new Vector2(-140f + 140f * i, i == 1 ? 20f : 0f), new Vector2(120f, 120f), InterfacePalette.Gold, InterfaceIcons.Star);
+        return row.SceneObject;
+    }
+
+    static SceneObject PausePopup(Transform parent, Func<UIPlay> play)
+    {
+        UIImage dim = Dim(parent, "Pop_GamePause", InterfacePalette.Dim);
+        UIImage panel = Panel(dim.Transform, "Panel", new Vector2(0f, 60f), new Vector2(780f, 620f));
+        Text(panel.Transform, "Title", "PAUSED", 100f, InterfacePalette.Ink, TextAlign.Center, new Vector2(0f, 190f), new Vector2(700f, 120f));
+        Text(panel.Transform, "Hint", "The cutter waits for you.", 42f, InterfacePalette.Ink.WithAlpha(0.7f), TextAlign.Center, new Vector2(0f, 70f), new Vector2(700f, 60f));
+        Pill(panel.Transform, "Button_Continue", "CONTINUE", new Vector2(0f, -120f), new Vector2(560f, 160f), InterfacePalette.Coral, () => play().OnGameContinue(), InterfaceIcons.Play);
+        // The pause stops scaled time, so the popup's entrance runs on real time.
+        Animate(panel.SceneObject, InterfaceClips.Pop("Pop_GamePause_Appear", 0.3f), playAutomatically: true).UseUnscaledTime = true;
+        return dim.SceneObject;
+    }
+
+    /// <summary>Panels and buttons pop in whenever they are shown.</summary>
+    static SceneObject Pop(SceneObject obj)
+    {
+        Animate(obj, InterfaceClips.Pop(obj.Name + "_Appear", 0.3f), playAutomatically: true);
+        return obj;
+    }
+}

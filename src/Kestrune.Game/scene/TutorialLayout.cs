@@ -1,0 +1,79 @@
+using static Kestrune.Game.InterfaceWidgets;
+
+namespace Kestrune.Game;
+
+/// <summary>
+/// The tutorial overlay: a touch catcher over the play area, five speech panels in the lower third with
+/// large text (the practice panel with a hand pointing where to press), the NEXT pill and the warning
+/// shown when the sculpture is hit.
+/// </summary>
+public static class TutorialLayout
+{
+    public static readonly string[] PanelTexts =
+    [
+        "Welcome to Kestrune!\nA sculpture hides inside these cubes.",
+        "Press and drag to move the cutter.\nBreak away the dark cubes!",
+        "Careful! Touching the coloured\nsculpture stuns your cutter.",
+        "Now a real stage, with three hearts.\nClear every dark cube!",
+        "Well done!\nYou are ready to carve on your own.",
+    ];
+    static readonly Vector2 PanelAt = new(0f, -540f);
+    static readonly Vector2 PanelSize = new(960f, 340f);
+
+    public static UITutorial Build(Transform root)
+    {
+        UIRect screen = Fill(root, nameof(UITutorial));
+        UITutorial? tutorial = null;
+        // A clear image still catches touches: the blocker is invisible over the board.
+        UIImage blocker = Dim(screen.Transform, "Blocker", Color.White.WithAlpha(0f));
+        var panels = new SceneObject?[PanelTexts.Length];
+        for (int i = 0; i < panels.Length; i++)
+            panels[i] = Panel(screen.Transform, i);
+        HandPointer(panels[1]!.Transform);
+        UIButton next = Pill(screen.Transform, "ButtonNext", "NEXT", new Vector2(0f, -820f), new Vector2(420f, 140f), InterfacePalette.Coral, () => tutorial!.OnNext(), InterfaceIcons.Play);
+        Animate(next.SceneObject, InterfaceClips.Pop("ButtonNext_Appear", 0.3f), playAutomatically: true);
+        SceneObject warning = Warning(screen.Transform);
+
+        tutorial = screen.SceneObject.AddComponent<UITutorial>(t =>
+        {
+            t.TutorialStep = panels;
+            t.SculptFailAlarm = warning;
+            t.Blocker = blocker.SceneObject;
+            t.ButtonNext = next.SceneObject;
+        });
+        foreach (SceneObject? panel in panels)
+            panel!.SetActive(false);
+        next.SceneObject.SetActive(false);
+        warning.SetActive(false);
+        return tutorial;
+    }
+
+    static SceneObject Panel(Transform parent, int step)
+    {
+        UIImage panel = InterfaceWidgets.Panel(parent, $"TutorialStep{step + 1}", PanelAt, PanelSize, Color.White.WithAlpha(0.96f));
+        Image(panel.Transform, "Badge", new Vector2(-PanelSize.x * 0.5f + 70f, PanelSize.y * 0.5f - 10f), new Vector2(96f, 96f), InterfacePalette.Teal, UISprites.Circle(128));
+        Text(panel.Transform, "Step", $"{step + 1}", 52f, Color.White, TextAlign.Center, new Vector2(-PanelSize.x * 0.5f + 70f, PanelSize.y * 0.5f - 8f), new Vector2(90f, 70f));
+        Text(panel.Transform, "Text", PanelTexts[step], 52f, InterfacePalette.Ink, TextAlign.Center, new Vector2(0f, -10f), new Vector2(900f, 260f));
+        Animate(panel.SceneObject, InterfaceClips.Pop(UITutorial.StepClips[step], InterfaceClips.TutorialLengths[step]), playAutomatically: true);
+        return panel.SceneObject;
+    }
+
+    /// <summary>The hand over the play area, bobbing where the first touch should land.</summary>
+    static void HandPointer(Transform panel)
+    {
+        UIImage hand = Image(panel, "HandPointer", new Vector2(60f, 420f), new Vector2(150f, 150f), Color.White, InterfaceIcons.Hand);
+        Image(hand.Transform, "Shade", new Vector2(0f, 0f), new Vector2(126f, 126f), InterfacePalette.Coral, InterfaceIcons.Hand);
+        var bob = new AnimationClip("HandPointer_Bob") { WrapMode = ClipWrapMode.Loop };
+        bob.SetCurve("", AnimatedProperty.LocalPositionY, new AnimationCurve(new Keyframe(0f, 420f), new Keyframe(0.45f, 395f), new Keyframe(0.9f, 420f)));
+        Animate(hand.SceneObject, bob, playAutomatically: true);
+    }
+
+    static SceneObject Warning(Transform parent)
+    {
+        UIImage warning = Image(parent, "SculptFailAlarm", new Vector2(0f, 300f), new Vector2(900f, 200f), InterfacePalette.Danger, UISprites.RoundedRect(60));
+        UIText text = Text(warning.Transform, "Text", "Oops! Don't touch the sculpture.", 56f, Color.White, TextAlign.Center, Vector2.Zero, new Vector2(860f, 180f));
+        text.Shadow = true;
+        Animate(warning.SceneObject, InterfaceClips.TutorialWarning());
+        return warning.SceneObject;
+    }
+}

@@ -1,0 +1,99 @@
+namespace Kestrune.Game;
+
+// The result panel, its buttons, the skip button and the pause popup.
+public sealed partial class UIPlay
+{
+    public void SetGameResult(bool win, bool canRevive, string name, string desc, int starCount, bool perfect, bool isFeverMode)
+    {
+        ShowAll(true, GameResult, GameEndBG);
+        ShowAll(false, Button_Home, Button_Next, Button_Retry, ScultureInfo);
+        if (ScultureName != null)
+            ScultureName.Text = name;
+        if (ScultureDesc != null)
+            ScultureDesc.Text = desc;
+        ShowAll(false, failAlarm, StageNiceWork, StageClearPerfect, StageResultStar);
+        SetPlayProgress(false);
+        if (win)
+        {
+            ShowAll(true, StageClear, StageNiceWork);
+            ShowAll(false, StageFail, StageContinue);
+            if (!isFeverMode)
+                UIShow.Set(ScultureInfo, true);
+            return;
+        }
+        ShowAll(false, StageClear, StageFail, StageContinue);
+        if (canRevive)
+        {
+            UIShow.Set(StageContinue, true);
+            ShowAll(false, Button_Skip, Button_GamePause);
+            UIShow.Set(Button_Revive, true);
+            Button_Revive?.GetComponent<AnimationPlayer>()?.Play(ReviveClip);
+            StartRoutine(ShowWait(UIShow.ClipLength(Button_Revive, ReviveClip), ShowHomeButton));
+        }
+        else
+        {
+            UIShow.Set(StageFail, true);
+            StartRoutine(ShowWait(FailedHomeDelay, ShowHomeButton));
+        }
+    }
+
+    void ShowHomeButton() => UIShow.Set(Button_Home, true);
+
+    /// <summary>The only button a clear offers: next.</summary>
+    public void ShowButtonHome() => UIShow.Set(Button_Next, true);
+
+    public void ShowButtonRetry() => UIShow.Set(Button_Retry, true);
+
+    public void OnRetry()
+    {
+        HideResult();
+        GamePlayManager.instance.RestartGame();
+    }
+
+    public void OnGoHome()
+    {
+        Time.TimeScale = 1f;
+        GameManager.instance.SetGamePause(false);
+        HideResult();
+        GamePlayManager.instance.EndGame();
+    }
+
+    public void OnNext()
+    {
+        Time.TimeScale = 1f;
+        GameManager.instance.SetGamePause(false);
+        HideResult();
+        GamePlayManager.instance.NextStage();
+    }
+
+    public void OnRevive()
+    {
+        HideResult();
+        GamePlayManager.instance.ContinueGame();
+    }
+
+    public void OnStageSkip() => GamePlayManager.instance.SkipStageAds();
+
+    public void OnGamePause()
+    {
+        if (UIShow.IsShown(Pop_GamePause))
+            return;
+        GameManager.instance.SetGamePause(true);
+        UIShow.Set(Button_GamePause, false);
+        UIShow.Set(Pop_GamePause, true);
+        prevTimeScale = Time.TimeScale;
+        Time.TimeScale = 0f;
+    }
+
+    public void OnGameContinue()
+    {
+        if (!UIShow.IsShown(Pop_GamePause))
+            return;
+        GameManager.instance.SetGamePause(false);
+        UIShow.Set(Button_GamePause, true);
+        UIShow.Set(Pop_GamePause, false);
+        Time.TimeScale = prevTimeScale == 0f ? 1f : prevTimeScale;
+    }
+
+    void HideResult() => ShowAll(false, GameResult, GameEndBG);
+}
