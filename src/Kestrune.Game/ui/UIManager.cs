@@ -13,6 +13,7 @@ public sealed class UIManager : ComponentSingleton<UIManager>
     public UITutorial? GetTutorialUI => null;
     public UIPlay? GetPlayUI => null;
     public UIGlobal? GetGlobalUI => null;
+    public UIMain? GetMainUI => null; // SCAFFOLD
     public Color stageUnlockColor = Color.White;
     public bool IsInteractionEnable => true;
     public float GetCameraScaleX => 1f;
