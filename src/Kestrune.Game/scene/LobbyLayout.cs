@@ -24,7 +24,8 @@ public static class LobbyLayout
 
         var start = Bottom(LobbyWidgets.Pill(root.Transform, "ButtonGameStart", "START", new Vector2(0f, StartY), new Vector2(560f, 160f), LobbyStyle.Coral, 72f));
         LobbyWidgets.Button(start, null);
-        var startWeapon = Bottom(LobbyWidgets.Pill(root.Transform, "ButtonGameStartWeapon", "PLAY", new Vector2(0f, StripBottom + 840f), new Vector2(460f, 140f), LobbyStyle.Coral));
+        // The cutter tab's own start button comes and goes with the cutter grid.
+        var startWeapon = Bottom(LobbyWidgets.Pill(weaponList.Transform, "ButtonGameStartWeapon", "PLAY", new Vector2(0f, StripBottom + 840f), new Vector2(460f, 140f), LobbyStyle.Coral));
         var retry = Bottom(LobbyWidgets.Pill(root.Transform, "Button_Retry", "RETRY", new Vector2(0f, StartY), new Vector2(460f, 140f), LobbyStyle.Teal));
 
         var lobby = root.SceneObject.AddComponent<UIMain>(m =>
@@ -108,9 +109,9 @@ public static class LobbyLayout
     /// <summary>Three small debug buttons on the right edge switching the play camera's mode.</summary>
     static void CameraTestButtons(Transform root, UIMain lobby)
     {
-        var column = LobbyWidgets.Holder(root, "CameraTest", new Vector2(-44f, -520f), new Vector2(72f, 260f));
+        var column = LobbyWidgets.Holder(root, "CameraTest", new Vector2(-44f, -400f), new Vector2(72f, 260f));
         LobbyWidgets.Anchor(column, Vector2.One);
-        column.AnchoredPosition = new Vector2(-44f, -520f);
+        column.AnchoredPosition = new Vector2(-44f, -400f);
         lobby.testCameraFixed = CameraTest(column.Transform, "F", 88f, lobby.SetCameraTestFixed);
         lobby.testCameraAdapted = CameraTest(column.Transform, "A", 0f, lobby.SetCameraTestAdapted);
         lobby.testCameraFollow = CameraTest(column.Transform, "M", -88f, lobby.SetCameraTestFollow);

@@ -30,8 +30,8 @@ public static class LobbyTabBarLayout
     {
         var tab = LobbyWidgets.Image(tabs, name, new Vector2(x, 0f), new Vector2(520f, 150f), Color.White.WithAlpha(0f));
         highlight = LobbyWidgets.Panel(tab.Transform, "Selected", Vector2.Zero, new Vector2(470f, 128f), LobbyStyle.Coral.WithAlpha(0.16f), 64).SceneObject;
-        LobbyWidgets.Icon(tab.Transform, "Icon", new Vector2(-90f, 0f), 84f, LobbyStyle.Ink, icon);
-        LobbyWidgets.Text(tab.Transform, "Label", label, 48f, LobbyStyle.Ink, new Vector2(50f, 0f), new Vector2(240f, 64f), TextAlign.Left);
+        LobbyWidgets.Icon(tab.Transform, "Icon", new Vector2(-110f, 0f), 84f, LobbyStyle.Ink, icon);
+        LobbyWidgets.Text(tab.Transform, "Label", label, 48f, LobbyStyle.Ink, new Vector2(90f, 0f), new Vector2(240f, 64f), TextAlign.Left);
         LobbyWidgets.Button(tab, onClick);
         return tab.SceneObject;
     }

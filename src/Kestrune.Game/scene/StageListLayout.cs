@@ -73,7 +73,7 @@ public static class StageListLayout
         var play = LobbyWidgets.Pill(unlock.Transform, "Play", "PLAY", new Vector2(0f, -74f), new Vector2(104f, 40f), LobbyStyle.Coral, 26f);
         play.SceneObject.Name = "PlayTag";
 
-        var imagePos = LobbyWidgets.Holder(tile.Transform, "Model", new Vector2(0f, 10f), Vector2.Zero);
+        var imagePos = LobbyWidgets.Holder(tile.Transform, "Model", new Vector2(0f, -58f), Vector2.Zero);
         imagePos.SceneObject.Layer = PhysicsLayers.UI;
 
         var locked = LobbyWidgets.Panel(tile.Transform, "Locked", Vector2.Zero, size, LobbyStyle.Disabled, 32);
