@@ -1,8 +1,216 @@
+using System.Collections;
+
 namespace Kestrune.Game;
 
-// SCAFFOLD: signatures only, filled by the lobby work.
-public sealed class UIMain : Behaviour
+/// <summary>
+/// The lobby between stages: the tab bar (stages, weapons; stands and user stages stay hidden), the start
+/// button, the settings fold-out, the cleared sculpture's name and description and two badges. It starts play
+/// and takes the lobby back when play ends, and passes the bus's messages on to the stage list.
+/// </summary>
+public sealed partial class UIMain : Behaviour
 {
-    public void InitUI() { }
-    public void EndPlay() { }
+    public const float StartDelay = 0.5f;
+    const float TabCameraSeconds = 2f;
+
+    public SceneObject? Top;
+    public SceneObject[] Top_Item = [];
+    public SceneObject? Bottom;
+    public SceneObject? ButtonGameStart;
+    public SceneObject? ButtonGameStartWeapon;
+    public SceneObject? Button_Setting;
+    public SceneObject? Button_Stage;
+    public SceneObject? Button_Weapon;
+    public SceneObject? Button_Stand;
+    public SceneObject? Button_UserStage;
+    public SceneObject[] Button_BottomTabSelect = [];
+    public SceneObject? Button_Retry;
+    public SceneObject? StageCleared_Icon;
+    public SceneObject? WeaponBuyEnable_Icon;
+    public UIImage? Platform_Login;
+    public UIImage? Platform_Leaderboard;
+    public SceneObject? AdsVideoRT;
+    public SceneObject? Setting_VibOn;
+    public SceneObject? Setting_VibOff;
+    public UI_StageList? ui_StageList;
+    public UI_WeaponList? ui_WeaponList;
+    public SceneObject? ScultureInfo;
+    public UIText? ScultureName;
+    public UIText? ScultureDesc;
+    public bool openSetting;
+    public int currentSelectTab = -1;
+    public bool initComplete;
+    public UIImage? testCameraFixed;
+    public UIImage? testCameraAdapted;
+    public UIImage? testCameraFollow;
+
+    RoutineHandle? startWait;
+    UIMessageProcess.OnMessage? listener;
+
+    static bool InteractionAllowed => UIManager.instance.IsInteractionEnable;
+
+    protected override void OnCreated()
+    {
+        if (ButtonGameStart != null)
+        {
+            var press = ButtonGameStart.GetComponent<UIButtonEvent>() ?? ButtonGameStart.AddComponent<UIButtonEvent>();
+            press.OnPressDown = OnStartPlay;
+        }
+        listener = OnMessage;
+        UIMessageProcess.instance.AddListener(listener);
+    }
+
+    // The bus outlives scenes: a lobby that is gone must not hear it.
+    protected override void OnDestroyed()
+    {
+        if (listener != null && UIMessageProcess.CheckInstance())
+            UIMessageProcess.instance.RemoveListener(listener);
+    }
+
+    protected override void OnEnabled()
+    {
+        if (initComplete)
+            UpdateWeaponBuyEnableIcon();
+    }
+
+    // Hiding the lobby stops its routines, so a start cut short by it must not block the next one.
+    protected override void OnDisabled() => startWait = null;
+
+    public void InitUI()
+    {
+        Button_Stand?.SetActive(false);
+        Button_UserStage?.SetActive(false);
+        StageCleared_Icon?.SetActive(false);
+        WeaponBuyEnable_Icon?.SetActive(false);
+        Button_Retry?.SetActive(false);
+        AdsVideoRT?.SetActive(false);
+        SetSprite(Platform_Login, "Sprite/games_controller_white");
+        SetSprite(Platform_Leaderboard, "Sprite/games_leaderboards_white");
+        bool vibrationOn = UserDataManager.instance.GetVibState() == 0;
+        Setting_VibOn?.SetActive(vibrationOn);
+        Setting_VibOff?.SetActive(!vibrationOn);
+        ui_StageList?.InitList();
+        ui_WeaponList?.InitList();
+        InitSelectStage();
+        UpdateWeaponBuyEnableIcon();
+        initComplete = true;
+        SetSculptureInfo(false, "", "");
+    }
+
+    static void SetSprite(UIImage? image, string path)
+    {
+        Texture2D? texture = Resources.LoadTexture(path);
+        if (image != null && texture != null)
+            image.Sprite = new UISprite(texture);
+    }
+
+    public void InitSelectStage()
+    {
+        currentSelectTab = 0;
+        ChangeTabState();
+        ui_StageList?.SceneObject.SetActive(true);
+        ui_WeaponList?.SceneObject.SetActive(false);
+        ui_StageList?.RefreshList();
+        LobbyLinks.Play.SetWeaponViewMode(false);
+        LobbyLinks.Play.SetShowWeapon(false);
+        DefaultStage.instance.ChangeCameraPosition(CameraPage.lobby, TabCameraSeconds, 0f, null);
+    }
+
+    public void OnSelectStage()
+    {
+        if (!InteractionAllowed || currentSelectTab == 0)
+            return;
+        StageCleared_Icon?.SetActive(false);
+        InitSelectStage();
+    }
+
+    public void OnSelectWeapon()
+    {
+        if (!InteractionAllowed || currentSelectTab == 1)
+            return;
+        currentSelectTab = 1;
+        ChangeTabState();
+        ui_StageList?.SceneObject.SetActive(false);
+        ui_WeaponList?.SceneObject.SetActive(true);
+        ui_WeaponList?.RefreshList();
+        LobbyLinks.Play.SetWeaponViewMode(true);
+        LobbyLinks.Play.SetShowWeapon(true);
+        DefaultStage.instance.ChangeCameraPosition(CameraPage.weapon, TabCameraSeconds, 0f, null);
+        bool retryShown = Button_Retry != null && Button_Retry.ActiveSelf;
+        ButtonGameStartWeapon?.SetActive(LobbyLinks.Play.IsStartEnable() && !retryShown);
+    }
+
+    public void OnSelectStand() => SelectHiddenTab(2);
+
+    public void OnSelectUserStage() => SelectHiddenTab(3);
+
+    /// <summary>The stand and user-stage tabs bring the lobby view back without switching lists.</summary>
+    void SelectHiddenTab(int tab)
+    {
+        if (!InteractionAllowed || currentSelectTab == tab)
+            return;
+        currentSelectTab = tab;
+        ChangeTabState();
+        LobbyLinks.Play.SetWeaponViewMode(false);
+        LobbyLinks.Play.SetShowWeapon(false);
+        DefaultStage.instance.ChangeCameraPosition(CameraPage.lobby, TabCameraSeconds, 0f, null);
+    }
+
+    public void ChangeTabState()
+    {
+        for (int i = 0; i < Button_BottomTabSelect.Length; i++)
+        {
+            Button_BottomTabSelect[i].SetActive(false);
+            if (i < Top_Item.Length)
+                Top_Item[i].SetActive(false);
+        }
+        if (currentSelectTab >= 0 && currentSelectTab < Button_BottomTabSelect.Length)
+            Button_BottomTabSelect[currentSelectTab].SetActive(true);
+        if (currentSelectTab >= 0 && currentSelectTab < Top_Item.Length)
+            Top_Item[currentSelectTab].SetActive(true);
+    }
+
+    /// <summary>The start button: half a second of camera move toward play, with the lobby locked, then play takes over.</summary>
+    public void OnStartPlay()
+    {
+        if (startWait != null || !LobbyLinks.Play.IsStartEnable() || !InteractionAllowed)
+            return;
+        if (openSetting)
+            CloseSettingAtOnce();
+        startWait = StartRoutine(ShowWait(StartDelay, HandOverToPlay));
+        DefaultStage.instance.ChangeCameraPosition(CameraPage.play, StartDelay, 0f, null);
+        LobbyLinks.Play.StartGameReady();
+        UIManager.instance.SetInteraction(false);
+    }
+
+    void HandOverToPlay()
+    {
+        startWait = null;
+        UIManager.instance.OnStartPlay();
+        LobbyLinks.Play.StartGame();
+    }
+
+    public bool IsStartPending => startWait != null;
+
+    public void OnRetry() => OnStartPlay();
+
+    public void EndPlay()
+    {
+        UIManager.instance.SetInteraction(true);
+        InitSelectStage();
+        ui_StageList?.RefreshList();
+        Button_Setting?.SetActive(true);
+        Button_Stage?.SetActive(true);
+        Button_Weapon?.SetActive(true);
+        SceneObject.SetActive(true);
+        ui_StageList?.SelectLastStage();
+        StageCleared_Icon?.SetActive(LobbyLinks.Play.ClearedStage);
+    }
+
+    public IEnumerator ShowWait(float time, Action callback)
+    {
+        yield return Wait.Seconds(time);
+        callback();
+    }
+
+    public bool GoToBack() => false;
 }

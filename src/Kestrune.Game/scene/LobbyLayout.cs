@@ -1,0 +1,127 @@
+namespace Kestrune.Game;
+
+/// <summary>
+/// The lobby screen on the 1080 × 1920 canvas, from the bottom up: the tab bar, the stage strip (or the cutter
+/// grid), the START pill, round shop and draw buttons at the sides, the settings gear top-left, the sculpture
+/// info under the top bar and the camera test buttons small on the right edge.
+/// </summary>
+public static class LobbyLayout
+{
+    public const float TabBarHeight = 170f;
+    const float StripBottom = TabBarHeight + 10f;
+    const float StartY = StripBottom + StageListLayout.StripHeight + 130f;
+    const float SideButtonsY = 1060f;
+
+    /// <summary>Builds the lobby under <paramref name="parent"/> (normally the interface canvas) and returns it, not yet initialised.</summary>
+    public static UIMain Build(Transform parent)
+    {
+        var root = LobbyWidgets.Fill(parent, "MainUI");
+        var stageList = StageListLayout.Build(root.Transform, StripBottom);
+        var weaponList = ShopLayouts.BuildWeaponTab(root.Transform, StripBottom);
+        var top = LobbyWidgets.Fill(root.Transform, "Top");
+        var topItems = TopItems(top.Transform);
+        var info = SculptureInfo(top.Transform);
+
+        var start = Bottom(LobbyWidgets.Pill(root.Transform, "ButtonGameStart", "START", new Vector2(0f, StartY), new Vector2(560f, 160f), LobbyStyle.Coral, 72f));
+        LobbyWidgets.Button(start, null);
+        // The cutter tab's own start button comes and goes with the cutter grid.
+        var startWeapon = Bottom(LobbyWidgets.Pill(weaponList.Transform, "ButtonGameStartWeapon", "PLAY", new Vector2(0f, StripBottom + 840f), new Vector2(460f, 140f), LobbyStyle.Coral));
+        var retry = Bottom(LobbyWidgets.Pill(root.Transform, "Button_Retry", "RETRY", new Vector2(0f, StartY), new Vector2(460f, 140f), LobbyStyle.Teal));
+
+        var lobby = root.SceneObject.AddComponent<UIMain>(m =>
+        {
+            m.Top = top.SceneObject;
+            m.Top_Item = topItems;
+            m.ButtonGameStart = start.SceneObject;
+            m.ButtonGameStartWeapon = startWeapon.SceneObject;
+            m.Button_Retry = retry.SceneObject;
+            m.ui_StageList = stageList;
+            m.ui_WeaponList = weaponList;
+            m.ScultureInfo = info.Panel.SceneObject;
+            m.ScultureName = info.Name;
+            m.ScultureDesc = info.Desc;
+        });
+        LobbyWidgets.Button(startWeapon, lobby.OnStartPlay);
+        LobbyWidgets.Button(retry, lobby.OnRetry);
+        SideButtons(root.Transform);
+        CameraTestButtons(root.Transform, lobby);
+        LobbyTabBarLayout.Build(root.Transform, lobby);
+
+        var settings = LobbySettingsLayout.Build(root.Transform, lobby);
+        lobby.Button_Setting = settings.Button;
+        lobby.Setting_VibOn = settings.VibOn;
+        lobby.Setting_VibOff = settings.VibOff;
+        lobby.Platform_Login = settings.Login;
+        lobby.Platform_Leaderboard = settings.Leaderboard;
+        lobby.AdsVideoRT = new SceneObject("AdsVideoRT", root.Transform);
+        return lobby;
+    }
+
+    static UIImage Bottom(UIImage image)
+    {
+        Vector2 position = image.Rect.AnchoredPosition;
+        LobbyWidgets.Anchor(image.Rect, new Vector2(0.5f, 0f));
+        image.Rect.AnchoredPosition = position;
+        return image;
+    }
+
+    /// <summary>One top-area panel per tab; the cutter tab's names its page.</summary>
+    static SceneObject[] TopItems(Transform top)
+    {
+        var items = new SceneObject[LobbyTabBarLayout.TabCount];
+        for (int i = 0; i < items.Length; i++)
+            items[i] = LobbyWidgets.Fill(top, $"Top_Item {i}").SceneObject;
+        var title = LobbyWidgets.Outlined(LobbyWidgets.Text(items[1].Transform, "Title", "CUTTERS", LobbyStyle.TitleSize, Color.White, new Vector2(0f, -290f), new Vector2(900f, 130f)));
+        LobbyWidgets.Anchor(title.Rect, new Vector2(0.5f, 1f));
+        title.Rect.AnchoredPosition = new Vector2(0f, -290f);
+        return items;
+    }
+
+
+    static (UIImage Panel, UIText Name, UIText Desc) SculptureInfo(Transform top)
+    {
+        var panel = LobbyWidgets.Panel(top, "ScultureInfo", Vector2.Zero, new Vector2(900f, 220f), LobbyStyle.Panel);
+        LobbyWidgets.Anchor(panel.Rect, new Vector2(0.5f, 1f));
+        panel.Rect.AnchoredPosition = new Vector2(0f, -330f);
+        var name = LobbyWidgets.Text(panel.Transform, "ScultureName", "", 64f, LobbyStyle.Coral, new Vector2(0f, 52f), new Vector2(840f, 80f));
+        var desc = LobbyWidgets.Text(panel.Transform, "ScultureDesc", "", LobbyStyle.BodySize, LobbyStyle.Ink, new Vector2(0f, -40f), new Vector2(840f, 110f));
+        desc.Wrap = true;
+        return (panel, name, desc);
+    }
+
+    /// <summary>The shop popups and draw mode, round buttons at the sides above the START pill.</summary>
+    static void SideButtons(Transform root)
+    {
+        Side(root, "Button_Draw", "Draw", new Vector2(110f, SideButtonsY + 200f), LobbyIcons.Pencil, LobbyStyle.Teal, () => UIManager.instance.OnEditUserStage());
+        Side(root, "Button_Gallery", "Gallery", new Vector2(110f, SideButtonsY), LobbyIcons.Gallery, LobbyStyle.Coral, () => UIManager.instance.OnOpenPopupGallery());
+        Side(root, "Button_ShopWeapon", "Cutters", new Vector2(970f, SideButtonsY + 200f), LobbyIcons.Cutter, LobbyStyle.Coral, () => UIManager.instance.OnOpenPopupWeapon());
+        Side(root, "Button_ShopStand", "Stands", new Vector2(970f, SideButtonsY), LobbyIcons.Stand, LobbyStyle.Teal, () => UIManager.instance.OnOpenPopupStand());
+    }
+
+    static void Side(Transform root, string name, string label, Vector2 position, UISprite icon, Color color, Action onClick)
+    {
+        var holder = LobbyWidgets.Holder(root, name, position, new Vector2(128f, 128f));
+        LobbyWidgets.Anchor(holder, Vector2.Zero);
+        holder.AnchoredPosition = position;
+        LobbyWidgets.RoundButton(holder.Transform, "Button", label, Vector2.Zero, icon, color, onClick);
+    }
+
+    /// <summary>Three small debug buttons on the right edge switching the play camera's mode.</summary>
+    static void CameraTestButtons(Transform root, UIMain lobby)
+    {
+        var column = LobbyWidgets.Holder(root, "CameraTest", new Vector2(-44f, -400f), new Vector2(72f, 260f));
+        LobbyWidgets.Anchor(column, Vector2.One);
+        column.AnchoredPosition = new Vector2(-44f, -400f);
+        lobby.testCameraFixed = CameraTest(column.Transform, "F", 88f, lobby.SetCameraTestFixed);
+        lobby.testCameraAdapted = CameraTest(column.Transform, "A", 0f, lobby.SetCameraTestAdapted);
+        lobby.testCameraFollow = CameraTest(column.Transform, "M", -88f, lobby.SetCameraTestFollow);
+    }
+
+    static UIImage CameraTest(Transform column, string label, float y, Action onClick)
+    {
+        var disc = LobbyWidgets.Image(column, "Camera " + label, new Vector2(0f, y), new Vector2(72f, 72f), Color.White, UISprites.Circle(128));
+        LobbyWidgets.Text(disc.Transform, "Label", label, LobbyStyle.SmallSize, LobbyStyle.Disabled, Vector2.Zero, new Vector2(72f, 44f));
+        LobbyWidgets.Button(disc, onClick);
+        return disc;
+    }
+}

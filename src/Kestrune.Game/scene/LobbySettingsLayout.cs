@@ -1,0 +1,44 @@
+namespace Kestrune.Game;
+
+/// <summary>The lobby's settings gear in the top-left corner and the column that folds out below it.</summary>
+public static class LobbySettingsLayout
+{
+    const float FoldSeconds = 0.2f;
+
+    /// <summary>The gear and its column; the column starts folded away.</summary>
+    public static LobbySettingsParts Build(Transform parent, UIMain lobby)
+    {
+        var corner = LobbyWidgets.Holder(parent, "Button_Setting", new Vector2(110f, -120f), new Vector2(128f, 128f));
+        LobbyWidgets.Anchor(corner, new Vector2(0f, 1f));
+        var column = LobbyWidgets.Holder(corner.Transform, "Column", new Vector2(0f, -80f), new Vector2(128f, 0f));
+        column.Pivot = new Vector2(0.5f, 1f);
+        var vibration = LobbyWidgets.RoundButton(column.Transform, "Vibration", "Vibration", new Vector2(0f, -90f), null, Color.White, lobby.OnVibration);
+        var vibOn = LobbyWidgets.Text(vibration.Transform, "On", "ON", 40f, LobbyStyle.Success, Vector2.Zero, new Vector2(120f, 60f));
+        var vibOff = LobbyWidgets.Text(vibration.Transform, "Off", "OFF", 40f, LobbyStyle.Disabled, Vector2.Zero, new Vector2(120f, 60f));
+        var leaderboard = LobbyWidgets.RoundButton(column.Transform, "Leaderboard", "Ranking", new Vector2(0f, -270f), LobbyIcons.Star, LobbyStyle.Gold, lobby.OnShowLeaderBoard);
+        var account = LobbyWidgets.RoundButton(column.Transform, "Account", "Account", new Vector2(0f, -450f), LobbyIcons.Person, LobbyStyle.Teal, lobby.OnLoginout);
+        LobbyWidgets.RoundButton(column.Transform, "Reset", "Reset", new Vector2(0f, -630f), LobbyIcons.Close, LobbyStyle.Danger, lobby.OnResetData);
+
+        var gear = LobbyWidgets.RoundButton(corner.Transform, "Gear", "", Vector2.Zero, LobbyIcons.Gear, LobbyStyle.Ink, lobby.OnOpenSetting);
+        var animation = corner.SceneObject.AddComponent<AnimationPlayer>(a => a.PlayAutomatically = false);
+        animation.AddClip(FoldClip(UIMain.SettingOpenClip, from: 0f, to: 1f));
+        animation.AddClip(FoldClip(UIMain.SettingCloseClip, from: 1f, to: 0f));
+        column.Transform.LocalScale = new Vector3(1f, 0f, 1f);
+        column.SceneObject.SetActive(false);
+        return new LobbySettingsParts(corner.SceneObject, vibOn.SceneObject, vibOff.SceneObject,
+            Icon(account), Icon(leaderboard), gear);
+    }
+
+    static UIImage Icon(UIImage roundButton) => roundButton.Transform.GetChild(0).SceneObject.GetComponent<UIImage>()!;
+
+    /// <summary>The column unrolls downward (or rolls up) and is active only while any of it shows.</summary>
+    static AnimationClip FoldClip(string name, float from, float to)
+    {
+        var clip = new AnimationClip(name);
+        clip.SetCurve("Column", AnimatedProperty.LocalScaleY, new AnimationCurve(new Keyframe(0f, from), new Keyframe(FoldSeconds, to)));
+        clip.SetCurve("Column", AnimatedProperty.Active, to > from
+            ? new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(FoldSeconds, 1f))
+            : new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(FoldSeconds - 0.001f, 1f), new Keyframe(FoldSeconds, 0f)));
+        return clip;
+    }
+}

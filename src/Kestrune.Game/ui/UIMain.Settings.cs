@@ -1,0 +1,110 @@
+namespace Kestrune.Game;
+
+/// <summary>The lobby's settings fold-out, badges, sculpture info, camera test buttons and bus messages.</summary>
+public sealed partial class UIMain
+{
+    public const string SettingOpenClip = "UI_SettingButton_Open_01";
+    public const string SettingCloseClip = "UI_SettingButton_Close_01";
+
+    AnimationPlayer? SettingAnimation => Button_Setting?.GetComponent<AnimationPlayer>();
+
+    public void OnOpenSetting()
+    {
+        if (!InteractionAllowed)
+            return;
+        AnimationPlayer? animation = SettingAnimation;
+        animation?.Stop();
+        openSetting = !openSetting;
+        // Playing starts a clip from its beginning.
+        animation?.Play(openSetting ? SettingOpenClip : SettingCloseClip);
+    }
+
+    /// <summary>Puts the fold-out in its closed pose without animating.</summary>
+    public void CloseSettingAtOnce()
+    {
+        openSetting = false;
+        AnimationPlayer? animation = SettingAnimation;
+        if (animation == null)
+            return;
+        animation.Stop();
+        if (!animation.Play(SettingCloseClip))
+            return;
+        AnimationState? close = animation[SettingCloseClip];
+        if (close != null)
+            close.Time = close.Length;
+    }
+
+    public void OnVibration()
+    {
+        int old = UserDataManager.instance.GetVibState();
+        UserDataManager.instance.SetVibState(old == 0 ? 1 : 0);
+        Setting_VibOn?.SetActive(old != 0);
+        Setting_VibOff?.SetActive(old == 0);
+        CloseSettingAtOnce();
+    }
+
+    public void OnShowLeaderBoard() => CloseSettingAtOnce();
+
+    public void OnLoginout() => CloseSettingAtOnce();
+
+    public void OnResetData() { }
+
+    public void SetShowStageCleared(bool show) => StageCleared_Icon?.SetActive(show);
+
+    public void SetShowStartButton(bool show) => ButtonGameStart?.SetActive(show);
+
+    public void SetShowButtonRetry(bool show) => Button_Retry?.SetActive(show);
+
+    public void SetSculptureInfo(bool show, string name, string desc)
+    {
+        ScultureInfo?.SetActive(show);
+        if (ScultureName != null)
+            ScultureName.Text = name;
+        if (ScultureDesc != null)
+            ScultureDesc.Text = desc;
+    }
+
+    /// <summary>The badge shows while some priced cutter the player does not own is affordable.</summary>
+    public void UpdateWeaponBuyEnableIcon()
+    {
+        WeaponBuyEnable_Icon?.SetActive(false);
+        var user = UserDataManager.instance;
+        int gold = user.GetGold();
+        foreach (var weapon in TableManager.instance.weaponList.Values)
+        {
+            if (user.IsUnlockWeapon(weapon.WeaponNo) || weapon.Price <= 0 || weapon.Price > gold)
+                continue;
+            WeaponBuyEnable_Icon?.SetActive(true);
+            return;
+        }
+    }
+
+    public void OnMessage(UIMessage message)
+    {
+        ui_StageList?.OnMessage(message);
+        if (message.messageID == UIMessageDefine.SelectStage)
+            ButtonGameStart?.SetActive(message.param1 == 1);
+        else if (message.messageID == UIMessageDefine.BuyWeaponComplete)
+            UpdateWeaponBuyEnableIcon();
+    }
+
+    public void SetCameraTestFixed() => SetCameraTest(0);
+
+    public void SetCameraTestAdapted() => SetCameraTest(1);
+
+    public void SetCameraTestFollow() => SetCameraTest(2);
+
+    void SetCameraTest(int mode)
+    {
+        Paint(testCameraFixed, mode == 0);
+        Paint(testCameraAdapted, mode == 1);
+        Paint(testCameraFollow, mode == 2);
+        LobbyLinks.Play.SetTestCameraMode(mode);
+    }
+
+    static void Paint(UIImage? image, bool chosen)
+    {
+        if (image != null)
+            image.Color = chosen ? Color.Black : Color.White;
+    }
+}

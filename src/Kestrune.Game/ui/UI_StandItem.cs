@@ -1,0 +1,38 @@
+namespace Kestrune.Game;
+
+/// <summary>A stand in the shop; a newly selected stand is put in place when the stand popup closes.</summary>
+public sealed class UI_StandItem : UI_ShopItem
+{
+    public UIImage? IconStand;
+    public SceneObject? DisableConver;
+    public UI_StandList? listBase;
+    public TableStandInfo? info;
+
+    public int GetStandNo => info?.StandNo ?? 0;
+
+    public override int ItemNo => GetStandNo;
+    protected override int Price => info?.Price ?? 0;
+    protected override UIImage? Icon => IconStand;
+    protected override bool IsOwned => UserDataManager.instance.IsUnlockStand(GetStandNo);
+    protected override bool IsInUse => UserDataManager.instance.GetSelectStandNo() == GetStandNo;
+
+    public void SetInfo(UI_StandList list, TableStandInfo row)
+    {
+        info = row;
+        listBase = list;
+        if (Name != null)
+            Name.Text = "";
+        Unlock?.SetActive(false);
+        Lock?.SetActive(false);
+        DisableConver?.SetActive(true);
+    }
+
+    // A stand's lock mark is part of its picture.
+    protected override void ShowLock(bool locked) { }
+
+    protected override void Own() => UserDataManager.instance.AddStand(GetStandNo);
+
+    protected override void SelectInList() => listBase?.SelectItem(SceneObject);
+
+    protected override void UseSelected() => UserDataManager.instance.SetSelectStandNo(GetStandNo);
+}
