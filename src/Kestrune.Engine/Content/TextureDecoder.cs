@@ -3,7 +3,7 @@ using StbImageSharp;
 namespace Kestrune.Engine;
 
 /// <summary>Decodes PNG and JPEG bytes into textures with (0, 0) at the bottom-left.</summary>
-internal static class TextureDecoder
+public static class TextureDecoder
 {
     /// <summary>Null when the bytes are not an image the decoder can read.</summary>
     public static Texture2D? Decode(string name, byte[] encoded)

@@ -42,7 +42,7 @@ public sealed partial class Stage2
     {
         TableStageInfo info = stageInfo!;
         float started = TimeManager.instance.GetGameTime();
-        Texture2D image = SculptureManager.LoadPicture(info.StageImage);
+        Texture2D image = LoadBoardPicture(info.StageImage);
         float width = GameConfig.instance.sculptureWidth;
         SetBoardSize(width, image.Width, image.Height);
         int key = info.StageNo * 10000;
@@ -109,7 +109,7 @@ public sealed partial class Stage2
     void LoadStagePart(int partNo)
     {
         TableStageInfo info = stageInfo!;
-        Texture2D image = SculptureManager.LoadPicture(info.StageImagePart[partNo]);
+        Texture2D image = LoadBoardPicture(info.StageImagePart[partNo]);
         float width = GameConfig.instance.sculptureWidth;
         Color outColor = Theme.outColor;
         int key = info.StageNo * 10000 + partNo + 1;

@@ -88,16 +88,13 @@ public sealed partial class Stage2 : Behaviour
     {
         sculptureBase.SetActive(show);
         combineAnswerObject.SetActive(show);
+        // The player's drawing stands on the stand only while draw mode hides the stage.
+        combineUserEditBase?.SetActive(!show);
     }
 
     public void SetShowStand(bool show) => standIns.SetActive(show);
 
     public void ShowStageTutorial() => sculptureBase.SetActive(true);
-
-    /// <summary>User drawings are not built as boards: the board stays as it is.</summary>
-    public void LoadStage(UserBitmapInfo bitMapInfo)
-    {
-    }
 
     public void SetFlashBlock(bool enable)
     {

@@ -1,0 +1,61 @@
+namespace Kestrune.Game;
+
+/// <summary>
+/// Renders <see cref="camera"/> into a picture of <see cref="width"/> × <see cref="height"/> pixels. A rendering
+/// is ready one frame after it is asked for, so both captures run as frame routines and the latest one is kept.
+/// </summary>
+public sealed class ScreenShot : Behaviour
+{
+    const int ReadBackFrameLimit = 10;
+
+    public string savePath = "";
+    public Camera camera = null!;
+    public string filenameFix = "";
+    public int width = 256;
+    public int height = 256;
+
+    byte[] lastPng = [];
+
+    /// <summary>Renders and writes "<paramref name="filename"/>.png" into the sub-folder <see cref="filenameFix"/> of <see cref="savePath"/>.</summary>
+    public RoutineHandle GetScreenShot(string filename) => StartRoutine(Capture(filename));
+
+    /// <summary>The PNG bytes of the latest rendering, empty before the first; asks for a new one.</summary>
+    public byte[] GetScreenShot()
+    {
+        camera.SceneObject.SetActive(true);
+        StartRoutine(Capture(null));
+        return lastPng;
+    }
+
+    /// <summary>
+    /// Where a capture named <paramref name="filename"/> goes. The name comes from the stage table, so only its last
+    /// path segment is used: whatever the table says, the picture stays inside the output folder.
+    /// </summary>
+    public string GetOutputPath(string filename)
+    {
+        string safeName = Path.GetFileName(filename.Replace('\\', '/'));
+        string safeFolder = Path.GetFileName(filenameFix.Replace('\\', '/'));
+        return Path.Combine(savePath, safeFolder, safeName + ".png");
+    }
+
+    System.Collections.IEnumerator Capture(string? filename)
+    {
+        var target = new RenderTexture(width, height) { ReadBackRequested = true };
+        RenderTexture? previous = camera.TargetTexture;
+        camera.TargetTexture = target;
+        for (int frame = 0; frame < ReadBackFrameLimit && target.ReadBack == null; frame++)
+            yield return Wait.Frame;
+        camera.TargetTexture = previous;
+        if (target.ReadBack == null)
+        {
+            Log.Warning("Screen shot not rendered: no picture came back from the camera");
+            yield break;
+        }
+        lastPng = PngWriter.Encode(target.ReadBack);
+        if (filename == null)
+            yield break;
+        string path = GetOutputPath(filename);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, lastPng);
+    }
+}

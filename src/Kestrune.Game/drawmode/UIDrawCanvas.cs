@@ -1,0 +1,92 @@
+namespace Kestrune.Game;
+
+/// <summary>
+/// The painting grid: lays out its cells at 864 canvas units across, paints the cell under a held touch with the
+/// selected swatch's colour and stores the picture in the player's first drawing slot.
+/// </summary>
+public sealed class UIDrawCanvas : PaletteTouch
+{
+    public const float GridWidth = 864f;
+
+    public SceneObject canvas = null!;
+    /// <summary>The template cell, kept inactive; <see cref="gridTemplate"/> makes its copies.</summary>
+    public SceneObject grid = null!;
+    public Template gridTemplate = null!;
+    public Vector2 size;
+    public List<SceneObject> gridList = new();
+    public Vector2 canvasSize;
+    public List<SceneObject> gridListPool = new();
+
+    /// <summary>Lays out columns × rows cells; cells keep their colours through the pool, so the same size shows the last picture again.</summary>
+    public void InitCanvas(Vector2 size)
+    {
+        buttonDown = false;
+        canvasSize = size;
+        for (int i = 0; i < gridList.Count; i++)
+        {
+            gridList[i].SetActive(false);
+            gridListPool.Add(gridList[i]);
+        }
+        gridList.Clear();
+        grid.SetActive(false);
+
+        int columns = (int)size.x;
+        if (columns < 1)
+            return;
+        float edge = GridWidth / size.x;
+        float offset = -0.5f * edge * (size.x - 1f);
+        for (int n = columns - 1; n >= 0; n--)
+        {
+            for (int i = 0; i < size.y; i++)
+            {
+                SceneObject cell = TakeCell();
+                var rect = cell.GetComponent<UIRect>()!;
+                rect.AnchoredPosition = new Vector2(offset + edge * n, edge * i);
+                rect.SizeDelta = new Vector2(edge, edge);
+                cell.Transform.LocalScale = Vector3.One;
+                cell.SetActive(true);
+                cell.GetComponent<UIGridCube>()!.SetPos(n, i);
+                gridList.Add(cell);
+            }
+        }
+    }
+
+    /// <summary>Stores the picture, one cell per entry in layout order, in drawing slot 0 and hands it to the play controller.</summary>
+    public void OnSave()
+    {
+        var info = new UserBitmapInfo { width = (int)canvasSize.x, height = (int)canvasSize.y };
+        for (int i = 0; i < gridList.Count; i++)
+        {
+            var cell = gridList[i].GetComponent<UIGridCube>()!;
+            Color color = cell.currentColor;
+            info.colorInfo.Add(new BitmapColor
+            {
+                x = (byte)cell.X,
+                y = (byte)cell.Y,
+                r = ToByte(color.r),
+                g = ToByte(color.g),
+                b = ToByte(color.b),
+            });
+        }
+        GamePlayManager.instance.LoadUserEditStage(info);
+        UserDataManager.instance.SetUserBitmapInfo(0, info);
+        UIManagerDrawMode.instance.RefreshPlayButton();
+    }
+
+    public void OnExit() => UIManagerDrawMode.instance.OnMainPage();
+
+    protected override void Paint(SceneObject hit, Color color) => hit.GetComponent<UIGridCube>()?.SelectColor(color);
+
+    SceneObject TakeCell()
+    {
+        if (gridListPool.Count > 0)
+        {
+            SceneObject pooled = gridListPool[0];
+            gridListPool.RemoveAt(0);
+            return pooled;
+        }
+        return gridTemplate.Instantiate(canvas.Transform);
+    }
+
+    static byte ToByte(float channel) => (byte)(Math.Clamp(channel, 0f, 1f) * 255f);
+}

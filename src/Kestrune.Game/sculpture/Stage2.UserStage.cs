@@ -1,0 +1,75 @@
+namespace Kestrune.Game;
+
+// The player's own drawing: shown finished on the stand in draw mode, and played as a one-part stage.
+public sealed partial class Stage2
+{
+    /// <summary>The stage number of the player's drawing in play; no table row has it.</summary>
+    public const int UserStageNo = -1;
+    public const string UserStageName = "MY DRAWING";
+    /// <summary>The picture name that stands for the drawing in the board loader.</summary>
+    public const string UserStagePicture = "UserStage";
+    public const string UserEditBaseName = "UserEditBase";
+
+    // The drawing as a picture while its board is being built.
+    Texture2D? userPicture;
+
+    /// <summary>The drawing as it will look finished, on the stand; the board in play stays as it is.</summary>
+    public void LoadStage(UserBitmapInfo bitMapInfo)
+    {
+        SceneObject holder = UserEditBase();
+        for (int i = holder.Transform.ChildCount - 1; i >= 0; i--)
+            DestroyImmediate(holder.Transform.GetChild(i).SceneObject);
+
+        Texture2D picture = UserStagePictures.ToTexture(bitMapInfo);
+        var manager = SculptureManager.instance;
+        var cubeBase = new SceneObject(UserStagePicture, holder.Transform);
+        List<StageCubeInfo> cubes = manager.CreateStageCube(picture, GameConfig.instance.sculptureWidth, true, cubeBase.Transform, false);
+        SceneObject sculpture = manager.CreateStage(cubes, CreateStageType.userStage, UserStageNo);
+        for (int i = 0; i < cubes.Count; i++)
+            manager.ReleaseCube(cubes[i].cube.SceneObject);
+        DestroyImmediate(cubeBase);
+        sculpture.Transform.SetParent(holder.Transform, false);
+        sculpture.Transform.LocalPosition = Vector3.Zero;
+    }
+
+    /// <summary>
+    /// Builds the drawing as a stage of one part: its black cells are the outer cubes to cut and its painted cells
+    /// the sculpture, inside the usual border.
+    /// </summary>
+    public void LoadUserStage(UserBitmapInfo bitMapInfo)
+    {
+        userPicture = UserStagePictures.ToTexture(bitMapInfo);
+        var row = new TableStageInfo
+        {
+            StageNo = UserStageNo,
+            StageName = UserStageName,
+            StageImage = UserStagePicture,
+            StageImagePart = [UserStagePicture, "", "", "", ""],
+        };
+        try
+        {
+            LoadStage(row, true, true, false);
+        }
+        finally
+        {
+            userPicture = null;
+        }
+    }
+
+    /// <summary>Whether the board loaded is the player's drawing.</summary>
+    public bool IsUserStage() => stageInfo?.StageNo == UserStageNo;
+
+    Texture2D LoadBoardPicture(string path) =>
+        userPicture != null && path == UserStagePicture ? userPicture : SculptureManager.LoadPicture(path);
+
+    /// <summary>The holder on the stand for the drawing: hidden with the stand on the painting page.</summary>
+    SceneObject UserEditBase()
+    {
+        if (combineUserEditBase == null || combineUserEditBase.IsDestroyed)
+        {
+            combineUserEditBase = new SceneObject(UserEditBaseName, standIns.Transform);
+            combineUserEditBase.Transform.LocalPosition = Vector3.Zero;
+        }
+        return combineUserEditBase;
+    }
+}
