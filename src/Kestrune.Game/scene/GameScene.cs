@@ -16,8 +16,19 @@ public static class GameScene
         CutterScene.Build();
         WorldSceneObjects world = WorldScene.Build();
         BuildPlayController(sculpture.Stage, world);
+        InterfaceSceneObjects ui = InterfaceScene.Build(new InterfaceScene.Screens
+        {
+            Lobby = LobbyLayout.Build,
+            WeaponPopup = parent => ShopLayouts.BuildWeaponPopup(parent).SceneObject,
+            StandPopup = parent => ShopLayouts.BuildStandPopup(parent).SceneObject,
+            GalleryPopup = parent => ShopLayouts.BuildGalleryPopup(parent).SceneObject,
+        });
+        // Draw mode has a canvas of its own: opening it switches the whole game interface off.
+        Canvas drawCanvas = Canvas.Create("DrawModeCanvas", ui.Camera);
+        UIManagerDrawMode drawMode = DrawModeLayout.Build(drawCanvas.Transform, ui.Camera);
+        AdvertOverlayLayout.Build(ui.Camera);
         var manager = new SceneObject(nameof(GameManager)).AddComponent<GameManager>();
-        ConnectInterface(manager, uiManagerObject: null, drawModeUIManagerObject: null);
+        ConnectInterface(manager, ui.Manager.SceneObject, drawMode.SceneObject);
     }
 
     /// <summary>Hands the game manager the interface's objects, which it switches at start-up; the interface scene's objects are passed here.</summary>
