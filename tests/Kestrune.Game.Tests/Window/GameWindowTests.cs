@@ -10,7 +10,7 @@ public sealed class GameWindowTests
     [InlineData(null, 540, 960)]
     [InlineData("800x800", 450, 800)]
     [InlineData("540x1200", 540, 960)]
-    public void ScreenshotShowsTheLitBoardInTheNineBySixteenArea(string? window, int width, int height)
+    public void ScreenshotIsTheNineBySixteenPictureOfTheStartUpCover(string? window, int width, int height)
     {
         Display.Require();
         using var folder = new TempFolder();
@@ -26,11 +26,12 @@ public sealed class GameWindowTests
         Artifacts.KeepOnCi(shot, $"game-window-{window ?? "default"}");
         Picture picture = Picture.Load(shot);
         Assert.Equal((width, height), (picture.Width, picture.Height));
-        Color32 background = picture.At(0, picture.Height - 1);
+        // The cover's title band, a third of the way down, is the game's name in coloured cubes on the sky
+        // (rows count from the bottom).
+        Color32 sky = picture.At(picture.Width / 2, picture.Height * 9 / 10);
+        float title = picture.ShareUnlike(sky, picture.Width / 10, picture.Height * 63 / 100, picture.Width * 8 / 10, picture.Height / 16);
+        Assert.True(title > 0.15f, $"only {title:P0} of the title band differs from the sky {sky}");
         Assert.True(picture.DistinctColorCount() >= 8, $"{picture.DistinctColorCount()} colours");
-        int side = picture.Width / 5;
-        float covered = picture.ShareUnlike(background, (picture.Width - side) / 2, (picture.Height - side) / 2, side, side);
-        Assert.True(covered > 0.8f, $"only {covered:P0} of the middle differs from the background {background}");
         Assert.True(File.Exists(Path.Combine(folder.Combine("data"), "kestrune.log")), "the log is not in the data folder");
     }
 

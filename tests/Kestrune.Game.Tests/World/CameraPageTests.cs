@@ -45,7 +45,8 @@ public sealed class CameraPageTests : IDisposable
     public void APageMoveTakesItsTimeAndSnapsOntoTheTarget(CameraPage page, float asked, float takes)
     {
         var pages = DefaultStage.instance;
-        host.Step();
+        // Past the start-up cover, whose hand-over to the tutorial moves the camera itself.
+        host.RunSeconds(3f);
         if (page == CameraPage.lobby)
         {
             pages.ChangeCameraPosition(CameraPage.play, 0.5f);
