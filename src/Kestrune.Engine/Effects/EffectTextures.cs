@@ -36,18 +36,24 @@ public static class EffectTextures
         return width <= 0f ? 0f : MathUtil.Clamp01(1f - across / width) * (1f - along * along);
     }
 
-    static Texture2D Draw(string name, Func<float, float, float> alpha)
+    static Texture2D Draw(string name, Func<float, float, float> alpha) => AlphaMask(name, Size, alpha);
+
+    /// <summary>
+    /// A white square picture of <paramref name="size"/> pixels whose alpha at each pixel is <paramref name="alpha"/>(u, v),
+    /// with u and v running from -1 to 1 across it.
+    /// </summary>
+    public static Texture2D AlphaMask(string name, int size, Func<float, float, float> alpha)
     {
-        var texture = new Texture2D(Size, Size) { Name = name };
-        var pixels = new Color32[Size * Size];
-        for (int y = 0; y < Size; y++)
+        var texture = new Texture2D(size, size) { Name = name };
+        var pixels = new Color32[size * size];
+        for (int y = 0; y < size; y++)
         {
-            for (int x = 0; x < Size; x++)
+            for (int x = 0; x < size; x++)
             {
                 // Sample pixel centres so the picture is symmetric about its middle.
-                float u = (x + 0.5f) / Size * 2f - 1f, v = (y + 0.5f) / Size * 2f - 1f;
+                float u = (x + 0.5f) / size * 2f - 1f, v = (y + 0.5f) / size * 2f - 1f;
                 byte a = (byte)MathF.Round(MathUtil.Clamp01(alpha(u, v)) * 255f);
-                pixels[y * Size + x] = new Color32(255, 255, 255, a);
+                pixels[y * size + x] = new Color32(255, 255, 255, a);
             }
         }
         texture.SetPixels32(pixels);

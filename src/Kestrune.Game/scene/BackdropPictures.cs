@@ -38,20 +38,5 @@ public static class BackdropPictures
     // 0 below a, 1 above b, eased between.
     static float Edge(float a, float b, float x) => MathUtil.SmoothStep(0f, 1f, MathUtil.InverseLerp(a, b, x));
 
-    static Texture2D Draw(string name, Func<float, float, float> alpha)
-    {
-        var texture = new Texture2D(Size, Size) { Name = name };
-        var pixels = new Color32[Size * Size];
-        for (int y = 0; y < Size; y++)
-        {
-            for (int x = 0; x < Size; x++)
-            {
-                float u = (x + 0.5f) / Size * 2f - 1f, v = (y + 0.5f) / Size * 2f - 1f;
-                byte a = (byte)MathF.Round(MathUtil.Clamp01(alpha(u, v)) * 255f);
-                pixels[y * Size + x] = new Color32(255, 255, 255, a);
-            }
-        }
-        texture.SetPixels32(pixels);
-        return texture;
-    }
+    static Texture2D Draw(string name, Func<float, float, float> alpha) => EffectTextures.AlphaMask(name, Size, alpha);
 }
