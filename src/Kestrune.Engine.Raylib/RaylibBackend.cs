@@ -44,6 +44,8 @@ public sealed class RaylibBackend : IBackend
         // Escape is the game's back key, not a way out.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(90, 90);
+        if (options.WindowPosition is { } position)
+            PlaceWindow(position.x, position.y);
         ApplyFrameRate();
         if (options.FullScreen)
             SetFullScreen(true);
@@ -80,6 +82,9 @@ public sealed class RaylibBackend : IBackend
     public IAudioOutput Audio { get; }
 
     public bool CloseRequested => closeRequested || closed || Rl.WindowShouldClose();
+
+    /// <summary>The window's place and size as it was last shown as a window (not full screen, not minimised); set once it closes.</summary>
+    public WindowPlacement? LastPlacement { get; private set; }
 
     /// <summary>True once the screenshot asked for in the options was written.</summary>
     public bool ScreenshotSaved { get; private set; }
@@ -158,6 +163,7 @@ public sealed class RaylibBackend : IBackend
         if (closed)
             return;
         closed = true;
+        RememberPlacement();
         sound?.Dispose();
         renderer.Dispose();
         interfaceRenderer.Dispose();
@@ -196,7 +202,11 @@ public sealed class RaylibBackend : IBackend
     {
         // A borderless window over the whole monitor: no video mode change, as desktop games do it now.
         if (wanted != Rl.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            if (wanted)
+                RememberPlacement();
             Rl.ToggleBorderlessWindowed();
+        }
         fullScreen = wanted;
     }
 
@@ -207,5 +217,29 @@ public sealed class RaylibBackend : IBackend
             return;
         minimised = now;
         pendingPause = now;
+    }
+
+    // Only a window's own place is worth keeping: full screen and minimised are states, not places.
+    void RememberPlacement()
+    {
+        if (fullScreen || Rl.IsWindowMinimized())
+            return;
+        System.Numerics.Vector2 position = Rl.GetWindowPosition();
+        LastPlacement = new WindowPlacement((int)position.X, (int)position.Y, Rl.GetScreenWidth(), Rl.GetScreenHeight());
+    }
+
+    // A monitor unplugged since the last run must not leave the window out of sight.
+    static void PlaceWindow(int x, int y)
+    {
+        for (int monitor = 0; monitor < Rl.GetMonitorCount(); monitor++)
+        {
+            System.Numerics.Vector2 origin = Rl.GetMonitorPosition(monitor);
+            int width = Rl.GetMonitorWidth(monitor), height = Rl.GetMonitorHeight(monitor);
+            if (x >= origin.X && y >= origin.Y && x < origin.X + width - 40 && y < origin.Y + height - 40)
+            {
+                Rl.SetWindowPosition(x, y);
+                return;
+            }
+        }
     }
 }

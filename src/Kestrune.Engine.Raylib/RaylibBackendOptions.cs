@@ -7,6 +7,9 @@ public sealed class RaylibBackendOptions
     public int WindowHeight { get; init; } = 960;
     public bool FullScreen { get; init; }
 
+    /// <summary>Where the window's top-left corner goes on the desktop; null lets the desktop place it. Ignored when it lies off every monitor.</summary>
+    public (int x, int y)? WindowPosition { get; init; }
+
     /// <summary>Opens the window hidden, for tools that only draw into render textures; an X server is still needed.</summary>
     public bool HiddenWindow { get; init; }
 

@@ -44,10 +44,15 @@ internal static class GameLauncher
             string? screenshot = options.ScreenshotPath == null ? null : Path.GetFullPath(options.ScreenshotPath);
             if (screenshot != null)
                 Directory.CreateDirectory(Path.GetDirectoryName(screenshot)!);
+            string dataDir = UserDataFolder.Resolve(options.DataDir, env);
+            string placementPath = Path.Combine(dataDir, WindowPlacementFile.FileName);
+            WindowPlacement? remembered = WindowPlacementFile.Load(placementPath);
+            bool useRemembered = remembered != null && !options.WindowSizeGiven;
             backend = RaylibBackend.Open(new RaylibBackendOptions
             {
-                WindowWidth = options.WindowWidth,
-                WindowHeight = options.WindowHeight,
+                WindowWidth = useRemembered ? remembered!.Value.Width : options.WindowWidth,
+                WindowHeight = useRemembered ? remembered!.Value.Height : options.WindowHeight,
+                WindowPosition = useRemembered ? (remembered!.Value.X, remembered.Value.Y) : null,
                 FullScreen = options.FullScreen,
                 StopAfterFrames = options.Frames,
                 ScreenshotPath = screenshot,
@@ -56,7 +61,7 @@ internal static class GameLauncher
             loop = Runtime.Boot(new EngineOptions
             {
                 ContentRoot = contentRoot,
-                DataDir = UserDataFolder.Resolve(options.DataDir, env),
+                DataDir = dataDir,
                 Seed = options.Seed ?? Environment.TickCount,
                 Offline = options.Offline,
                 Environment = env,
@@ -65,6 +70,8 @@ internal static class GameLauncher
             Scene.Register(sceneName, options.Demo == null ? GameScene.Build : DemoScenes.Builder(options.Demo));
             Scene.LoadImmediate(sceneName);
             loop.Run();
+            if (backend.LastPlacement is { } placement)
+                WindowPlacementFile.Save(placementPath, placement);
             return screenshot != null && !backend.ScreenshotSaved ? ExitCode.Failure : ExitCode.Ok;
         }
         catch (Exception e)

@@ -13,6 +13,9 @@ internal sealed record LaunchOptions
 
     public int WindowWidth { get; init; } = DefaultWindowWidth;
     public int WindowHeight { get; init; } = DefaultWindowHeight;
+    /// <summary>True when --window set the size; otherwise the size of the last run's window is used.</summary>
+    public bool WindowSizeGiven { get; init; }
+
     public bool FullScreen { get; init; }
     public bool Offline { get; init; }
 

@@ -51,7 +51,7 @@ internal static class LaunchOptionsParser
                 case "--window":
                     if (!TryParseWindow(value, out int width, out int height))
                         return Fail($"--window wants WIDTHxHEIGHT with each side {MinWindowSide} to {MaxWindowSide}, not '{value}'", out error);
-                    options = options with { WindowWidth = width, WindowHeight = height };
+                    options = options with { WindowWidth = width, WindowHeight = height, WindowSizeGiven = true };
                     break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))

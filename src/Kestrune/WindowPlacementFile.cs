@@ -1,0 +1,49 @@
+using System.Text.Json;
+using Kestrune.Engine.Raylib;
+
+namespace Kestrune;
+
+/// <summary>
+/// Remembers the window's place and size between runs in a small JSON file beside the preferences. A file that
+/// cannot be read is forgotten with a warning: the window then opens at its default size.
+/// </summary>
+internal static class WindowPlacementFile
+{
+    public const string FileName = "window.json";
+    const int MinSide = 90;
+    const int MaxSide = 16384;
+
+    public static WindowPlacement? Load(string path)
+    {
+        if (!File.Exists(path))
+            return null;
+        try
+        {
+            var placement = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllBytes(path));
+            if (placement.Width is >= MinSide and <= MaxSide && placement.Height is >= MinSide and <= MaxSide)
+                return placement;
+            Log.Warning($"{path} holds a window of {placement.Width} x {placement.Height}; the default size is used");
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{path} could not be read ({e.Message}); the default window size is used");
+        }
+        return null;
+    }
+
+    // Written beside and renamed over, so a crash leaves the old file or the new one, never half of one.
+    public static void Save(string path, WindowPlacement placement)
+    {
+        string temporary = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(temporary, JsonSerializer.SerializeToUtf8Bytes(placement));
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not remember the window's place in {path}: {e.Message}");
+        }
+    }
+}
