@@ -10,7 +10,7 @@ public abstract class Component
         InstanceId = ++nextInstanceId;
     }
 
-    /// <summary>Unique per run; the design's "engine instance id".</summary>
+    /// <summary>Unique per run, like an engine instance id.</summary>
     public int InstanceId { get; }
 
     /// <summary>The object this component sits on; set before any callback runs.</summary>
