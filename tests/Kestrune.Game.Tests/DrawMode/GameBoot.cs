@@ -9,12 +9,12 @@ internal sealed class GameBoot : IDisposable
 {
     readonly string dataDir = Directory.CreateTempSubdirectory("kestrune-drawmode-").FullName;
 
-    public GameBoot(int stageNo = 3, string adSimulation = "reward", bool offline = false)
+    public GameBoot(int stageNo = 3, string adSimulation = "reward", float adLoadSeconds = 0.2f, bool offline = false)
     {
         var environment = new Dictionary<string, string>
         {
             ["KESTRUNE_AD_SIMULATION"] = adSimulation,
-            ["KESTRUNE_AD_LOAD_SECONDS"] = "0.2",
+            ["KESTRUNE_AD_LOAD_SECONDS"] = adLoadSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
         };
         using (HeadlessHost first = Start(environment, offline))
         {
@@ -131,6 +131,20 @@ internal sealed class GameBoot : IDisposable
         Host.Step();
         Assert.False(Canvas.colorTable.SceneObject.ActiveSelf);
         return Canvas.selectImage!.currentColor;
+    }
+
+    /// <summary>Paints <paramref name="painted"/> in one colour from the lobby on, saves, and goes back to draw mode's menu.</summary>
+    public void SaveDrawing((int x, int y)[] painted)
+    {
+        OpenDrawMode();
+        Tap("EDIT");
+        if (painted.Length > 0)
+        {
+            PickColour("Swatch1", new Vector2(0.1f, 0.5f));
+            DragOverCells(painted);
+        }
+        Tap("SAVE");
+        Tap("BACK");
     }
 
     public void Dispose()

@@ -4,41 +4,11 @@ public sealed class UserStagePlayTests
 {
     const int StoredStage = 3;
 
-    /// <summary>A 2 × 2 picture in the top-left corner; everything else stays black, to be cut.</summary>
-    static readonly (int x, int y)[] Corner = [(0, 8), (1, 8), (1, 9), (0, 9)];
-
-    /// <summary>Every black cell of the corner drawing, column by column from the right, never over the picture.</summary>
-    static IEnumerable<(int x, int y)> BlackCellsInOneStroke()
-    {
-        for (int x = 9; x >= 2; x--)
-        {
-            for (int i = 0; i < 10; i++)
-                yield return (x, (9 - x) % 2 == 0 ? i : 9 - i);
-        }
-        for (int y = 0; y < 8; y++)
-            yield return (1, y);
-        for (int y = 7; y >= 0; y--)
-            yield return (0, y);
-    }
-
-    static void SaveDrawing(GameBoot game, (int x, int y)[] painted)
-    {
-        game.OpenDrawMode();
-        game.Tap("EDIT");
-        if (painted.Length > 0)
-        {
-            game.PickColour("Swatch1", new Vector2(0.1f, 0.5f));
-            game.DragOverCells(painted);
-        }
-        game.Tap("SAVE");
-        game.Tap("BACK");
-    }
-
     [Fact]
     public void ADrawingPlayedToItsResultLeavesTheStoredStageAloneAndNextLeadsBackToDrawMode()
     {
         using var game = new GameBoot(StoredStage);
-        SaveDrawing(game, Corner);
+        game.SaveDrawing(TestDrawings.Corner);
         Assert.True(game.DrawMode.playButton!.Interactable);
         Assert.Equal("", game.DrawMode.playReason!.Text);
 
@@ -51,7 +21,7 @@ public sealed class UserStagePlayTests
         Assert.True(game.Hud.SceneObject.ActiveInHierarchy, "the play screen is not shown");
         Assert.False(game.DrawMode.SceneObject.ActiveInHierarchy);
 
-        player.Visit(BlackCellsInOneStroke());
+        player.Visit(TestDrawings.AroundCorner());
         Assert.Empty(game.Stage.cubeAnswerExList);
         Assert.Equal(GamePlayManager.StartHearts, game.Play.heartCount);
         game.Host.RunUntil(() => game.Hud.Button_Next!.ActiveInHierarchy, 20f, "the result's next button");
@@ -86,7 +56,7 @@ public sealed class UserStagePlayTests
         if (drawing == "nothing saved")
             game.OpenDrawMode();
         else
-            SaveDrawing(game, drawing == "all painted" ? BlackCellsInOneStroke().Concat(Corner).ToArray() : []);
+            game.SaveDrawing(drawing == "all painted" ? TestDrawings.AroundCorner().Concat(TestDrawings.Corner).ToArray() : []);
 
         Assert.False(game.DrawMode.playButton!.Interactable);
         Assert.Equal(reason, game.DrawMode.playReason!.Text);
