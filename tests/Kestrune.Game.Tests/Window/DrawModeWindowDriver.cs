@@ -4,7 +4,7 @@ namespace Kestrune.Game.Tests.Window;
 
 /// <summary>
 /// Takes the real game, in its window, to one moment of draw mode or the advert and holds it there for the picture:
-/// the lobby's stage list, a painted picture, the colour table open, the drawing in play with a few columns cut,
+/// the lobby's stage list, a painted picture, the colour table open, the saved drawing on draw mode's menu, the drawing in play with a few columns cut,
 /// the advert overlay over that play. Painting and cutting are scripted; pointer input is proved headless.
 /// </summary>
 internal sealed class DrawModeWindowDriver : Behaviour
@@ -12,6 +12,7 @@ internal sealed class DrawModeWindowDriver : Behaviour
     public const string Lobby = "lobby";
     public const string Painted = "painted";
     public const string ColourTable = "colour-table";
+    public const string Menu = "menu";
     public const string Playing = "playing";
     public const string Advert = "advert";
 
@@ -73,6 +74,11 @@ internal sealed class DrawModeWindowDriver : Behaviour
         }
         drawMode.drawCanvas.OnSave();
         drawMode.OnMainPage();
+        if (phase == Menu)
+        {
+            reached = true;
+            yield break;
+        }
         drawMode.OnPlay();
         var play = GamePlayManager.instance;
         while (!(play.gameStart && play.currentCutter != null && play.currentCutter.SceneObject.ActiveInHierarchy))

@@ -15,7 +15,7 @@ public sealed class DrawModeWindowTests
 
     public static TheoryData<string> Phases => new()
     {
-        DrawModeWindowDriver.Lobby, DrawModeWindowDriver.Painted, DrawModeWindowDriver.ColourTable, DrawModeWindowDriver.Playing, DrawModeWindowDriver.Advert,
+        DrawModeWindowDriver.Lobby, DrawModeWindowDriver.Painted, DrawModeWindowDriver.ColourTable, DrawModeWindowDriver.Menu, DrawModeWindowDriver.Playing, DrawModeWindowDriver.Advert,
     };
 
     [SkippableTheory]
