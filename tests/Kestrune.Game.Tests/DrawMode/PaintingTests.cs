@@ -81,4 +81,25 @@ public sealed class PaintingTests
         Assert.Equal(Color.Black, game.Cell(3, 3).currentColor);
         Assert.NotEqual(Color.Black, game.Cell(4, 3).currentColor);
     }
+
+    [Fact]
+    public void PickingFromTheColourTableOverTheGridPaintsNoCellUnderTheFinger()
+    {
+        using var game = new GameBoot();
+        game.OpenDrawMode();
+        game.Tap("EDIT");
+        game.Tap("Swatch1");
+        game.Tap("Swatch1");
+        Rect table = game.Canvas.colorTable.Rect.WorldRect;
+        Vector2 pick = new(table.x + table.width * 0.3f, table.y + table.height * 0.45f);
+        UIGridCube under = game.Canvas.gridList.Select(c => c.GetComponent<UIGridCube>()!)
+            .Single(c => c.image.Rect.WorldRect.Contains(pick));
+
+        game.Host.Tap(pick);
+        game.Host.Step();
+
+        Assert.False(game.Canvas.colorTable.SceneObject.ActiveSelf);
+        Assert.NotEqual(Color.Black, game.Canvas.selectImage!.currentColor);
+        Assert.Equal(new Color(0f, 0f, 0f, 0f), under.currentColor);
+    }
 }
