@@ -66,6 +66,8 @@ internal static class GameLauncher
                 Offline = options.Offline,
                 Environment = env,
             }, backend);
+            if (options.ThumbnailFolder != null)
+                return RunThumbnails(options, loop, stderr);
             string sceneName = options.Demo ?? GameScene.Name;
             Scene.Register(sceneName, options.Demo == null ? GameScene.Build : DemoScenes.Builder(options.Demo));
             Scene.LoadImmediate(sceneName);
@@ -80,6 +82,19 @@ internal static class GameLauncher
             ShutDownAfterFailure(loop, backend, stderr);
             return ExitCode.Failure;
         }
+    }
+
+    /// <summary>The thumbnail tool: its own scene captures and quits; a run that wrote no picture failed.</summary>
+    static int RunThumbnails(LaunchOptions options, EngineLoop loop, TextWriter stderr)
+    {
+        string folder = Path.GetFullPath(options.ThumbnailFolder!);
+        BlockScreenShot? tool = null;
+        Scene.Register(ThumbnailScene.Name, () => tool = ThumbnailScene.Build(folder, options.ThumbnailStage, run: true));
+        Scene.LoadImmediate(ThumbnailScene.Name);
+        loop.Run();
+        int written = tool?.WrittenCount ?? 0;
+        stderr.WriteLine($"Kestrune: {written} thumbnail(s) written to {Path.Combine(folder, ThumbnailScene.SubFolder)}");
+        return written > 0 ? ExitCode.Ok : ExitCode.Failure;
     }
 
     // The preferences and the window still get closed; a second failure is only reported.

@@ -30,4 +30,10 @@ internal sealed record LaunchOptions
 
     /// <summary>A demo scene to show instead of the game, by name; null for the game.</summary>
     public string? Demo { get; init; }
+
+    /// <summary>Run the thumbnail tool instead of the game, writing into this folder; null for the game.</summary>
+    public string? ThumbnailFolder { get; init; }
+
+    /// <summary>With <see cref="ThumbnailFolder"/>: capture this stage only; null captures every stage.</summary>
+    public int? ThumbnailStage { get; init; }
 }

@@ -32,7 +32,7 @@ internal static class LaunchOptionsParser
                 case "--offline":
                     options = options with { Offline = true };
                     continue;
-                case "--data-dir" or "--window" or "--seed" or "--frames" or "--screenshot" or "--demo":
+                case "--data-dir" or "--window" or "--seed" or "--frames" or "--screenshot" or "--demo" or "--thumbnails" or "--stage":
                     break;
                 default:
                     return Fail($"unknown option '{name}'", out error);
@@ -68,6 +68,16 @@ internal static class LaunchOptionsParser
                         return Fail($"--demo wants one of {string.Join(", ", DemoScenes.Names)}, not '{value}'", out error);
                     options = options with { Demo = value };
                     break;
+                case "--thumbnails":
+                    if (string.IsNullOrWhiteSpace(value))
+                        return Fail("--thumbnails needs a folder", out error);
+                    options = options with { ThumbnailFolder = value };
+                    break;
+                case "--stage":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int stage) || stage < 1)
+                        return Fail($"--stage wants a stage number of 1 or more, not '{value}'", out error);
+                    options = options with { ThumbnailStage = stage };
+                    break;
                 case "--screenshot":
                     if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                         return Fail($"--screenshot wants a .png file, not '{value}'", out error);
@@ -75,6 +85,10 @@ internal static class LaunchOptionsParser
                     break;
             }
         }
+        if (options.ThumbnailStage != null && options.ThumbnailFolder == null)
+            return Fail("--stage only goes with --thumbnails DIR", out error);
+        if (options.ThumbnailFolder != null && options.Demo != null)
+            return Fail("--thumbnails and --demo cannot run together", out error);
         if (options.ScreenshotPath != null && options.Frames == null)
             return Fail("--screenshot needs --frames N to know which frame to take", out error);
         return true;

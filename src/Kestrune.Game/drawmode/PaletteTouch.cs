@@ -23,6 +23,9 @@ public abstract class PaletteTouch : Behaviour
     int canvasMask;
     int paletteMask;
     int selectColorMask;
+    // The touch went down on the colour table: the table sits over the grid, and the cell under a pick is not
+    // the player's stroke, so this touch paints nothing.
+    bool touchOnTable;
 
     protected override void OnFirstFrame()
     {
@@ -55,7 +58,8 @@ public abstract class PaletteTouch : Behaviour
         prevTouchPos = ToWorld(touch);
         Vector2 point = new(prevTouchPos.x, prevTouchPos.y);
 
-        if (Physics2D.Raycast(point, Vector2.Zero, CastDistance, paletteMask).Collider != null)
+        touchOnTable = Physics2D.Raycast(point, Vector2.Zero, CastDistance, paletteMask).Collider != null;
+        if (touchOnTable)
             PickColor(touch);
 
         BoxCollider2D? swatchHit = Physics2D.Raycast(point, Vector2.Zero, CastDistance, selectColorMask).Collider;
@@ -66,6 +70,8 @@ public abstract class PaletteTouch : Behaviour
 
     void OnTouchHeld(Vector2 touch)
     {
+        if (touchOnTable)
+            return;
         Vector3 world = ToWorld(touch);
         BoxCollider2D? cell = Physics2D.Raycast(new Vector2(world.x, world.y), Vector2.Zero, CastDistance, canvasMask).Collider;
         if (cell != null && selectImage != null)

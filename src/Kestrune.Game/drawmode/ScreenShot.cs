@@ -16,6 +16,9 @@ public sealed class ScreenShot : Behaviour
 
     byte[] lastPng = [];
 
+    /// <summary>Picture files written so far.</summary>
+    public int WrittenCount { get; private set; }
+
     /// <summary>Renders and writes "<paramref name="filename"/>.png" into the sub-folder <see cref="filenameFix"/> of <see cref="savePath"/>.</summary>
     public RoutineHandle GetScreenShot(string filename) => StartRoutine(Capture(filename));
 
@@ -28,14 +31,22 @@ public sealed class ScreenShot : Behaviour
     }
 
     /// <summary>
-    /// Where a capture named <paramref name="filename"/> goes. The name comes from the stage table, so only its last
-    /// path segment is used: whatever the table says, the picture stays inside the output folder.
+    /// Where a capture named <paramref name="filename"/> goes, or null for a name that is no file name. The name
+    /// comes from the stage table, so only its last path segment is used: whatever the table says, the picture
+    /// stays inside the output folder.
     /// </summary>
-    public string GetOutputPath(string filename)
+    public string? GetOutputPath(string filename)
     {
-        string safeName = Path.GetFileName(filename.Replace('\\', '/'));
-        string safeFolder = Path.GetFileName(filenameFix.Replace('\\', '/'));
-        return Path.Combine(savePath, safeFolder, safeName + ".png");
+        string safeName = LastSegment(filename);
+        if (safeName.Length == 0)
+            return null;
+        return Path.Combine(savePath, LastSegment(filenameFix), safeName + ".png");
+    }
+
+    static string LastSegment(string path)
+    {
+        string segment = Path.GetFileName(path.Replace('\\', '/'));
+        return segment is "." or ".." ? "" : segment;
     }
 
     System.Collections.IEnumerator Capture(string? filename)
@@ -54,8 +65,15 @@ public sealed class ScreenShot : Behaviour
         lastPng = PngWriter.Encode(target.ReadBack);
         if (filename == null)
             yield break;
-        string path = GetOutputPath(filename);
+        string? path = GetOutputPath(filename);
+        if (path == null)
+        {
+            Log.Warning($"Screen shot not written: '{filename}' is no file name");
+            yield break;
+        }
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllBytes(path, lastPng);
+        WrittenCount++;
+        Log.Info("Screen shot written: " + path);
     }
 }

@@ -170,7 +170,9 @@ public sealed class Cutter : Behaviour
         else if (p.y < min.y)
             p.y = min.y;
         Transform.Position = p;
-        placedAt = p;
+        // Read back: under a parent the stored world position can differ from p in the last bit, and that
+        // difference would count as a placement and settle the blade on every drag.
+        placedAt = Transform.Position;
     }
 
     public void SetCubeSize(Vector4 size) => cubeSize = size;

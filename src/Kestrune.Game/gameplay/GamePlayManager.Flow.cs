@@ -220,6 +220,8 @@ public sealed partial class GamePlayManager
             currentCutter.Transform.Position = weaponLobbyPos;
         AnnounceSelectedStage();
         GameManager.instance.EndGame();
+        if (userStageMode)
+            ReturnToDrawMode();
     }
 
     public void NextLoadStage()

@@ -59,7 +59,7 @@ public sealed partial class GamePlayManager
             isFeverMode = false;
             SculptureManager.instance.ClearQuestionSculpture();
         }
-        else if (!retryStage)
+        else if (!retryStage && !userStageMode)
         {
             UnlockNextStage();
         }

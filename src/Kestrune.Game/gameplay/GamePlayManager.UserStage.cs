@@ -22,20 +22,31 @@ public sealed partial class GamePlayManager
         SetStartEditMode(false);
         SetUserEditMode(true);
         board.LoadUserStage(info);
-        DefaultStage.instance.ChangeCameraPosition(CameraPage.play, 0.5f);
+        stageName = Stage2.UserStageName;
+        stageDesc = "";
+        ApplyColorTheme();
+        UIManager.instance.SetInteraction(false);
+        DefaultStage.instance.ChangeCameraPosition(CameraPage.play, PlayPageSeconds);
         StartGameReady();
-        GameManager.instance.StartGame();
+        After(PlayPageSeconds, HandUserStageToPlay);
         return true;
     }
 
-    /// <summary>The result of the drawing's play is closed: the lobby's stage comes back under draw mode.</summary>
-    public void EndUserStage()
+    // As the lobby's start button hands over: the play screen, then play.
+    void HandUserStageToPlay()
     {
-        if (!userStageMode)
-            return;
+        UIManager.instance.OnStartPlay();
+        GameManager.instance.StartGame();
+    }
+
+    /// <summary>
+    /// Play of the drawing is over and the game went home (the lobby's stage list has brought the lobby's stage
+    /// back): draw mode opens again on its menu with the drawing on the stand.
+    /// </summary>
+    void ReturnToDrawMode()
+    {
         userStageMode = false;
-        EndGame();
-        LoadStage(false);
+        UIManager.instance.SceneObject.SetActive(false);
         UIManagerDrawMode.instance.Open();
     }
 }

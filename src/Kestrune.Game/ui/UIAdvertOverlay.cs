@@ -37,6 +37,9 @@ public sealed class UIAdvertOverlay : Behaviour
 
     protected override void OnCreated()
     {
+        // The deployment's video length ("adWatchSeconds") is the advert's length on screen too.
+        if (LocalRewardedVideoProvider.instance.WatchSeconds > 0f)
+            advertSeconds = LocalRewardedVideoProvider.instance.WatchSeconds;
         LocalRewardedVideoProvider.instance.ShowRequested += Show;
         closeButton.Clicked += OnClose;
         panel.SetActive(false);

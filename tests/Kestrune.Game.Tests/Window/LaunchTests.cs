@@ -16,6 +16,9 @@ public sealed class LaunchTests
     [InlineData("--screenshot shot.png", "--screenshot needs --frames")]
     [InlineData("--screenshot shot.jpg --frames 3", "--screenshot wants a .png file")]
     [InlineData("--offline --offline", "--offline is given twice")]
+    [InlineData("--stage 3", "--stage only goes with --thumbnails DIR")]
+    [InlineData("--thumbnails out --stage 0", "--stage wants a stage number")]
+    [InlineData("--thumbnails out --demo cubes", "--thumbnails and --demo cannot run together")]
     public void BadOptionsExitWithCodeTwoAndSayWhy(string commandLine, string expected)
     {
         ProcessResult result = KestruneProcess.Run(commandLine.Split(' '));

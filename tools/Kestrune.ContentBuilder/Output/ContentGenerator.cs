@@ -14,7 +14,6 @@ public static class ContentGenerator
         {
             string image = ContentPaths.StageImage(stage.StageNo);
             output.Add(ContentPaths.ResourceFile(image), PngWriter.Encode(stage.Picture.ToTexture()));
-            output.Add(ContentPaths.ResourceFile(ContentPaths.SpriteFor(image)), PngWriter.Encode(StageSpriteRenderer.Render(stage.Picture)));
 
             var parts = new List<PixelGrid>();
             for (int part = 1; part <= stage.PartCount; part++)

@@ -6,19 +6,18 @@ public static class ContentPaths
     public const string ResourcesFolder = "content/Resources";
     public const string TableFolder = "content/StreamingAssets/Table";
     public const string PictureFolder = ResourcesFolder + "/BMP";
-    public const string SpriteFolder = ResourcesFolder + "/Sprite/UI_Stage";
     public const string ContactSheet = "docs/stages-contact-sheet.png";
     public const string PartsSheet = "docs/stages-parts-sheet.png";
 
-    /// <summary>Folders whose every file comes from the builder, so a file it would not write is stale.</summary>
-    public static readonly string[] OwnedFolders = [PictureFolder, SpriteFolder];
+    /// <summary>
+    /// Folders whose every file comes from the builder, so a file it would not write is stale. The stage list's
+    /// pictures (Resources/Sprite/UI_Stage) are not among them: the game's thumbnail tool renders those.
+    /// </summary>
+    public static readonly string[] OwnedFolders = [PictureFolder];
 
     public static string StageImage(int stageNo) => $"BMP/{PictureName(stageNo)}";
 
     public static string PartImage(int stageNo, int partNo) => $"BMP/{PictureName(stageNo)}_{partNo}";
-
-    /// <summary>The stage list's sprite: the image path's name after "BMP/", under Sprite/UI_Stage.</summary>
-    public static string SpriteFor(string imagePath) => "Sprite/UI_Stage/" + imagePath[(imagePath.IndexOf("BMP", StringComparison.Ordinal) + 4)..];
 
     public static string ResourceFile(string resourcePath) => $"{ResourcesFolder}/{resourcePath}.png";
 
