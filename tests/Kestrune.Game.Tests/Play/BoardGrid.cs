@@ -63,6 +63,22 @@ internal sealed class BoardGrid
         return (x, y);
     }
 
+    /// <summary>The board as text, top row first: # answer, o outer, . free, x out of the cutter's reach, C the given cell.</summary>
+    public string Draw((int x, int y) mark)
+    {
+        var text = new System.Text.StringBuilder();
+        for (int y = maxY; y >= minY; y--)
+        {
+            for (int x = minX; x <= maxX; x++)
+            {
+                var cell = (x, y);
+                text.Append(cell == mark ? 'C' : answers.Contains(cell) ? '#' : !IsFree(cell) ? 'x' : standing.Contains(cell) ? 'o' : '.');
+            }
+            text.Append('\n');
+        }
+        return text.ToString();
+    }
+
     public List<(int x, int y)>? PathToNearestStanding((int x, int y) from) => Search(from, standing.Contains);
 
     /// <summary>A path to a free cell beside the highest reachable answer cube, and that answer cube.</summary>

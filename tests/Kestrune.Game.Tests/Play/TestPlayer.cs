@@ -35,8 +35,9 @@ internal sealed class TestPlayer
         {
             Assert.True(++guard < 2000, "the player found no way to the outer cubes");
             var grid = new BoardGrid(Stage, game.Play);
-            List<(int x, int y)>? path = grid.PathToNearestStanding(CutterCell(grid));
-            Assert.True(path != null, "no outer cube can be reached without touching the sculpture");
+            var from = CutterCell(grid);
+            List<(int x, int y)>? path = grid.PathToNearestStanding(from);
+            Assert.True(path != null, $"no outer cube can be reached without touching the sculpture from {from} (cutter at {Cutter!.Transform.Position}):\n{grid.Draw(from)}");
             if (path.Count == 0)
             {
                 Host.Step();

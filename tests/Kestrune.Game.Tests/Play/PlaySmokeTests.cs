@@ -1,0 +1,19 @@
+namespace Kestrune.Game.Tests.Play;
+
+public sealed class PlaySmokeTests : IDisposable
+{
+    readonly PlayFixture game = new(storedStageNo: 2);
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void StageTwoClears()
+    {
+        Assert.Equal(2, game.Play.GetCurrentStageNo());
+        game.PressStart();
+        float end = Time.UnscaledTime + 60f;
+        new TestPlayer(game).PlayUntil(() => game.User.GetStageNo() == 3, 60f);
+        Assert.True(Time.UnscaledTime < end);
+        Assert.Empty(game.Host.Errors);
+    }
+}
