@@ -25,6 +25,8 @@ internal sealed class PlayFixture : IDisposable
             UserDataManager.instance.SetStageNo(storedStageNo);
             profile?.Invoke(UserDataManager.instance);
         }
+        // The events of this run only: the run that made the profile is not under test.
+        File.Delete(Path.Combine(dataDir, AnalyticsFileSink.FileName));
         Host = Boot(seed, offline, environment);
         // The start-up cover stays two seconds; then the lobby (or the tutorial) takes input.
         Host.RunSeconds(UIManager.InitLoadingSeconds + 0.5f);
@@ -88,7 +90,8 @@ internal sealed class PlayFixture : IDisposable
         Assert.True(Click(element));
     }
 
-    public List<string> EventNames()
+    /// <summary>The analytics file's events as "channel name" with " key=value" for each parameter.</summary>
+    public List<string> Events()
     {
         string path = Path.Combine(Host.DataDir, AnalyticsFileSink.FileName);
         if (!File.Exists(path))
@@ -96,9 +99,17 @@ internal sealed class PlayFixture : IDisposable
         return File.ReadAllLines(path).Select(line =>
         {
             using var document = JsonDocument.Parse(line);
-            return document.RootElement.GetProperty("name").GetString()!;
+            JsonElement e = document.RootElement;
+            string parameters = string.Concat(e.GetProperty("parameters").EnumerateObject().Select(p => $" {p.Name}={p.Value}"));
+            return $"{e.GetProperty("channel").GetString()} {e.GetProperty("name").GetString()}{parameters}";
         }).ToList();
     }
+
+    /// <summary>The events sent on <paramref name="channel"/>, by name.</summary>
+    public List<string> EventNames(string channel = LocalAnalytics.Channel) =>
+        Events().Where(e => e.StartsWith(channel + " ", StringComparison.Ordinal)).Select(e => e[(channel.Length + 1)..]).ToList();
+
+    public bool ResultShown => PlayUI.GameResult!.ActiveInHierarchy;
 
     /// <summary>Log lines that begin with <paramref name="prefix"/>.</summary>
     public int CountLog(string prefix) => Host.LogLines.Count(l => l.Text.StartsWith(prefix, StringComparison.Ordinal));

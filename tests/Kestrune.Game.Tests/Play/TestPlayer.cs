@@ -18,6 +18,12 @@ internal sealed class TestPlayer
 
     public TestPlayer(PlayFixture game) => this.game = game;
 
+    /// <summary>Outer cubes this player has broken.</summary>
+    public int Breaks { get; private set; }
+
+    /// <summary>The part number of every board this player started on, in order.</summary>
+    public List<int> PartsPlayed { get; } = new();
+
     HeadlessHost Host => game.Host;
     Stage2 Stage => game.Stage;
     Camera View => game.Camera;
@@ -30,6 +36,8 @@ internal sealed class TestPlayer
     public bool ClearBoard(float maxSeconds = 60f)
     {
         WaitUntilPlayable(maxSeconds);
+        PartsPlayed.Add(Stage.stagePartProgressNo);
+        int standing = Stage.cubeAnswerExList.Count;
         int guard = 0;
         while (Stage.cubeAnswerExList.Count > 0 && CanPlay)
         {
@@ -55,6 +63,7 @@ internal sealed class TestPlayer
             }
         }
         Lift();
+        Breaks += standing - Stage.cubeAnswerExList.Count;
         return Stage.cubeAnswerExList.Count == 0;
     }
 
