@@ -170,7 +170,9 @@ public sealed class Cutter : Behaviour
         else if (p.y < min.y)
             p.y = min.y;
         Transform.Position = p;
-        placedAt = p;
+        // Read back: under a parent the world position comes through its matrix and may differ from p in the
+        // last bits, which would pass for a placement and switch the blade off mid-drag.
+        placedAt = Transform.Position;
     }
 
     public void SetCubeSize(Vector4 size) => cubeSize = size;

@@ -81,12 +81,21 @@ internal sealed class PlayFixture : IDisposable
         return hit;
     }
 
-    /// <summary>Waits until an interface element is shown and presses it.</summary>
+    /// <summary>Waits until an interface element is shown and has come to rest (buttons pop in), then presses it.</summary>
     public void ClickWhenShown(SceneObject? element, float maxSeconds = 10f, string? what = null)
     {
         Assert.NotNull(element);
         Host.RunUntil(() => element.ActiveInHierarchy, maxSeconds, what ?? element.Name);
-        Host.Step();
+        var rect = element.GetComponent<UIRect>()!;
+        Rect last = rect.WorldRect;
+        int still = 0;
+        Host.RunUntil(() =>
+        {
+            Rect now = rect.WorldRect;
+            still = now == last ? still + 1 : 0;
+            last = now;
+            return still >= 3;
+        }, 3f, $"{element.Name} at rest");
         Assert.True(Click(element));
     }
 
@@ -110,6 +119,14 @@ internal sealed class PlayFixture : IDisposable
         Events().Where(e => e.StartsWith(channel + " ", StringComparison.Ordinal)).Select(e => e[(channel.Length + 1)..]).ToList();
 
     public bool ResultShown => PlayUI.GameResult!.ActiveInHierarchy;
+
+    public bool LobbyShown => Lobby.SceneObject.ActiveInHierarchy && !Play.gameStart;
+
+    public bool LoadingShown => UIShow.IsShown(UIManager.instance.Popup_Loading);
+
+    public static bool Shown(SceneObject? element) => element != null && element.ActiveInHierarchy;
+
+    public UIAdvertOverlay Advert => Host.Get<UIAdvertOverlay>();
 
     /// <summary>Log lines that begin with <paramref name="prefix"/>.</summary>
     public int CountLog(string prefix) => Host.LogLines.Count(l => l.Text.StartsWith(prefix, StringComparison.Ordinal));

@@ -7,23 +7,6 @@ public sealed class PlaythroughTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    /// <summary>Where the gold steps stand after <paramref name="breaks"/> more correct breaks: coins paid, step, breaks still owed.</summary>
-    static (int coins, int step, int remain) AfterBreaks((int step, int remain) from, int breaks)
-    {
-        var table = TableManager.instance;
-        (int step, int remain) = from;
-        int coins = 0;
-        for (int i = 0; i < breaks; i++)
-        {
-            if (--remain > 0)
-                continue;
-            coins++;
-            step = table.GetGoldGetStepInfo(step + 1) != null ? step + 1 : 1;
-            remain = table.GetGoldGetStepInfo(step)!.BlockCount;
-        }
-        return (coins, step, remain);
-    }
-
     void AssertGold(int gold, (int step, int remain) steps)
     {
         Assert.Equal(gold, game.User.GetGold());
@@ -43,7 +26,7 @@ public sealed class PlaythroughTests : IDisposable
 
         game.PressStart();
         // A profile that never cut starts at step 1 with its full count.
-        (int step, int remain) steps = (1, TableManager.instance.GetGoldGetStepInfo(1)!.BlockCount);
+        (int step, int remain) steps = GoldSteps.Fresh;
         Assert.Equal(steps, (game.Play.goldGetStep, game.Play.remainGoldGetTurn));
 
         foreach (int stageNo in new[] { 2, 3, 4 })
@@ -55,7 +38,7 @@ public sealed class PlaythroughTests : IDisposable
             Assert.Equal(Enumerable.Range(0, game.Stage.totalStageCount), player.PartsPlayed);
             // Stored at the moment of success, before any button.
             Assert.Equal(stageNo + 1, game.User.GetStageNo());
-            (int coins, int step, int remain) = AfterBreaks(steps, player.Breaks - breaksBefore);
+            (int coins, int step, int remain) = GoldSteps.AfterBreaks(steps, player.Breaks - breaksBefore);
             gold += coins;
             steps = (step, remain);
             AssertGold(gold, steps);

@@ -32,14 +32,14 @@ internal sealed class TestPlayer
     /// <summary>The cutter is shown and play takes drags.</summary>
     public bool CanPlay => Cutter != null && Cutter.SceneObject.ActiveInHierarchy && game.Play.gameStart && !game.Play.gameEnd;
 
-    /// <summary>Waits until the cutter is in play, then cuts every outer cube of the board in play; false when play stopped first.</summary>
-    public bool ClearBoard(float maxSeconds = 60f)
+    /// <summary>Waits until the cutter is in play, then cuts the outer cubes of the board in play until none is left or <paramref name="until"/> holds; false when cubes are left.</summary>
+    public bool ClearBoard(float maxSeconds = 60f, Func<bool>? until = null)
     {
         WaitUntilPlayable(maxSeconds);
         PartsPlayed.Add(Stage.stagePartProgressNo);
         int standing = Stage.cubeAnswerExList.Count;
         int guard = 0;
-        while (Stage.cubeAnswerExList.Count > 0 && CanPlay)
+        while (Stage.cubeAnswerExList.Count > 0 && CanPlay && until?.Invoke() != true)
         {
             Assert.True(++guard < 2000, "the player found no way to the outer cubes");
             var grid = new BoardGrid(Stage, game.Play);
@@ -58,7 +58,7 @@ internal sealed class TestPlayer
             }
             foreach (var cell in path)
             {
-                if (!MoveTo(grid.Centre(cell)))
+                if (!MoveTo(grid.Centre(cell)) || until?.Invoke() == true)
                     break;
             }
         }
