@@ -11,9 +11,11 @@ public sealed class PlaySmokeTests : IDisposable
     {
         Assert.Equal(2, game.Play.GetCurrentStageNo());
         game.PressStart();
-        float end = Time.UnscaledTime + 60f;
+
+        // Within a minute of game time, by drags alone.
         new TestPlayer(game).PlayUntil(() => game.User.GetStageNo() == 3, 60f);
-        Assert.True(Time.UnscaledTime < end);
+
+        Assert.True(game.ResultShown);
         Assert.Empty(game.Host.Errors);
     }
 }
