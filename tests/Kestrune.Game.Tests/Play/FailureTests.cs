@@ -17,9 +17,9 @@ public sealed class FailureTests
         Assert.False(game.Play.gameStart);
     }
 
-    static (PlayFixture game, TestPlayer player) StartStageTwo(string adSimulation = "reward", bool pastHalf = false)
+    static (PlayFixture game, TestPlayer player) StartStageTwo(Answer answer = Answer.Watch, bool pastHalf = false)
     {
-        var game = new PlayFixture(storedStageNo: 2, adSimulation: adSimulation);
+        var game = new PlayFixture(storedStageNo: 2, adSimulation: answer == Answer.GiveUp ? "failLoad" : "reward", offline: answer == Answer.NoNetwork);
         var player = new TestPlayer(game);
         game.PressStart();
         if (pastHalf)
@@ -49,13 +49,21 @@ public sealed class FailureTests
         Assert.Empty(game.Host.Errors);
     }
 
-    /// <summary>How the player leaves the advert: watched to the end, closed at once, or no video to be had.</summary>
-    public enum Answer { Watch, Close, GiveUp }
+    /// <summary>How the player leaves the advert: watched to the end, closed at once, no video to be had, or no network to ask.</summary>
+    public enum Answer { Watch, Close, GiveUp, NoNetwork }
 
     static int FailedLoads(PlayFixture game) => game.Host.LogLines.Count(l => l.Text == "OnRewardedAdFailedEvent");
 
     static void AnswerAdvert(PlayFixture game, Answer answer)
     {
+        if (answer == Answer.NoNetwork)
+        {
+            Assert.True(PlayFixture.Shown(UIManager.instance.Popup_Notice));
+            Assert.Equal(GamePlayManager.NoNetworkNotice, UIManager.instance.textNotice!.Text);
+            Assert.False(game.Advert.IsShowing);
+            game.Host.RunSeconds(2.1f);
+            return;
+        }
         if (answer == Answer.GiveUp)
         {
             // Four failed loads, three seconds apart: the service gives up with ready(0) and never reports a result.
@@ -79,9 +87,10 @@ public sealed class FailureTests
     [InlineData(Answer.Watch)]
     [InlineData(Answer.Close)]
     [InlineData(Answer.GiveUp)]
+    [InlineData(Answer.NoNetwork)]
     public void AContinueByVideoPlaysOnOnlyWithTheRewardAndOtherwiseGoesHome(Answer answer)
     {
-        var (game, player) = StartStageTwo(answer == Answer.GiveUp ? "failLoad" : "reward", pastHalf: true);
+        var (game, player) = StartStageTwo(answer, pastHalf: true);
         using var _ = game;
         HitThreeTimes(game, player);
 
@@ -91,7 +100,7 @@ public sealed class FailureTests
         Assert.False(game.LoadingShown);
         Assert.False(AudioListener.Pause);
         List<string> events = game.Events();
-        Assert.Contains("analytics Ads_RetryStart", events);
+        Assert.Equal(answer != Answer.NoNetwork, events.Contains("analytics Ads_RetryStart"));
         if (answer != Answer.Watch)
         {
             Assert.DoesNotContain("analytics Ads_RetryFinish", events);
@@ -115,9 +124,10 @@ public sealed class FailureTests
     [InlineData(Answer.Watch)]
     [InlineData(Answer.Close)]
     [InlineData(Answer.GiveUp)]
+    [InlineData(Answer.NoNetwork)]
     public void ASkipByVideoClearsTheStageOnlyWithTheRewardAndOtherwisePlayGoesOn(Answer answer)
     {
-        var (game, player) = StartStageTwo(answer == Answer.GiveUp ? "failLoad" : "reward");
+        var (game, player) = StartStageTwo(answer);
         using var _ = game;
         player.WaitUntilPlayable();
         int outer = game.Stage.cubeAnswerExList.Count;
@@ -129,7 +139,7 @@ public sealed class FailureTests
 
         Assert.False(game.LoadingShown);
         Assert.False(AudioListener.Pause);
-        Assert.Contains("analytics Ads_SkipStageStart", game.Events());
+        Assert.Equal(answer != Answer.NoNetwork, game.Events().Contains("analytics Ads_SkipStageStart"));
         if (answer == Answer.Watch)
         {
             game.Host.RunUntil(() => game.ResultShown, 5f, "the result after the skip");
