@@ -34,6 +34,38 @@ public sealed class InputTests : IDisposable
 
     static void AssertNear(Vector3 expected, Vector3 actual) => Assert.True((expected - actual).Magnitude < 1e-3f, $"expected {expected}, got {actual}");
 
+    /// <summary>One press, a straight drag by <paramref name="world"/> over <paramref name="frames"/> frames, and a lift.</summary>
+    void DragBy(Vector3 world, int frames)
+    {
+        Camera view = game.Camera;
+        float depth = -view.Transform.Position.z;
+        Vector3 from = view.ScreenToWorldPoint(new Vector3(Middle.x, Middle.y, depth));
+        Vector3 to = view.WorldToScreenPoint(from + world);
+        Host.Drag(Middle, new Vector2(to.x, to.y), frames);
+    }
+
+    [Fact]
+    public void AQuickDragAlongARowCutsEveryOuterCubeItPasses()
+    {
+        // Stage 2's top row: six outer cubes from its left edge, then the stems.
+        List<StageCubeInfo> row = game.Stage.cubeAnswerExList.Where(c => c.y == 8 && c.x <= 5).OrderBy(c => c.x).ToList();
+        Assert.Equal(6, row.Count);
+        Vector3 first = row[0].cube.Transform.Position, last = row[^1].cube.Transform.Position;
+        float edge = row[0].cube.Transform.LossyScale.x;
+        // Round the board's left side from above, then along the row in one drag of about one cube a frame.
+        DragBy(new Vector3(first.x - edge - CutterAt.x, 0f, 0f), 10);
+        DragBy(new Vector3(0f, first.y - CutterAt.y, 0f), 10);
+        Assert.All(row, c => Assert.Contains(c, game.Stage.cubeAnswerExList));
+
+        DragBy(new Vector3(last.x - CutterAt.x, 0f, 0f), 4);
+        Host.Step(2);
+
+        Assert.Equal(last.x, CutterAt.x, 3);
+        List<int> standing = row.Where(game.Stage.cubeAnswerExList.Contains).Select(c => c.x).ToList();
+        Assert.True(standing.Count == 0, $"the drag passed over cubes {string.Join(", ", standing)} of the row without cutting them");
+        Assert.Equal(3, game.Play.heartCount);
+    }
+
     [Fact]
     public void ASecondFingerStopsTheDragAndOnlyANewSingleFingerPressStartsAnother()
     {
