@@ -27,6 +27,7 @@ public static class GameScene
         Canvas drawCanvas = Canvas.Create("DrawModeCanvas", ui.Camera);
         UIManagerDrawMode drawMode = DrawModeLayout.Build(drawCanvas.Transform, ui.Camera);
         AdvertOverlayLayout.Build(ui.Camera);
+        new SceneObject(nameof(AnalyticsService)).AddComponent<AnalyticsService>();
         var manager = new SceneObject(nameof(GameManager)).AddComponent<GameManager>();
         ConnectInterface(manager, ui.Manager.SceneObject, drawMode.SceneObject);
     }

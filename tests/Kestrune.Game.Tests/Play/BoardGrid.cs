@@ -63,6 +63,47 @@ internal sealed class BoardGrid
         return (x, y);
     }
 
+    /// <summary>The board as text, top row first: # answer, o outer, . free, x out of the cutter's reach, C the given cell.</summary>
+    public string Draw((int x, int y) mark)
+    {
+        var text = new System.Text.StringBuilder();
+        for (int y = maxY; y >= minY; y--)
+        {
+            for (int x = minX; x <= maxX; x++)
+            {
+                var cell = (x, y);
+                text.Append(cell == mark ? 'C' : answers.Contains(cell) ? '#' : !IsFree(cell) ? 'x' : standing.Contains(cell) ? 'o' : '.');
+            }
+            text.Append('\n');
+        }
+        return text.ToString();
+    }
+
+    /// <summary>Outer cubes the cutter cannot reach from outside the board without crossing an answer cube or leaving its clamp rectangle.</summary>
+    public List<(int x, int y)> UnreachableStanding()
+    {
+        var reached = new HashSet<(int, int)>();
+        var queue = new Queue<(int x, int y)>();
+        for (int x = minX; x <= maxX; x++)
+        {
+            for (int y = minY; y <= maxY; y++)
+            {
+                bool ring = x == minX || x == maxX || y == minY || y == maxY;
+                if (ring && IsFree((x, y)) && reached.Add((x, y)))
+                    queue.Enqueue((x, y));
+            }
+        }
+        while (queue.Count > 0)
+        {
+            foreach (var next in Neighbours(queue.Dequeue()))
+            {
+                if (Contains(next) && IsFree(next) && reached.Add(next))
+                    queue.Enqueue(next);
+            }
+        }
+        return standing.Where(c => !reached.Contains(c)).ToList();
+    }
+
     public List<(int x, int y)>? PathToNearestStanding((int x, int y) from) => Search(from, standing.Contains);
 
     /// <summary>A path to a free cell beside the highest reachable answer cube, and that answer cube.</summary>

@@ -3,97 +3,104 @@ using System.Text.Json;
 namespace Kestrune.Game.Tests.Play;
 
 /// <summary>
-/// A small play scene on the shipped content: the sculpture and cutter scenes, a camera rig with its three clips, a
-/// floor, the play screens' value holders, a stand-in for the lobby's stage list, and the play controller. Start-up
-/// runs as the game manager runs it: tables, profile, effects, then the play controller's first lobby.
+/// The game's own main scene booted headless on the shipped content, as the executable boots it. A returning
+/// player's profile is made the way a player makes one: a first run stores it, the test sets the stage number
+/// it stands at, and the game is started again on that data folder. Buttons are pressed where they are on screen.
 /// </summary>
 internal sealed class PlayFixture : IDisposable
 {
-    public static readonly Vector3 CameraLocal = new(0f, 2.5f, -12f);
-    public static readonly Vector3 LobbyPos = new(2.5f, 0f, -1f);
-    public static readonly Vector3 PlayPos = new(0f, 8f, -1f);
+    readonly string dataDir = Directory.CreateTempSubdirectory("kestrune-play-").FullName;
 
-    public PlayFixture(int storedStageNo = 2, bool offline = false, string adSimulation = "reward", bool followAlways = false, int seed = 7)
+    public PlayFixture(int storedStageNo = 2, bool offline = false, string adSimulation = "reward", int seed = 7, Action<UserDataManager>? profile = null)
     {
-        Host = HeadlessHost.Boot(new HeadlessOptions
+        var environment = new Dictionary<string, string>
         {
-            Seed = seed,
-            Offline = offline,
-            Environment = new Dictionary<string, string> { ["KESTRUNE_AD_SIMULATION"] = adSimulation, ["KESTRUNE_AD_LOAD_SECONDS"] = "0.2" },
-        });
-        new SceneObject("Clock").AddComponent<TimeManager>();
-        Config = new SceneObject("Config").AddComponent<GameConfig>(GameTuning.Apply);
-        Sculpture = SculptureScene.Build();
-        CutterScene.Build();
-        Rig = new SceneObject("CameraBase");
-        Rig.AddComponent<AnimationPlayer>(p =>
+            ["KESTRUNE_AD_SIMULATION"] = adSimulation,
+            ["KESTRUNE_AD_LOAD_SECONDS"] = "0.2",
+        };
+        if (storedStageNo > 0 || profile != null)
         {
-            p.PlayAutomatically = false;
-            p.AddClip(Sway(GamePlayManager.LoopCameraClip, 2f, 6f));
-            p.AddClip(Sway(GamePlayManager.ClearCameraClip, 1.5f, 8f));
-            p.AddClip(Sway(GamePlayManager.FailCameraClip, 0.5f, 3f));
-        });
-        var view = new SceneObject("PlayCamera", Rig.Transform) { Tag = Camera.MainTag };
-        view.Transform.LocalPosition = CameraLocal;
-        Camera = view.AddComponent<Camera>();
-        var floor = new SceneObject("Floor");
-        floor.AddComponent<MeshHolder>().Mesh = MeshPrimitives.Cube();
-        floor.AddComponent<MeshRenderer>();
-        PlayUI = new SceneObject("UIPlay").AddComponent<UIPlay>();
-        StageLinks.playUI = PlayUI;
-        StageLinks.globalUI = new SceneObject("UIGlobal").AddComponent<UIGlobal>();
-        UIMessageProcess.instance.AddListener(AnswerAsStageList);
-        var weapon = new SceneObject("Weapon");
-        weapon.Transform.Position = LobbyPos;
-        Play = new SceneObject("GamePlayManager").AddComponent<GamePlayManager>(g =>
-        {
-            g.cameraBase = Rig;
-            g.camera = Camera;
-            g.floor = floor;
-            g.stage = Sculpture.Stage.SceneObject;
-            g.weapon = weapon;
-            g.weaponLobbyPos = LobbyPos;
-            g.weaponPlayPos = PlayPos;
-            g.nextStageLoadMode = 1;
-            g.cameraMoveAlways = followAlways;
-            g.cameraMoveOutBound = false;
-        });
-        _ = AnalyticsService.instance;
-        SocialSdkInit.instance.InitFB();
-        AdMediationService.instance.Initialize();
-        Host.Step(2);
-        TableManager.instance.LoadGameTable(() =>
-        {
-            UserDataManager.instance.Load();
-            if (storedStageNo >= 0)
-                UserDataManager.instance.SetStageNo(storedStageNo);
-            EffectManager.instance.InitEffect();
-            Play.InitLoadStage();
-        });
-        Host.RunSeconds(1f);
+            using var firstRun = Boot(seed, offline: false, environment);
+            firstRun.RunUntil(() => UserDataManager.instance.loadComplete, 5f, "the first run's profile");
+            UserDataManager.instance.SetStageNo(storedStageNo);
+            profile?.Invoke(UserDataManager.instance);
+        }
+        // The events of this run only: the run that made the profile is not under test.
+        File.Delete(Path.Combine(dataDir, AnalyticsFileSink.FileName));
+        Host = Boot(seed, offline, environment);
+        // The start-up cover stays two seconds; then the lobby (or the tutorial) takes input.
+        Host.RunSeconds(UIManager.InitLoadingSeconds + 0.5f);
     }
 
+    HeadlessHost Boot(int seed, bool offline, Dictionary<string, string> environment) => HeadlessHost.Boot(new HeadlessOptions
+    {
+        BuildScene = GameScene.Build,
+        DataDir = dataDir,
+        Seed = seed,
+        Offline = offline,
+        Environment = environment,
+    });
+
     public HeadlessHost Host { get; }
-    public GameConfig Config { get; }
-    public SculptureSceneObjects Sculpture { get; }
-    public SceneObject Rig { get; }
-    public Camera Camera { get; }
-    public UIPlay PlayUI { get; }
-    public GamePlayManager Play { get; }
 
-    public Stage2 Stage => Sculpture.Stage;
+    public GamePlayManager Play => GamePlayManager.instance;
+    public Stage2 Stage => Play.stage!.GetComponent<Stage2>()!;
+    public Camera Camera => Play.camera!;
+    public UIPlay PlayUI => StageLinks.playUI!;
+    public UIMain Lobby => Host.Get<UIMain>();
     public UserDataManager User => UserDataManager.instance;
+    public string DataDir => dataDir;
 
-    /// <summary>What the lobby's start button does: the ready phase, and play half a second later.</summary>
+    /// <summary>Presses the lobby's start button and waits out the half second before play.</summary>
     public void PressStart()
     {
         Assert.True(Play.IsStartEnable());
-        Play.StartGameReady();
-        Host.RunSeconds(0.5f);
-        Play.StartGame();
+        Assert.True(Click(Lobby.ButtonGameStart), "the start button is not on screen");
+        Host.RunUntil(() => Play.gameStart, 2f, "play after the start button");
     }
 
-    public List<string> EventNames()
+    /// <summary>A press and release at the middle of an interface element; false when it is not shown.</summary>
+    public bool Click(SceneObject? element)
+    {
+        if (element == null || !element.ActiveInHierarchy)
+            return false;
+        Vector2 at = element.GetComponent<UIRect>()!.WorldRect.Center;
+        Assert.Same(element, HitOwner(InterfaceEvents.ElementAt(at), element));
+        Host.Tap(at);
+        return true;
+    }
+
+    // The hit may land on a child (a label, an icon) of the element.
+    static SceneObject? HitOwner(SceneObject? hit, SceneObject element)
+    {
+        for (Transform? t = hit?.Transform; t != null; t = t.Parent)
+        {
+            if (t.SceneObject == element)
+                return element;
+        }
+        return hit;
+    }
+
+    /// <summary>Waits until an interface element is shown and has come to rest (buttons pop in), then presses it.</summary>
+    public void ClickWhenShown(SceneObject? element, float maxSeconds = 10f, string? what = null)
+    {
+        Assert.NotNull(element);
+        Host.RunUntil(() => element.ActiveInHierarchy, maxSeconds, what ?? element.Name);
+        var rect = element.GetComponent<UIRect>()!;
+        Rect last = rect.WorldRect;
+        int still = 0;
+        Host.RunUntil(() =>
+        {
+            Rect now = rect.WorldRect;
+            still = now == last ? still + 1 : 0;
+            last = now;
+            return still >= 3;
+        }, 3f, $"{element.Name} at rest");
+        Assert.True(Click(element));
+    }
+
+    /// <summary>The analytics file's events as "channel name" with " key=value" for each parameter.</summary>
+    public List<string> Events()
     {
         string path = Path.Combine(Host.DataDir, AnalyticsFileSink.FileName);
         if (!File.Exists(path))
@@ -101,28 +108,38 @@ internal sealed class PlayFixture : IDisposable
         return File.ReadAllLines(path).Select(line =>
         {
             using var document = JsonDocument.Parse(line);
-            return document.RootElement.GetProperty("name").GetString()!;
+            JsonElement e = document.RootElement;
+            string parameters = string.Concat(e.GetProperty("parameters").EnumerateObject().Select(p => $" {p.Name}={p.Value}"));
+            return $"{e.GetProperty("channel").GetString()} {e.GetProperty("name").GetString()}{parameters}";
         }).ToList();
     }
+
+    /// <summary>The events sent on <paramref name="channel"/>, by name.</summary>
+    public List<string> EventNames(string channel = LocalAnalytics.Channel) =>
+        Events().Where(e => e.StartsWith(channel + " ", StringComparison.Ordinal)).Select(e => e[(channel.Length + 1)..]).ToList();
+
+    public bool ResultShown => PlayUI.GameResult!.ActiveInHierarchy;
+
+    public bool LobbyShown => Lobby.SceneObject.ActiveInHierarchy && !Play.gameStart;
+
+    public bool LoadingShown => UIShow.IsShown(UIManager.instance.Popup_Loading);
+
+    public static bool Shown(SceneObject? element) => element != null && element.ActiveInHierarchy;
+
+    public UIAdvertOverlay Advert => Host.Get<UIAdvertOverlay>();
 
     /// <summary>Log lines that begin with <paramref name="prefix"/>.</summary>
     public int CountLog(string prefix) => Host.LogLines.Count(l => l.Text.StartsWith(prefix, StringComparison.Ordinal));
 
-    /// <summary>The lobby's stage list answers the announced stage by selecting it.</summary>
-    static void AnswerAsStageList(UIMessage message)
+    public void Dispose()
     {
-        if (message.messageID == UIMessageDefine.InitSelectStage)
-            UIMessageProcess.instance.ProcessMessage(new UIMessage { messageID = UIMessageDefine.SelectStage, param2 = message.param2 });
+        Host.Dispose();
+        try
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
     }
-
-    /// <summary>A turn of the rig about y that comes back to no rotation.</summary>
-    static AnimationClip Sway(string name, float length, float degrees)
-    {
-        var clip = new AnimationClip(name);
-        clip.SetCurve("", AnimatedProperty.LocalRotationY, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(length / 2f, degrees), new Keyframe(length, 0f)));
-        clip.Length = length;
-        return clip;
-    }
-
-    public void Dispose() => Host.Dispose();
 }

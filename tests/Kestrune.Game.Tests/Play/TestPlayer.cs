@@ -18,6 +18,12 @@ internal sealed class TestPlayer
 
     public TestPlayer(PlayFixture game) => this.game = game;
 
+    /// <summary>Outer cubes this player has broken.</summary>
+    public int Breaks { get; private set; }
+
+    /// <summary>The part number of every board this player started on, in order.</summary>
+    public List<int> PartsPlayed { get; } = new();
+
     HeadlessHost Host => game.Host;
     Stage2 Stage => game.Stage;
     Camera View => game.Camera;
@@ -26,17 +32,20 @@ internal sealed class TestPlayer
     /// <summary>The cutter is shown and play takes drags.</summary>
     public bool CanPlay => Cutter != null && Cutter.SceneObject.ActiveInHierarchy && game.Play.gameStart && !game.Play.gameEnd;
 
-    /// <summary>Waits until the cutter is in play, then cuts every outer cube of the board in play; false when play stopped first.</summary>
-    public bool ClearBoard(float maxSeconds = 60f)
+    /// <summary>Waits until the cutter is in play, then cuts the outer cubes of the board in play until none is left or <paramref name="until"/> holds; false when cubes are left.</summary>
+    public bool ClearBoard(float maxSeconds = 60f, Func<bool>? until = null)
     {
         WaitUntilPlayable(maxSeconds);
+        PartsPlayed.Add(Stage.stagePartProgressNo);
+        int standing = Stage.cubeAnswerExList.Count;
         int guard = 0;
-        while (Stage.cubeAnswerExList.Count > 0 && CanPlay)
+        while (Stage.cubeAnswerExList.Count > 0 && CanPlay && until?.Invoke() != true)
         {
             Assert.True(++guard < 2000, "the player found no way to the outer cubes");
             var grid = new BoardGrid(Stage, game.Play);
-            List<(int x, int y)>? path = grid.PathToNearestStanding(CutterCell(grid));
-            Assert.True(path != null, "no outer cube can be reached without touching the sculpture");
+            var from = CutterCell(grid);
+            List<(int x, int y)>? path = grid.PathToNearestStanding(from);
+            Assert.True(path != null, $"no outer cube can be reached without touching the sculpture from {from} (cutter at {Cutter!.Transform.Position}):\n{grid.Draw(from)}");
             if (path.Count == 0)
             {
                 Host.Step();
@@ -49,11 +58,12 @@ internal sealed class TestPlayer
             }
             foreach (var cell in path)
             {
-                if (!MoveTo(grid.Centre(cell)))
+                if (!MoveTo(grid.Centre(cell)) || until?.Invoke() == true)
                     break;
             }
         }
         Lift();
+        Breaks += standing - Stage.cubeAnswerExList.Count;
         return Stage.cubeAnswerExList.Count == 0;
     }
 
