@@ -28,6 +28,7 @@ public static class GameScene
         UIManagerDrawMode drawMode = DrawModeLayout.Build(drawCanvas.Transform, ui.Camera);
         AdvertOverlayLayout.Build(ui.Camera);
         new SceneObject(nameof(AnalyticsService)).AddComponent<AnalyticsService>();
+        new SceneObject(nameof(PushMessageService)).AddComponent<PushMessageService>();
         var manager = new SceneObject(nameof(GameManager)).AddComponent<GameManager>();
         ConnectInterface(manager, ui.Manager.SceneObject, drawMode.SceneObject);
     }

@@ -53,6 +53,18 @@ public sealed class GameManagerStartupTests : IDisposable
     }
 
     [Fact]
+    public void TheMainSceneListensForPushMessagesFromItsFirstFrames()
+    {
+        using var host = WorldHost.Boot(dataDir);
+        host.Step(3);
+
+        LocalPushMessaging.instance.Deliver(new PushMessage("news-desk", "A new cutter is out"));
+        host.Step();
+
+        Assert.Contains(host.LogLines, l => l.Text == "Received a new message from: news-desk");
+    }
+
+    [Fact]
     public void ALaterLaunchKeepsTheFirstLaunchTime()
     {
         int first;
