@@ -170,7 +170,8 @@ public sealed class Cutter : Behaviour
         else if (p.y < min.y)
             p.y = min.y;
         Transform.Position = p;
-        placedAt = p;
+        // Read back: under a parent the stored position can differ from p in the last bit, and that would count as a placement.
+        placedAt = Transform.Position;
     }
 
     public void SetCubeSize(Vector4 size) => cubeSize = size;

@@ -4,7 +4,7 @@ namespace Kestrune.Game;
 /// One cube of a board, or a fragment of one: its colours and flags, the break into flying fragments,
 /// and the fragments' way back to the pool.
 /// </summary>
-public sealed partial class Cube : Behaviour, IUpdateMesh
+public sealed partial class Cube : Behaviour, IUpdateMesh, IBladeCube
 {
     public const string CubeTag = "Cube";
     public const string BrokenTag = "Broken";
