@@ -10,6 +10,8 @@ namespace Kestrune.Game;
 public sealed partial class UIMain : Behaviour
 {
     public const float StartDelay = 0.5f;
+    public const string LoginIconPath = "Sprite/games_controller_white";
+    public const string LeaderboardIconPath = "Sprite/games_leaderboards_white";
     const float TabCameraSeconds = 2f;
 
     public SceneObject? Top;
@@ -83,8 +85,8 @@ public sealed partial class UIMain : Behaviour
         WeaponBuyEnable_Icon?.SetActive(false);
         Button_Retry?.SetActive(false);
         AdsVideoRT?.SetActive(false);
-        SetSprite(Platform_Login, "Sprite/games_controller_white");
-        SetSprite(Platform_Leaderboard, "Sprite/games_leaderboards_white");
+        SetSprite(Platform_Login, LoginIconPath);
+        SetSprite(Platform_Leaderboard, LeaderboardIconPath);
         bool vibrationOn = UserDataManager.instance.GetVibState() == 0;
         Setting_VibOn?.SetActive(vibrationOn);
         Setting_VibOff?.SetActive(!vibrationOn);

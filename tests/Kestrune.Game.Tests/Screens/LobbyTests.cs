@@ -15,6 +15,17 @@ public sealed class LobbyTests
     }
 
     [Fact]
+    public void TheLobbyStartsWithoutWarningsAndShowsTheShippedAccountAndLeaderboardIcons()
+    {
+        using var game = ScreenGame.AtLobby(stageNo: 2);
+        Assert.Empty(game.Host.LogLines.Where(l => l.Level != LogLevel.Info).Select(l => l.Text));
+        UISprite login = game.Lobby.Platform_Login!.Sprite!;
+        UISprite board = game.Lobby.Platform_Leaderboard!.Sprite!;
+        Assert.Equal(LobbyIcons.PlatformLoginPicture().Pixels.ToArray(), login.Texture.Pixels.ToArray());
+        Assert.Equal(LobbyIcons.PlatformLeaderboardPicture().Pixels.ToArray(), board.Texture.Pixels.ToArray());
+    }
+
+    [Fact]
     public void AClearedStageShowsItsNameAndDescriptionAndNoStartTheCurrentOneTheReverse()
     {
         using var game = ScreenGame.AtLobby(stageNo: 3);
