@@ -44,6 +44,8 @@ public sealed partial class UIMain : Behaviour
     public UIImage? testCameraFixed;
     public UIImage? testCameraAdapted;
     public UIImage? testCameraFollow;
+    /// <summary>Asks before the reset button wipes the profile.</summary>
+    public SceneObject? Popup_ResetConfirm;
 
     RoutineHandle? startWait;
     UIMessageProcess.OnMessage? listener;
