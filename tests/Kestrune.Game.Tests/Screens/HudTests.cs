@@ -55,7 +55,7 @@ public sealed class HudTests
     public void PauseStopsTheClockAndContinueBringsBackTheScaleThatWasInForce()
     {
         using var game = ScreenGame.AtLobby(stageNo: 2);
-        game.Tap("MainUI/ButtonGameStart");
+        game.Tap("MainUI/Top/Top_Item 0/ButtonGameStart");
         game.Host.RunUntil(() => game.Shows("UIPlay/Button_GamePause"), 10f, "the pause button in play");
         Time.TimeScale = 0.5f;
 
@@ -112,11 +112,11 @@ public sealed class HudTests
         Assert.True(game.Shows("Popup_Weapon"));
         game.Host.PressKey(Key.Escape);
         Assert.False(game.Shows("Popup_Weapon"));
-        Assert.True(game.Shows("MainUI/ButtonGameStart"));
+        Assert.True(game.Shows("MainUI/Top/Top_Item 0/ButtonGameStart"));
         Assert.Empty(game.UI.popupList);
 
         game.Host.PressKey(Key.Escape);
-        Assert.True(game.Shows("MainUI/ButtonGameStart"));
+        Assert.True(game.Shows("MainUI/Top/Top_Item 0/ButtonGameStart"));
         Assert.False(game.Shows("Popup_Weapon"));
         Assert.False(game.Shows("Popup_Rate"));
     }

@@ -29,7 +29,7 @@ public sealed class LobbyTests
     public void AClearedStageShowsItsNameAndDescriptionAndNoStartTheCurrentOneTheReverse()
     {
         using var game = ScreenGame.AtLobby(stageNo: 3);
-        Assert.True(game.Shows("MainUI/ButtonGameStart"));
+        Assert.True(game.Shows("MainUI/Top/Top_Item 0/ButtonGameStart"));
         Assert.False(game.Shows("MainUI/Top/ScultureInfo"));
 
         game.Tap(StageTile(1).SceneObject);
@@ -37,7 +37,7 @@ public sealed class LobbyTests
         Assert.True(game.Shows("MainUI/Top/ScultureInfo"));
         Assert.Equal(first.StageName, game.TextOf("MainUI/Top/ScultureInfo/ScultureName"));
         Assert.Equal(first.Desc, game.TextOf("MainUI/Top/ScultureInfo/ScultureDesc"));
-        Assert.False(game.Shows("MainUI/ButtonGameStart"));
+        Assert.False(game.Shows("MainUI/Top/Top_Item 0/ButtonGameStart"));
         Assert.NotEmpty(first.StageName);
 
         // A locked stage cannot be chosen; the current one brings the start back and the panel goes.
@@ -45,7 +45,7 @@ public sealed class LobbyTests
         Assert.Equal(first.StageName, game.TextOf("MainUI/Top/ScultureInfo/ScultureName"));
         game.Tap(StageTile(3).SceneObject);
         Assert.False(game.Shows("MainUI/Top/ScultureInfo"));
-        Assert.True(game.Shows("MainUI/ButtonGameStart"));
+        Assert.True(game.Shows("MainUI/Top/Top_Item 0/ButtonGameStart"));
     }
 
     [Fact]
@@ -57,6 +57,9 @@ public sealed class LobbyTests
         Assert.True(game.Shows(WeaponBadge));
         game.Tap("MainUI/Bottom/Tabs/Button_Weapon");
         game.Host.RunSeconds(0.5f);
+        // The cutter tab has its own PLAY; the stage tab's START would lie over the grid.
+        Assert.True(game.Shows("MainUI/WeaponList/ButtonGameStartWeapon"));
+        Assert.False(game.Shows("MainUI/Top/Top_Item 0/ButtonGameStart"));
         List<SceneObject> cards = game.Lobby.ui_WeaponList!.itemList;
         UI_WeaponItem Card(int weaponNo) => cards.Select(c => c.GetComponent<UI_WeaponItem>()!).Single(i => i.GetWeaponNo == weaponNo);
 

@@ -86,7 +86,7 @@ public sealed class TutorialTests
         Assert.True(game.Shows("MainUI"));
         Assert.False(game.Shows("UIPlay"));
         Assert.Equal(2, game.User.GetStageNo());
-        Assert.True(game.Shows("MainUI/ButtonGameStart"));
+        Assert.True(game.Shows("MainUI/Top/Top_Item 0/ButtonGameStart"));
         Assert.Equal("2", game.TextOf("UIGlobal/ProgressMain/CurrentStage/Number"));
     }
 }
