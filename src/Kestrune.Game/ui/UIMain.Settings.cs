@@ -5,8 +5,8 @@ public sealed partial class UIMain
 {
     public const string SettingOpenClip = "UI_SettingButton_Open_01";
     public const string SettingCloseClip = "UI_SettingButton_Close_01";
-    public const string NoLeaderboardNotice = "THERE ARE NO LEADERBOARDS ON THE DESKTOP.";
-    public const string NoAccountNotice = "THERE ARE NO ACCOUNTS ON THE DESKTOP.";
+    public const string NoLeaderboardNotice = "NO LEADERBOARDS ON THE DESKTOP.";
+    public const string NoAccountNotice = "NO ACCOUNTS ON THE DESKTOP.";
 
     AnimationPlayer? SettingAnimation => Button_Setting?.GetComponent<AnimationPlayer>();
 

@@ -110,6 +110,8 @@ public sealed class LobbyTests
         List<SceneObject> cards = game.UI.Popup_Stand!.GetComponent<UI_PopupStand>()!.itemList!.itemList;
         UI_StandItem Card(int standNo) => cards.Select(c => c.GetComponent<UI_StandItem>()!).Single(i => i.GetStandNo == standNo);
 
+        foreach (int standNo in new[] { 1, 2, 3, 4 })
+            Assert.Same(StandList.instance.GetStandImage(standNo), Card(standNo).IconStand!.Sprite);
         game.Tap(Card(2).ButtonBuyEnable!);
         Assert.Equal(20, game.User.GetGold());
         game.Tap(Card(2).ButtonSelect!);
