@@ -79,13 +79,17 @@ public static class LobbyLayout
     }
 
 
+    /// <summary>
+    /// The cleared sculpture's name and description, in the START pill's place under the stand: a cleared stage
+    /// offers no start, and the model above stays in view (the top bar leaves no room over it).
+    /// </summary>
     static (UIImage Panel, UIText Name, UIText Desc) SculptureInfo(Transform top)
     {
-        var panel = LobbyWidgets.Panel(top, "ScultureInfo", Vector2.Zero, new Vector2(900f, 220f), LobbyStyle.Panel);
-        LobbyWidgets.Anchor(panel.Rect, new Vector2(0.5f, 1f));
-        panel.Rect.AnchoredPosition = new Vector2(0f, -330f);
-        var name = LobbyWidgets.Text(panel.Transform, "ScultureName", "", 64f, LobbyStyle.Coral, new Vector2(0f, 52f), new Vector2(840f, 80f));
-        var desc = LobbyWidgets.Text(panel.Transform, "ScultureDesc", "", LobbyStyle.BodySize, LobbyStyle.Ink, new Vector2(0f, -40f), new Vector2(840f, 110f));
+        var panel = LobbyWidgets.Panel(top, "ScultureInfo", Vector2.Zero, new Vector2(920f, 176f), LobbyStyle.Panel);
+        LobbyWidgets.Anchor(panel.Rect, new Vector2(0.5f, 0f));
+        panel.Rect.AnchoredPosition = new Vector2(0f, StartY - 46f);
+        var name = LobbyWidgets.Text(panel.Transform, "ScultureName", "", 56f, LobbyStyle.Coral, new Vector2(0f, 42f), new Vector2(860f, 70f));
+        var desc = LobbyWidgets.Text(panel.Transform, "ScultureDesc", "", 36f, LobbyStyle.Ink, new Vector2(0f, -36f), new Vector2(860f, 90f));
         desc.Wrap = true;
         return (panel, name, desc);
     }
