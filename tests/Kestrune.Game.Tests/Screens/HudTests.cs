@@ -88,6 +88,7 @@ public sealed class HudTests
     [InlineData(7.256f, "07", "26")]
     [InlineData(12.5f, "12", "50")]
     [InlineData(3.04f, "03", "04")]
+    [InlineData(123.25f, "123", "25")]
     public void TheFeverCountdownShowsTwoDigitSecondsAndHundredths(float time, string seconds, string hundredths)
     {
         using var game = ScreenGame.AtLobby(stageNo: 2);
