@@ -67,6 +67,10 @@ public sealed class TutorialTests
         host.RunUntil(() => game.Shows(Panel + 5), 10f, "the congratulation");
         host.RunUntil(() => game.Shows(Next), 5f, "Next on the congratulation");
         Assert.False(game.Shows("UIPlay/GameResult/Button_Next"));
+        // The congratulation sits under the cleared sculpture's name, not over it.
+        Rect congratulation = game.Get(Panel + 5).GetComponent<UIRect>()!.WorldRect;
+        Rect sculptureName = game.Get("UIPlay/GameResult/ScultureInfo").GetComponent<UIRect>()!.WorldRect;
+        Assert.True(congratulation.YMax <= sculptureName.YMin, $"{congratulation} overlaps {sculptureName}");
         Assert.False(game.Shows("UIPlay/GameResult/Button_Home"));
         game.Tap(Next);
         Assert.False(game.Shows("UIPlay/GameResult"));
