@@ -29,6 +29,24 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void TheOpenFoldOutKeepsTapsFromTheButtonsItCovers()
+    {
+        using var game = ScreenGame.AtLobby(stageNo: 2);
+        SceneObject draw = game.Get("MainUI/Button_Draw/Button");
+        Vector2 drawEdge = ScreenGame.CentreOf(draw) - new Vector2(0f, 60f);
+        OpenSettings(game);
+        game.Host.Tap(drawEdge);
+        Assert.True(game.Shows("MainUI"));
+        Assert.True(game.Shows(Column));
+
+        // Folded away, the same spot opens the drawing screen.
+        game.Tap("MainUI/Button_Setting/Gear");
+        game.Host.RunSeconds(0.3f);
+        game.Host.Tap(drawEdge);
+        Assert.False(game.Shows("MainUI"));
+    }
+
+    [Fact]
     public void ResetAsksFirstCancelAndBackKeepTheProfileConfirmStartsAfreshInTheTutorial()
     {
         using var game = ScreenGame.AtLobby(stageNo: 5, gold: 300);
