@@ -59,6 +59,15 @@ public sealed class TutorialTests
         Assert.Equal(1, game.Controller.GetCurrentStageNo());
         Assert.True(game.Shows("UIPlay/HeartUI/Heart3"));
         Assert.Equal("1", game.TextOf("UIGlobal/ProgressMain/CurrentStage/Number"));
+        // Touching the sculpture warns and costs no heart; play resumes once the warning has played.
+        player.HitSculpture();
+        Assert.True(game.Shows("UITutorial/SculptFailAlarm"));
+        Assert.False(player.CanPlay);
+        host.RunSeconds(InterfaceClips.TutorialWarningLength - 0.2f);
+        Assert.True(game.Shows("UITutorial/SculptFailAlarm"));
+        host.RunSeconds(0.3f);
+        Assert.False(game.Shows("UITutorial/SculptFailAlarm"));
+        Assert.True(game.Shows("UIPlay/HeartUI/Heart3"));
         Assert.True(player.ClearBoard());
         host.RunUntil(() => game.Shows("UIPlay/GameResult/StageClear"), 15f, "the clear of stage 1");
         Assert.Equal(2, game.User.GetStageNo());
