@@ -23,13 +23,16 @@ public static class InterfaceEvents
     /// <summary>Whether the default pointer (mouse or finger 0) is pressed, or lifted this frame, after a press that began on the interface.</summary>
     public static bool IsPointerOverElement() => IsPointerOverElement(0);
 
-    /// <summary>Whether a finger is pressed, or lifted this frame, after a press that began on the interface.</summary>
+    /// <summary>
+    /// Whether a finger is pressed, or lifted this frame, after a press that began on the interface. An element
+    /// that hides itself on the press (a touch catcher that hands the touch to play) lets the finger go on at once.
+    /// </summary>
     public static bool IsPointerOverElement(int fingerId)
     {
         if ((uint)fingerId >= (uint)pointers.Length)
             return false;
         PointerEvent p = pointers[fingerId];
-        return p.Present && p.PressedOverInterface;
+        return p.Present && p.PressedOverInterface && p.PressedElement is { } pressed && !pressed.IsDestroyed && pressed.ActiveInHierarchy;
     }
 
     /// <summary>The top-most element that takes the pointer at a screen point, or null.</summary>

@@ -128,8 +128,12 @@ public sealed partial class UserDataManager : Immortal<UserDataManager>
     void ReadStoredEtcInfo()
     {
         string stored = Preferences.GetString(EtcInfoPreferenceKey);
+        // Nothing stored (a first launch, or a reset): this manager outlives scenes, so last run's settings must go too.
         if (stored.Length == 0)
+        {
+            userEtcInfo = new UserEtcInfo();
             return;
+        }
         if (ProfileJson.TryRead(stored, ProfileJsonContext.Default.UserEtcInfo, out UserEtcInfo? info, out string reason))
         {
             userEtcInfo = info;

@@ -36,6 +36,8 @@ public static class InterfaceScene
         SceneObject? gallery = others?.GalleryPopup?.Invoke(root);
         SceneObject rate = PopupLayouts.RatePopup(root);
         SceneObject option = PopupLayouts.OptionPopup(root);
+        if (lobby != null)
+            lobby.Popup_ResetConfirm = PopupLayouts.ResetConfirmPopup(root, lobby);
         SceneObject loading = PopupLayouts.LoadingOverlay(root);
         var (notice, noticeText) = PopupLayouts.Notice(root);
         var (cover, damaged) = LoadingCover.Build(root);

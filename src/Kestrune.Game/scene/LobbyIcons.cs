@@ -26,7 +26,15 @@ public static class LobbyIcons
     public static UISprite Gallery => gallery ??= Draw("icon-gallery", GalleryDistance);
     public static UISprite Person => person ??= Draw("icon-person", PersonDistance);
 
-    static UISprite Draw(string name, Distance shape)
+    /// <summary>The account button's picture, shipped as a sprite file by the content builder: a game controller.</summary>
+    public static Texture2D PlatformLoginPicture() => Picture("games_controller_white", ControllerDistance);
+
+    /// <summary>The leaderboard button's picture, shipped as a sprite file by the content builder: three ranked bars.</summary>
+    public static Texture2D PlatformLeaderboardPicture() => Picture("games_leaderboards_white", LeaderboardDistance);
+
+    static UISprite Draw(string name, Distance shape) => new(Picture(name, shape));
+
+    static Texture2D Picture(string name, Distance shape)
     {
         var texture = new Texture2D(Size, Size) { Name = name };
         var pixels = new Color32[Size * Size];
@@ -36,7 +44,7 @@ public static class LobbyIcons
                 pixels[y * Size + x] = new Color32(255, 255, 255, Alpha(shape(x + 0.5f, y + 0.5f)));
         }
         texture.SetPixels32(pixels);
-        return new UISprite(texture);
+        return texture;
     }
 
     static byte Alpha(float distance) => (byte)MathF.Round(Math.Clamp(0.5f - distance, 0f, 1f) * 255f);
@@ -156,4 +164,24 @@ public static class LobbyIcons
 
     static float PersonDistance(float x, float y) =>
         Union(Circle(x, y, 64f, 84f, 22f), Cut(Circle(x, y, 64f, 22f, 44f), Box(x, y, 64f, 0f, 64f, 14f, 0f)));
+
+    static float ControllerDistance(float x, float y)
+    {
+        float body = Union(Box(x, y, 64f, 66f, 50f, 24f, 22f), Union(Circle(x, y, 32f, 46f, 20f), Circle(x, y, 96f, 46f, 20f)));
+        float pad = Union(Box(x, y, 38f, 64f, 13f, 4.5f, 2f), Box(x, y, 38f, 64f, 4.5f, 13f, 2f));
+        float buttons = Union(Circle(x, y, 86f, 72f, 6.5f), Circle(x, y, 98f, 60f, 6.5f));
+        return Cut(Cut(body, pad), buttons);
+    }
+
+    static float LeaderboardDistance(float x, float y) =>
+        Union(Union(Box(x, y, 34f, 44f, 16f, 22f, 5f), Box(x, y, 64f, 56f, 16f, 34f, 5f)),
+              Union(Box(x, y, 94f, 36f, 16f, 14f, 5f), StarAt(x, y, 64f, 108f, 10f)));
+
+    // A small five-pointed star over the winner's bar.
+    static float StarAt(float x, float y, float cx, float cy, float size)
+    {
+        float angle = MathF.Atan2(y - cy, x - cx) - MathF.PI * 0.5f;
+        float radius = size * (0.55f + 0.45f * MathF.Pow(MathF.Max(MathF.Cos(angle * 5f), 0f), 2f)) + 1f;
+        return MathF.Sqrt((x - cx) * (x - cx) + (y - cy) * (y - cy)) - radius;
+    }
 }

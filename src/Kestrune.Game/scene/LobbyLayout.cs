@@ -22,7 +22,8 @@ public static class LobbyLayout
         var topItems = TopItems(top.Transform);
         var info = SculptureInfo(top.Transform);
 
-        var start = Bottom(LobbyWidgets.Pill(root.Transform, "ButtonGameStart", "START", new Vector2(0f, StartY), new Vector2(560f, 160f), LobbyStyle.Coral, 72f));
+        // The stage tab's start belongs to that tab's top area, so the cutter tab (with its own PLAY) never shows it over the grid.
+        var start = Bottom(LobbyWidgets.Pill(topItems[0].Transform, "ButtonGameStart", "START", new Vector2(0f, StartY), new Vector2(560f, 160f), LobbyStyle.Coral, 72f));
         LobbyWidgets.Button(start, null);
         // The cutter tab's own start button comes and goes with the cutter grid.
         var startWeapon = Bottom(LobbyWidgets.Pill(weaponList.Transform, "ButtonGameStartWeapon", "PLAY", new Vector2(0f, StripBottom + 840f), new Vector2(460f, 140f), LobbyStyle.Coral));
@@ -65,26 +66,30 @@ public static class LobbyLayout
         return image;
     }
 
-    /// <summary>One top-area panel per tab; the cutter tab's names its page.</summary>
+    /// <summary>
+    /// One top-area panel per tab. The cutter tab's stays empty: its cutter stands tall under the top bar, and the
+    /// highlighted tab already names the page.
+    /// </summary>
     static SceneObject[] TopItems(Transform top)
     {
         var items = new SceneObject[LobbyTabBarLayout.TabCount];
         for (int i = 0; i < items.Length; i++)
             items[i] = LobbyWidgets.Fill(top, $"Top_Item {i}").SceneObject;
-        var title = LobbyWidgets.Outlined(LobbyWidgets.Text(items[1].Transform, "Title", "CUTTERS", LobbyStyle.TitleSize, Color.White, new Vector2(0f, -290f), new Vector2(900f, 130f)));
-        LobbyWidgets.Anchor(title.Rect, new Vector2(0.5f, 1f));
-        title.Rect.AnchoredPosition = new Vector2(0f, -290f);
         return items;
     }
 
 
+    /// <summary>
+    /// The cleared sculpture's name and description, in the START pill's place under the stand: a cleared stage
+    /// offers no start, and the model above stays in view (the top bar leaves no room over it).
+    /// </summary>
     static (UIImage Panel, UIText Name, UIText Desc) SculptureInfo(Transform top)
     {
-        var panel = LobbyWidgets.Panel(top, "ScultureInfo", Vector2.Zero, new Vector2(900f, 220f), LobbyStyle.Panel);
-        LobbyWidgets.Anchor(panel.Rect, new Vector2(0.5f, 1f));
-        panel.Rect.AnchoredPosition = new Vector2(0f, -330f);
-        var name = LobbyWidgets.Text(panel.Transform, "ScultureName", "", 64f, LobbyStyle.Coral, new Vector2(0f, 52f), new Vector2(840f, 80f));
-        var desc = LobbyWidgets.Text(panel.Transform, "ScultureDesc", "", LobbyStyle.BodySize, LobbyStyle.Ink, new Vector2(0f, -40f), new Vector2(840f, 110f));
+        var panel = LobbyWidgets.Panel(top, "ScultureInfo", Vector2.Zero, new Vector2(920f, 176f), LobbyStyle.Panel);
+        LobbyWidgets.Anchor(panel.Rect, new Vector2(0.5f, 0f));
+        panel.Rect.AnchoredPosition = new Vector2(0f, StartY - 46f);
+        var name = LobbyWidgets.Text(panel.Transform, "ScultureName", "", 56f, LobbyStyle.Coral, new Vector2(0f, 42f), new Vector2(860f, 70f));
+        var desc = LobbyWidgets.Text(panel.Transform, "ScultureDesc", "", 36f, LobbyStyle.Ink, new Vector2(0f, -36f), new Vector2(860f, 90f));
         desc.Wrap = true;
         return (panel, name, desc);
     }

@@ -12,6 +12,9 @@ public static class LobbySettingsLayout
         LobbyWidgets.Anchor(corner, new Vector2(0f, 1f));
         var column = LobbyWidgets.Holder(corner.Transform, "Column", new Vector2(0f, -80f), new Vector2(128f, 0f));
         column.Pivot = new Vector2(0.5f, 1f);
+        // The column unrolls over the draw and gallery buttons: a dark card under it hides them and takes the taps.
+        var card = LobbyWidgets.Panel(column.Transform, "Card", new Vector2(0f, -400f), new Vector2(204f, 800f), LobbyStyle.Ink.WithAlpha(0.9f), 48);
+        card.RaycastTarget = true;
         var vibration = LobbyWidgets.RoundButton(column.Transform, "Vibration", "Vibration", new Vector2(0f, -90f), null, Color.White, lobby.OnVibration);
         var vibOn = LobbyWidgets.Text(vibration.Transform, "On", "ON", 40f, LobbyStyle.Success, Vector2.Zero, new Vector2(120f, 60f));
         var vibOff = LobbyWidgets.Text(vibration.Transform, "Off", "OFF", 40f, LobbyStyle.Disabled, Vector2.Zero, new Vector2(120f, 60f));

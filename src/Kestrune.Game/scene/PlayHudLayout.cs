@@ -80,7 +80,7 @@ public static class PlayHudLayout
         UIImage pill = Image(parent, "PlayProgress", new Vector2(-30f, RowTop), new Vector2(320f, 96f), InterfacePalette.Panel, UISprites.RoundedRect(48), TopRight);
         UIImage icon = Image(pill.Transform, "BlockIcon", new Vector2(-112f, 0f), new Vector2(68f, 68f), InterfacePalette.Ink, InterfaceIcons.Cube);
         icon.SceneObject.AddComponent<TweenCurvePosition>(FlightCurve);
-        UIText current = Text(pill.Transform, "ProgressAmountCurrent", "0", 48f, InterfacePalette.Ink, TextAlign.Right, new Vector2(-6f, 2f), new Vector2(120f, 60f));
+        UIText current = Text(pill.Transform, "ProgressAmountCurrent", "0", 48f, InterfacePalette.Ink, TextAlign.Right, new Vector2(-14f, 2f), new Vector2(120f, 60f));
         Text(pill.Transform, "Slash", "/", 44f, InterfacePalette.Disabled, TextAlign.Center, new Vector2(66f, 2f), new Vector2(30f, 60f));
         UIText total = Text(pill.Transform, "ProgressAmountTotal", "0", 48f, InterfacePalette.Ink, TextAlign.Left, new Vector2(140f, 2f), new Vector2(110f, 60f));
         return (pill.SceneObject, icon, current, total);

@@ -48,6 +48,21 @@ public static class PopupLayouts
         return dim.SceneObject;
     }
 
+    /// <summary>Asks before the lobby's reset wipes the profile: a red RESET and a plain CANCEL.</summary>
+    public static SceneObject ResetConfirmPopup(Transform root, UIMain lobby)
+    {
+        UIImage dim = Dim(root, "Popup_ResetConfirm", InterfacePalette.Dim);
+        UIImage panel = Panel(dim.Transform, "Panel", new Vector2(0f, 40f), new Vector2(880f, 700f));
+        Text(panel.Transform, "Title", "START OVER?", 88f, InterfacePalette.Danger, TextAlign.Center, new Vector2(0f, 230f), new Vector2(820f, 120f));
+        UIText text = Text(panel.Transform, "Text", "Every cleared stage, all your gold and every cutter and stand you bought will be gone.", 42f, InterfacePalette.Ink, TextAlign.Center, new Vector2(0f, 60f), new Vector2(760f, 180f));
+        text.Wrap = true;
+        Pill(panel.Transform, "Button_Reset", "RESET", new Vector2(0f, -130f), new Vector2(520f, 150f), InterfacePalette.Danger, lobby.OnConfirmResetData, InterfaceIcons.Retry);
+        Pill(panel.Transform, "Button_Cancel", "CANCEL", new Vector2(0f, -270f), new Vector2(400f, 100f), Color.White.WithAlpha(0f), lobby.OnCancelResetData, labelColor: InterfacePalette.Ink.WithAlpha(0.7f));
+        dim.SceneObject.AddComponent<UI_Popup>();
+        dim.SceneObject.SetActive(false);
+        return dim.SceneObject;
+    }
+
     public static SceneObject LoadingOverlay(Transform root)
     {
         UIImage dim = Dim(root, "Popup_Loading", InterfacePalette.Dim);

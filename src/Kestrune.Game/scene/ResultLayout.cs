@@ -22,19 +22,20 @@ public static class ResultLayout
         o.StageClear = Banner(r, "StageClear", "STAGE CLEAR!", InterfacePalette.Coral);
         o.StageFail = Banner(r, "StageFail", "FAILED", InterfacePalette.Danger);
         o.StageContinue = Banner(r, "StageContinue", "CONTINUE?", InterfacePalette.Teal);
-        o.StageNiceWork = Pop(OutlinedText(r, "StageNiceWork", "NICE WORK!", 64f, InterfacePalette.Gold, TextAlign.Center, new Vector2(0f, 400f), new Vector2(900f, 90f)).SceneObject);
-        o.StageClearPerfect = Pop(OutlinedText(r, "StageClearPerfect", "PERFECT!", 64f, InterfacePalette.Success, TextAlign.Center, new Vector2(0f, 400f), new Vector2(900f, 90f)).SceneObject);
+        o.StageNiceWork = Pop(OutlinedText(r, "StageNiceWork", "NICE WORK!", 64f, InterfacePalette.Gold, TextAlign.Center, new Vector2(0f, -120f), new Vector2(900f, 90f)).SceneObject);
+        o.StageClearPerfect = Pop(OutlinedText(r, "StageClearPerfect", "PERFECT!", 64f, InterfacePalette.Success, TextAlign.Center, new Vector2(0f, -120f), new Vector2(900f, 90f)).SceneObject);
         o.StageResultStar = Stars(r);
 
-        UIImage info = Panel(r, "ScultureInfo", new Vector2(0f, 130f), new Vector2(880f, 330f));
+        // Under the finished sculpture, which stands where the lobby shows it: the reveal is the reward, nothing covers it.
+        UIImage info = Panel(r, "ScultureInfo", new Vector2(0f, -320f), new Vector2(880f, 230f));
         o.ScultureInfo = info.SceneObject;
-        o.ScultureName = Text(info.Transform, "ScultureName", "", 80f, InterfacePalette.Ink, TextAlign.Center, new Vector2(0f, 80f), new Vector2(820f, 110f));
-        o.ScultureDesc = Text(info.Transform, "ScultureDesc", "", 42f, InterfacePalette.Ink.WithAlpha(0.8f), TextAlign.Center, new Vector2(0f, -60f), new Vector2(800f, 160f));
+        o.ScultureName = Text(info.Transform, "ScultureName", "", 72f, InterfacePalette.Ink, TextAlign.Center, new Vector2(0f, 50f), new Vector2(820f, 90f));
+        o.ScultureDesc = Text(info.Transform, "ScultureDesc", "", 40f, InterfacePalette.Ink.WithAlpha(0.8f), TextAlign.Center, new Vector2(0f, -50f), new Vector2(800f, 130f));
 
         // The revive pill lives inside the continue banner, so no other result can show it.
         o.Button_Revive = Pill(o.StageContinue.Transform, "Button_Revive", "REVIVE", new Vector2(0f, -440f), new Vector2(620f, 170f), InterfacePalette.Gold, () => play().OnRevive(), InterfaceIcons.Advert, InterfacePalette.Ink).SceneObject;
         Animate(o.Button_Revive, InterfaceClips.Revive());
-        o.Button_Next = Pop(Pill(r, "Button_Next", "NEXT", new Vector2(0f, -420f), new Vector2(560f, 160f), InterfacePalette.Coral, () => play().OnNext(), InterfaceIcons.Play).SceneObject);
+        o.Button_Next = Pop(Pill(r, "Button_Next", "NEXT", new Vector2(0f, -640f), new Vector2(560f, 160f), InterfacePalette.Coral, () => play().OnNext(), InterfaceIcons.Play).SceneObject);
         o.Button_Retry = Pop(Pill(r, "Button_Retry", "RETRY", new Vector2(0f, -420f), new Vector2(560f, 160f), InterfacePalette.Teal, () => play().OnRetry(), InterfaceIcons.Retry).SceneObject);
         o.Button_Home = Pop(Pill(r, "Button_Home", "HOME", new Vector2(0f, -640f), new Vector2(440f, 140f), Color.White, () => play().OnGoHome(), InterfaceIcons.Home, InterfacePalette.Ink).SceneObject);
 

@@ -11,14 +11,15 @@ public static class TutorialLayout
 {
     public static readonly string[] PanelTexts =
     [
-        "Welcome to Kestrune!\nA sculpture hides inside these cubes.",
+        "Welcome to Kestrune!\nA sculpture hides in these cubes.",
         "Press and drag to move the cutter.\nBreak away the dark cubes!",
         "Careful! Touching the coloured\nsculpture stuns your cutter.",
         "Now a real stage, with three hearts.\nClear every dark cube!",
         "Well done!\nYou are ready to carve on your own.",
     ];
-    static readonly Vector2 PanelAt = new(0f, -540f);
-    static readonly Vector2 PanelSize = new(960f, 340f);
+    // Low enough to leave the board above it whole.
+    static readonly Vector2 PanelAt = new(0f, -580f);
+    static readonly Vector2 PanelSize = new(960f, 270f);
 
     public static UITutorial Build(Transform root)
     {
@@ -30,7 +31,7 @@ public static class TutorialLayout
         for (int i = 0; i < panels.Length; i++)
             panels[i] = Panel(screen.Transform, i);
         HandPointer(panels[1]!.Transform);
-        UIButton next = Pill(screen.Transform, "ButtonNext", "NEXT", new Vector2(0f, -820f), new Vector2(420f, 140f), InterfacePalette.Coral, () => tutorial!.OnNext(), InterfaceIcons.Play);
+        UIButton next = Pill(screen.Transform, "ButtonNext", "NEXT", new Vector2(0f, -820f), new Vector2(400f, 130f), InterfacePalette.Coral, () => tutorial!.OnNext(), InterfaceIcons.Play);
         Animate(next.SceneObject, InterfaceClips.Pop("ButtonNext_Appear", 0.3f), playAutomatically: true);
         SceneObject warning = Warning(screen.Transform);
 
@@ -53,7 +54,7 @@ public static class TutorialLayout
         UIImage panel = InterfaceWidgets.Panel(parent, $"TutorialStep{step + 1}", PanelAt, PanelSize, Color.White.WithAlpha(0.96f));
         Image(panel.Transform, "Badge", new Vector2(-PanelSize.x * 0.5f + 70f, PanelSize.y * 0.5f - 10f), new Vector2(96f, 96f), InterfacePalette.Teal, UISprites.Circle(128));
         Text(panel.Transform, "Step", $"{step + 1}", 52f, Color.White, TextAlign.Center, new Vector2(-PanelSize.x * 0.5f + 70f, PanelSize.y * 0.5f - 8f), new Vector2(90f, 70f));
-        Text(panel.Transform, "Text", PanelTexts[step], 52f, InterfacePalette.Ink, TextAlign.Center, new Vector2(0f, -10f), new Vector2(900f, 260f));
+        Text(panel.Transform, "Text", PanelTexts[step], 48f, InterfacePalette.Ink, TextAlign.Center, new Vector2(0f, -6f), new Vector2(900f, 200f));
         Animate(panel.SceneObject, InterfaceClips.Pop(UITutorial.StepClips[step], InterfaceClips.TutorialLengths[step]), playAutomatically: true);
         return panel.SceneObject;
     }

@@ -5,6 +5,8 @@ public sealed partial class UIMain
 {
     public const string SettingOpenClip = "UI_SettingButton_Open_01";
     public const string SettingCloseClip = "UI_SettingButton_Close_01";
+    public const string NoLeaderboardNotice = "NO LEADERBOARDS ON THE DESKTOP.";
+    public const string NoAccountNotice = "NO ACCOUNTS ON THE DESKTOP.";
 
     AnimationPlayer? SettingAnimation => Button_Setting?.GetComponent<AnimationPlayer>();
 
@@ -43,11 +45,39 @@ public sealed partial class UIMain
         CloseSettingAtOnce();
     }
 
-    public void OnShowLeaderBoard() => CloseSettingAtOnce();
+    public void OnShowLeaderBoard()
+    {
+        CloseSettingAtOnce();
+        UIManager.instance.ShowNotice(NoLeaderboardNotice);
+    }
 
-    public void OnLoginout() => CloseSettingAtOnce();
+    public void OnLoginout()
+    {
+        CloseSettingAtOnce();
+        UIManager.instance.ShowNotice(NoAccountNotice);
+    }
 
-    public void OnResetData() { }
+    /// <summary>The reset button asks first: wiping the profile cannot be undone.</summary>
+    public void OnResetData()
+    {
+        CloseSettingAtOnce();
+        if (InteractionAllowed && Popup_ResetConfirm != null)
+            UIManager.instance.OpenPopup(Popup_ResetConfirm);
+    }
+
+    /// <summary>The profile and settings are emptied and the game starts afresh, as on its first launch.</summary>
+    public void OnConfirmResetData()
+    {
+        UserDataManager.ResetData();
+        Log.Info("The player reset the profile; the game starts afresh");
+        Scene.Load(Scene.ActiveName);
+    }
+
+    public void OnCancelResetData()
+    {
+        if (Popup_ResetConfirm != null)
+            UIManager.instance.ClosePopup(Popup_ResetConfirm);
+    }
 
     public void SetShowStageCleared(bool show) => StageCleared_Icon?.SetActive(show);
 

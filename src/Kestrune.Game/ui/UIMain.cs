@@ -10,6 +10,8 @@ namespace Kestrune.Game;
 public sealed partial class UIMain : Behaviour
 {
     public const float StartDelay = 0.5f;
+    public const string LoginIconPath = "Sprite/games_controller_white";
+    public const string LeaderboardIconPath = "Sprite/games_leaderboards_white";
     const float TabCameraSeconds = 2f;
 
     public SceneObject? Top;
@@ -42,6 +44,8 @@ public sealed partial class UIMain : Behaviour
     public UIImage? testCameraFixed;
     public UIImage? testCameraAdapted;
     public UIImage? testCameraFollow;
+    /// <summary>Asks before the reset button wipes the profile.</summary>
+    public SceneObject? Popup_ResetConfirm;
 
     RoutineHandle? startWait;
     UIMessageProcess.OnMessage? listener;
@@ -83,8 +87,8 @@ public sealed partial class UIMain : Behaviour
         WeaponBuyEnable_Icon?.SetActive(false);
         Button_Retry?.SetActive(false);
         AdsVideoRT?.SetActive(false);
-        SetSprite(Platform_Login, "Sprite/games_controller_white");
-        SetSprite(Platform_Leaderboard, "Sprite/games_leaderboards_white");
+        SetSprite(Platform_Login, LoginIconPath);
+        SetSprite(Platform_Leaderboard, LeaderboardIconPath);
         bool vibrationOn = UserDataManager.instance.GetVibState() == 0;
         Setting_VibOn?.SetActive(vibrationOn);
         Setting_VibOff?.SetActive(!vibrationOn);

@@ -195,10 +195,22 @@ public sealed partial class UIPlay : Behaviour
     }
 
     /// <summary>The countdown as whole seconds and hundredths, each at least two digits.</summary>
+    // The countdown changes every step: the texts of 0 to 100 are made once, so it allocates nothing.
+    static readonly string[] twoDigitTexts = Enumerable.Range(0, 101).Select(n => n.ToString("00", CultureInfo.InvariantCulture)).ToArray();
+
+    /// <summary>At least two digits, to the nearest whole number, as "{0:00}" writes it.</summary>
+    static string TwoDigits(float value)
+    {
+        float rounded = MathF.Round(value, MidpointRounding.AwayFromZero);
+        return rounded >= 0f && rounded < twoDigitTexts.Length
+            ? twoDigitTexts[(int)rounded]
+            : string.Format(CultureInfo.InvariantCulture, "{0:00}", value);
+    }
+
     public void SetFeverModeTime(float time)
     {
-        feverTimeSecText = string.Format(CultureInfo.InvariantCulture, "{0:00}", MathF.Floor(time));
-        feverTimeMilSecText = string.Format(CultureInfo.InvariantCulture, "{0:00}", time * 100f % 100f);
+        feverTimeSecText = TwoDigits(MathF.Floor(time));
+        feverTimeMilSecText = TwoDigits(time * 100f % 100f);
         if (TextFeverModeTimeSec != null)
             TextFeverModeTimeSec.Text = feverTimeSecText;
         if (TextFeverModeTimeMilSec != null)

@@ -25,6 +25,9 @@ public sealed class UI_StandItem : UI_ShopItem
         Unlock?.SetActive(false);
         Lock?.SetActive(false);
         DisableConver?.SetActive(true);
+        // One card template serves every row, so the picture comes from the stand catalogue, as a cutter's does.
+        if (IconStand != null && StandList.instance.GetStandImage(row.StandNo) is { } picture)
+            IconStand.Sprite = picture;
     }
 
     // A stand's lock mark is part of its picture.

@@ -1,3 +1,5 @@
+using Kestrune.Game;
+
 namespace Kestrune.ContentBuilder;
 
 /// <summary>Makes every generated file from the sources under content-src/, in memory, the same bytes on every run.</summary>
@@ -25,6 +27,9 @@ public static class ContentGenerator
             review.Add((stage, parts));
         }
         TableFiles.AddTo(output, sources);
+        // The lobby loads its account and leaderboard icons as sprite files by path.
+        output.Add(ContentPaths.ResourceFile(UIMain.LoginIconPath), PngWriter.Encode(LobbyIcons.PlatformLoginPicture()));
+        output.Add(ContentPaths.ResourceFile(UIMain.LeaderboardIconPath), PngWriter.Encode(LobbyIcons.PlatformLeaderboardPicture()));
         output.Add(ContentPaths.ContactSheet, PngWriter.Encode(ContactSheetRenderer.Render(sources.Stages)));
         output.Add(ContentPaths.PartsSheet, PngWriter.Encode(PartsSheetRenderer.Render(review)));
         return output;

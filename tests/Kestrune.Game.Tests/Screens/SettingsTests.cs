@@ -1,0 +1,85 @@
+namespace Kestrune.Game.Tests.Screens;
+
+/// <summary>The lobby's settings fold-out by touch: the services the desktop lacks say so, and the reset asks before it wipes the profile.</summary>
+public sealed class SettingsTests
+{
+    const string Column = "MainUI/Button_Setting/Column";
+
+    static void OpenSettings(ScreenGame game)
+    {
+        game.Tap("MainUI/Button_Setting/Gear");
+        game.Host.RunSeconds(0.3f);
+        Assert.True(game.Shows(Column));
+    }
+
+    [Theory]
+    [InlineData("Leaderboard", UIMain.NoLeaderboardNotice)]
+    [InlineData("Account", UIMain.NoAccountNotice)]
+    public void AServiceTheDesktopLacksClosesTheFoldOutAndSaysSo(string button, string notice)
+    {
+        using var game = ScreenGame.AtLobby(stageNo: 2);
+        OpenSettings(game);
+        game.Tap($"{Column}/{button}");
+        Assert.False(game.Shows(Column));
+        Assert.False(game.Lobby.openSetting);
+        Assert.True(game.Shows("Popup_Notice"));
+        Assert.Equal(notice, game.TextOf("Popup_Notice/TextNotice"));
+        game.Host.RunSeconds(UIManager.NoticeSeconds + 0.1f);
+        Assert.False(game.Shows("Popup_Notice"));
+    }
+
+    [Fact]
+    public void TheOpenFoldOutKeepsTapsFromTheButtonsItCovers()
+    {
+        using var game = ScreenGame.AtLobby(stageNo: 2);
+        SceneObject draw = game.Get("MainUI/Button_Draw/Button");
+        Vector2 drawEdge = ScreenGame.CentreOf(draw) - new Vector2(0f, 60f);
+        OpenSettings(game);
+        game.Host.Tap(drawEdge);
+        Assert.True(game.Shows("MainUI"));
+        Assert.True(game.Shows(Column));
+
+        // Folded away, the same spot opens the drawing screen.
+        game.Tap("MainUI/Button_Setting/Gear");
+        game.Host.RunSeconds(0.3f);
+        game.Host.Tap(drawEdge);
+        Assert.False(game.Shows("MainUI"));
+    }
+
+    [Fact]
+    public void ResetAsksFirstCancelAndBackKeepTheProfileConfirmStartsAfreshInTheTutorial()
+    {
+        using var game = ScreenGame.AtLobby(stageNo: 5, gold: 300);
+        game.Tap("MainUI/Button_Setting/Gear");
+        game.Host.RunSeconds(0.3f);
+        game.Tap($"{Column}/Vibration");
+        Assert.Equal(1, game.User.GetVibState());
+
+        OpenSettings(game);
+        game.Tap($"{Column}/Reset");
+        Assert.False(game.Shows(Column));
+        Assert.True(game.Shows("Popup_ResetConfirm"));
+        game.Tap("Popup_ResetConfirm/Panel/Button_Cancel");
+        Assert.False(game.Shows("Popup_ResetConfirm"));
+        OpenSettings(game);
+        game.Tap($"{Column}/Reset");
+        game.Host.PressKey(Key.Escape);
+        Assert.False(game.Shows("Popup_ResetConfirm"));
+        game.Host.RunSeconds(1f);
+        Assert.Equal(5, game.User.GetStageNo());
+        Assert.Equal(300, game.User.GetGold());
+
+        OpenSettings(game);
+        game.Tap($"{Column}/Reset");
+        game.Tap("Popup_ResetConfirm/Panel/Button_Reset");
+        game.Host.RunSeconds(UIManager.InitLoadingSeconds + 0.5f);
+        Assert.True(game.Shows("UITutorial/TutorialStep1"));
+        Assert.False(game.Shows("MainUI"));
+        Assert.Equal(0, game.User.GetStageNo());
+        Assert.Equal(0, game.User.GetGold());
+        Assert.Equal(0, game.User.GetVibState());
+        Assert.Equal([1], game.User.userData.weaponList);
+        Assert.Equal("0", game.TextOf("UIGlobal/GoldPill/GoldAmount"));
+        Assert.Empty(game.Host.Errors);
+    }
+}
