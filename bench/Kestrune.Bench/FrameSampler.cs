@@ -20,9 +20,18 @@ public sealed class FrameSampler
         long start = Stopwatch.GetTimestamp();
         frame();
         long end = Stopwatch.GetTimestamp();
-        allocated += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        milliseconds[count++] = (end - start) * 1000.0 / Stopwatch.Frequency;
+        LastBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        allocated += LastBytes;
+        LastMilliseconds = (end - start) * 1000.0 / Stopwatch.Frequency;
+        milliseconds[count++] = LastMilliseconds;
     }
+
+    /// <summary>The bytes the last measured frame allocated.</summary>
+    public long LastBytes { get; private set; }
+
+    public double LastMilliseconds { get; private set; }
+
+    public int Count => count;
 
     public double Percentile(double p)
     {

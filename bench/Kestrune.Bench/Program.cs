@@ -11,6 +11,7 @@ var scenarios = new IBenchScenario[]
     new StageBuildScenario(),
     new CubeCutScenario(),
     new FrameExplosionScenario(),
+    new PlayScenario(),
 };
 var wanted = args.Length == 0 ? null : new HashSet<string>(args, StringComparer.OrdinalIgnoreCase);
 var table = new BenchTable();

@@ -13,9 +13,7 @@ public sealed class StageBuildScenario : IBenchScenario
     {
         using (var shipped = BenchStage.Shipped())
         {
-            TableStageInfo largest = TableManager.instance.stageList.Values
-                .OrderByDescending(s => SculptureManager.LoadPicture(s.StageImage).Width * SculptureManager.LoadPicture(s.StageImage).Height)
-                .First();
+            TableStageInfo largest = ShippedStages.Largest();
             Texture2D picture = SculptureManager.LoadPicture(largest.StageImage);
             Measure(table, shipped, largest, $"largest shipped stage ({largest.StageNo}: {picture.Width}×{picture.Height}, {PartCount(largest)} parts)", "< 20 ms");
         }

@@ -1,0 +1,62 @@
+namespace Kestrune.Bench;
+
+/// <summary>
+/// The measured frames of a play run: the engine's frame and the interface's draw list timed apart, and the bytes
+/// of each frame put to frames with cuts, frames around part changes and entries, and plain frames of play.
+/// </summary>
+public sealed class PlayFigures
+{
+    long cutBytes;
+    long plainBytes;
+    long plainInterfaceBytes;
+    long otherBytes;
+
+    public PlayFigures(HeadlessHost host, int frames)
+    {
+        Logic = new FrameSampler(frames);
+        Interface = new FrameSampler(frames);
+        Step = () => host.Step();
+        DrawInterface = () => InterfaceDrawing.Build();
+    }
+
+    public FrameSampler Logic { get; }
+    public FrameSampler Interface { get; }
+    public Action Step { get; }
+    public Action DrawInterface { get; }
+
+    public int Cuts { get; private set; }
+    public int CutFrames { get; private set; }
+    public int OtherFrames { get; private set; }
+    public int PlainFrames { get; private set; }
+    public int PlainAllocatingFrames { get; private set; }
+
+    public double PlainBytesPerFrame => PlainFrames == 0 ? 0 : (double)plainBytes / PlainFrames;
+    public double PlainInterfaceBytesPerFrame => PlainFrames == 0 ? 0 : (double)plainInterfaceBytes / PlainFrames;
+    public double BytesPerCut => Cuts == 0 ? 0 : (double)cutBytes / Cuts;
+    public double OtherBytesPerFrame => OtherFrames == 0 ? 0 : (double)otherBytes / OtherFrames;
+
+    /// <summary>Files the last measured frame under what happened in it.</summary>
+    public void Classify(int cuts, bool partChanged)
+    {
+        long bytes = Logic.LastBytes + Interface.LastBytes;
+        if (partChanged)
+        {
+            otherBytes += bytes;
+            OtherFrames++;
+        }
+        else if (cuts > 0)
+        {
+            Cuts += cuts;
+            CutFrames++;
+            cutBytes += bytes;
+        }
+        else
+        {
+            PlainFrames++;
+            plainBytes += Logic.LastBytes;
+            plainInterfaceBytes += Interface.LastBytes;
+            if (bytes > 0)
+                PlainAllocatingFrames++;
+        }
+    }
+}
