@@ -13,12 +13,18 @@ public sealed class BenchPlayer
     const float ScreenMargin = 60f;
     const int StuckFrames = 30;
 
+    // Physics sweeps the blade in a straight line from one fixed step (0.02 s) to the next: a turn made between two
+    // steps would cut the corner across the cube inside it. Holding still at each turn lets a step see the corner.
+    const int HoldFramesAtTurn = 2;
+
     readonly HeadlessHost host;
     readonly List<Vector2> path = new();
     bool pressed;
     Vector2 finger;
     int framesWithoutProgress;
     float lastDistance;
+    Vector2 heading;
+    int hold;
 
     public BenchPlayer(HeadlessHost host) => this.host = host;
 
@@ -67,6 +73,17 @@ public sealed class BenchPlayer
         if (path.Count == 0)
             return;
         Vector2 d = path[0] - at;
+        Vector2 direction = d / d.Magnitude;
+        if (Vector2.Distance(direction, heading) > 1e-3f)
+        {
+            heading = direction;
+            hold = HoldFramesAtTurn;
+        }
+        if (hold > 0)
+        {
+            hold--;
+            return;
+        }
         float distance = d.Magnitude;
         framesWithoutProgress = distance < lastDistance - 1e-4f ? 0 : framesWithoutProgress + 1;
         lastDistance = distance;
