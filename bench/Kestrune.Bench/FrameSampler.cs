@@ -33,11 +33,7 @@ public sealed class FrameSampler
 
     public int Count => count;
 
-    public double Percentile(double p)
-    {
-        var sorted = milliseconds.Take(count).OrderBy(x => x).ToArray();
-        return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
-    }
+    public double Percentile(double p) => Percentiles.Of(milliseconds.Take(count), p);
 
     public double BytesPerFrame => count == 0 ? 0 : (double)allocated / count;
 }

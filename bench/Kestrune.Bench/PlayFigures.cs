@@ -11,6 +11,10 @@ public sealed class PlayFigures
     long plainInterfaceBytes;
     long otherBytes;
 
+    readonly List<double> plainMs = new();
+    readonly List<double> cutMs = new();
+    readonly List<double> otherMs = new();
+
     public PlayFigures(HeadlessHost host, int frames)
     {
         Logic = new FrameSampler(frames);
@@ -35,6 +39,10 @@ public sealed class PlayFigures
     public double BytesPerCut => Cuts == 0 ? 0 : (double)cutBytes / Cuts;
     public double OtherBytesPerFrame => OtherFrames == 0 ? 0 : (double)otherBytes / OtherFrames;
 
+    /// <summary>Game logic percentiles of the plain frames of play, the frames with cuts and the others.</summary>
+    public (double plain, double cut, double other) LogicPercentile(double p) =>
+        (Percentiles.Of(plainMs, p), Percentiles.Of(cutMs, p), Percentiles.Of(otherMs, p));
+
     /// <summary>Files the last measured frame under what happened in it.</summary>
     public void Classify(int cuts, bool partChanged)
     {
@@ -42,6 +50,7 @@ public sealed class PlayFigures
         if (partChanged)
         {
             otherBytes += bytes;
+            otherMs.Add(Logic.LastMilliseconds);
             OtherFrames++;
         }
         else if (cuts > 0)
@@ -49,12 +58,14 @@ public sealed class PlayFigures
             Cuts += cuts;
             CutFrames++;
             cutBytes += bytes;
+            cutMs.Add(Logic.LastMilliseconds);
         }
         else
         {
             PlainFrames++;
             plainBytes += Logic.LastBytes;
             plainInterfaceBytes += Interface.LastBytes;
+            plainMs.Add(Logic.LastMilliseconds);
             if (bytes > 0)
                 PlainAllocatingFrames++;
         }

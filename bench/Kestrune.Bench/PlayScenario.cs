@@ -34,6 +34,11 @@ public sealed class PlayScenario : IBenchScenario
             table.Add(scenario, $"game logic p50 ({label})", $"{figures.Logic.Percentile(0.5):0.000} ms", "< 2 ms");
             table.Add(scenario, "game logic p99", $"{figures.Logic.Percentile(0.99):0.000} ms", "< 2 ms");
             table.Add(scenario, "game logic, slowest frame", $"{figures.Logic.Percentile(1.0):0.000} ms", "—");
+            var (plain50, cut50, other50) = figures.LogicPercentile(0.5);
+            var (plain99, cut99, other99) = figures.LogicPercentile(0.99);
+            table.Add(scenario, "game logic p50 / p99, frames of play without a cut", $"{plain50:0.000} / {plain99:0.000} ms", "< 2 ms");
+            table.Add(scenario, "game logic p50 / p99, frames with a cut", $"{cut50:0.000} / {cut99:0.000} ms", "< 2 ms");
+            table.Add(scenario, "game logic p50 / p99, frames of part changes and entries", $"{other50:0.000} / {other99:0.000} ms", "< 2 ms");
             table.Add(scenario, $"bytes allocated per frame without a cut ({figures.PlainFrames} frames, {figures.PlainAllocatingFrames} of them allocated)", $"{figures.PlainBytesPerFrame:0.0}", "0");
             table.Add(scenario, "bytes allocated per cube cut (frames with cuts ÷ cubes cut)", $"{figures.BytesPerCut:0}", "report");
             table.Add(scenario, "bytes allocated per frame of part changes and entries", $"{figures.OtherBytesPerFrame:0}", "report");

@@ -12,6 +12,7 @@ var scenarios = new IBenchScenario[]
     new CubeCutScenario(),
     new FrameExplosionScenario(),
     new PlayScenario(),
+    new CutProfileScenario(),
 };
 var wanted = args.Length == 0 ? null : new HashSet<string>(args, StringComparer.OrdinalIgnoreCase);
 var table = new BenchTable();
