@@ -29,9 +29,11 @@ public sealed class MainScene : IDisposable
     public static MainScene Boot(string dataDir) =>
         new(HeadlessHost.Boot(new HeadlessOptions { BuildScene = GameScene.Build, DataDir = dataDir }));
 
+    /// <summary>The start-up cover is down: what shows under it takes input.</summary>
+    public static bool CoverDown => UIManager.IsInstance() && UIManager.instance.Popup_InitLoading is { ActiveSelf: false };
+
     /// <summary>The start-up cover is down and the lobby takes input.</summary>
-    public static bool LobbyInteractive =>
-        UIManager.IsInstance() && UIManager.instance.Popup_InitLoading is { ActiveSelf: false } && UIManager.instance.IsInteractionEnable;
+    public static bool LobbyInteractive => CoverDown && UIManager.instance.IsInteractionEnable && UIManager.instance.GetMainUI is { SceneObject.ActiveInHierarchy: true };
 
     /// <summary>The START button's centre in screen pixels (from the bottom left), as a finger would press it.</summary>
     public static Vector2 StartButtonCentre()
@@ -45,6 +47,14 @@ public sealed class MainScene : IDisposable
     {
         Host.Tap(StartButtonCentre());
         Host.RunUntil(() => BenchPlayer.CanPlay, 10f, "the cutter in play");
+    }
+
+    /// <summary>The screen rectangle (pixels from the bottom left) that the board in play covers.</summary>
+    public Rect BoardOnScreen()
+    {
+        Camera view = GamePlayManager.instance.camera!;
+        var points = Stage.cubeAnswerList.Concat(Stage.cubeAnswerExList).Select(c => view.WorldToScreenPoint(c.cube.Transform.Position)).ToList();
+        return Rect.FromMinMax(new Vector2(points.Min(p => p.x), points.Min(p => p.y)), new Vector2(points.Max(p => p.x), points.Max(p => p.y)));
     }
 
     public void Dispose() => Host.Dispose();

@@ -3,6 +3,8 @@ using Kestrune.Bench;
 // Runs every benchmark scenario (or those named on the command line) and prints one table.
 var scenarios = new IBenchScenario[]
 {
+    // First, so that its first launch meets the game's code cold.
+    new StartupScenario(),
     new FrameLoopScenario(),
     new MergeScenario(),
     new DataLoadScenario(),
@@ -13,6 +15,7 @@ var scenarios = new IBenchScenario[]
     new FrameExplosionScenario(),
     new PlayScenario(),
     new CutProfileScenario(),
+    new WindowScenario(),
 };
 var wanted = args.Length == 0 ? null : new HashSet<string>(args, StringComparer.OrdinalIgnoreCase);
 var table = new BenchTable();
