@@ -14,12 +14,15 @@ public sealed class PlayFigures
     readonly List<double> plainMs = new();
     readonly List<double> cutMs = new();
     readonly List<double> otherMs = new();
+    readonly List<double> collectingMs = new();
+    int collections;
 
     public PlayFigures(HeadlessHost host, int frames)
     {
         Logic = new FrameSampler(frames);
         Interface = new FrameSampler(frames);
         Step = () => host.Step();
+        collections = GC.CollectionCount(0);
         DrawInterface = () => InterfaceDrawing.Build();
     }
 
@@ -43,9 +46,16 @@ public sealed class PlayFigures
     public (double plain, double cut, double other) LogicPercentile(double p) =>
         (Percentiles.Of(plainMs, p), Percentiles.Of(cutMs, p), Percentiles.Of(otherMs, p));
 
+    /// <summary>Frames in which the collector ran, and their p50 game logic time.</summary>
+    public (int frames, double p50) CollectingFrames => (collectingMs.Count, Percentiles.Of(collectingMs, 0.5));
+
     /// <summary>Files the last measured frame under what happened in it.</summary>
     public void Classify(int cuts, bool partChanged)
     {
+        int now = GC.CollectionCount(0);
+        if (now != collections && Logic.Count > 1)
+            collectingMs.Add(Logic.LastMilliseconds);
+        collections = now;
         long bytes = Logic.LastBytes + Interface.LastBytes;
         if (partChanged)
         {

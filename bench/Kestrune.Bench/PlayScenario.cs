@@ -39,6 +39,8 @@ public sealed class PlayScenario : IBenchScenario
             table.Add(scenario, "game logic p50 / p99, frames of play without a cut", $"{plain50:0.000} / {plain99:0.000} ms", "< 2 ms");
             table.Add(scenario, "game logic p50 / p99, frames with a cut", $"{cut50:0.000} / {cut99:0.000} ms", "< 2 ms");
             table.Add(scenario, "game logic p50 / p99, frames of part changes and entries", $"{other50:0.000} / {other99:0.000} ms", "< 2 ms");
+            var (collecting, collecting50) = figures.CollectingFrames;
+            table.Add(scenario, $"frames in which the garbage collector ran ({collecting}): game logic p50", $"{collecting50:0.000} ms", "—");
             table.Add(scenario, $"bytes allocated per frame without a cut ({figures.PlainFrames} frames, {figures.PlainAllocatingFrames} of them allocated)", $"{figures.PlainBytesPerFrame:0.0}", "0");
             table.Add(scenario, "bytes allocated per cube cut (frames with cuts ÷ cubes cut)", $"{figures.BytesPerCut:0}", "report");
             table.Add(scenario, "bytes allocated per frame of part changes and entries", $"{figures.OtherBytesPerFrame:0}", "report");
