@@ -14,6 +14,10 @@ public static class Machine
         return $"{cpu}, {Environment.ProcessorCount} logical cores, {memory}, {RuntimeInformation.OSDescription}, .NET {Environment.Version}";
     }
 
+    /// <summary>The system's one-minute load average, as /proc/loadavg tells it; other work on the machine shows here.</summary>
+    public static string LoadAverage() =>
+        File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "unknown";
+
     // "key : value" lines as /proc writes them; null where the file or the key is missing.
     static string? FirstValue(string path, string key)
     {

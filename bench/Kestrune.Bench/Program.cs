@@ -19,6 +19,7 @@ var scenarios = new IBenchScenario[]
 };
 var wanted = args.Length == 0 ? null : new HashSet<string>(args, StringComparer.OrdinalIgnoreCase);
 var table = new BenchTable();
+string loadBefore = Machine.LoadAverage();
 foreach (var scenario in scenarios)
 {
     if (wanted != null && !wanted.Contains(scenario.Name))
@@ -27,3 +28,4 @@ foreach (var scenario in scenarios)
     scenario.Run(table);
 }
 table.Print(Console.Out);
+Console.Out.WriteLine($"load average (1 min) of the machine: {loadBefore} before the run, {Machine.LoadAverage()} after; {Environment.ProcessorCount} logical cores");

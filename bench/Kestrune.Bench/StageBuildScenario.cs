@@ -33,6 +33,7 @@ public sealed class StageBuildScenario : IBenchScenario
             warm.Measure(() => run.Stage.LoadStage(info, true, false, false));
         table.Add("stage-build", $"{what}: build p50 (tear-down of the last one included)", $"{warm.Percentile(0.5):0.00} ms", goal);
         table.Add("stage-build", $"{what}: build p99", $"{warm.Percentile(0.99):0.00} ms", "—");
+        table.Add("stage-build", $"{what}: bytes allocated per build", $"{warm.BytesPerFrame / 1024.0 / 1024.0:0.0} MB", "—");
     }
 
     static int PartCount(TableStageInfo info) => info.StageImagePart.Count(p => p.Length > 0);
