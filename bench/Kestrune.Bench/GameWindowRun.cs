@@ -5,7 +5,7 @@ using System.Text.RegularExpressions;
 namespace Kestrune.Bench;
 
 /// <summary>
-/// One run of the game's own executable in a window, as a child process under /usr/bin/time -v: its wall time, its
+/// One run of the game's own executable in a window, as a child process under GNU time (time -v): its wall time, its
 /// peak resident memory, and the frame statistics line the window writes to the log when it closes.
 /// </summary>
 public sealed partial class GameWindowRun
@@ -38,10 +38,10 @@ public sealed partial class GameWindowRun
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             return "no DISPLAY: run the bench under xvfb-run -a -s \"-screen 0 1920x2160x24\"";
-        foreach (string tool in new[] { "/usr/bin/time", "/usr/bin/xdotool" })
+        foreach (string tool in new[] { "time", "xdotool" })
         {
-            if (!File.Exists(tool))
-                return $"{tool} is missing";
+            if (ToolPath.Find(tool) == null)
+                return $"{tool} is not on the PATH";
         }
         return null;
     }
@@ -49,7 +49,7 @@ public sealed partial class GameWindowRun
     /// <summary>Starts the game with <paramref name="args"/>, lets <paramref name="drive"/> play while it runs, and reads its figures.</summary>
     public static GameWindowRun Run(IEnumerable<string> args, Action<Process>? drive = null)
     {
-        var start = new ProcessStartInfo("/usr/bin/time") { RedirectStandardError = true, RedirectStandardOutput = true };
+        var start = new ProcessStartInfo(ToolPath.Require("time")) { RedirectStandardError = true, RedirectStandardOutput = true };
         start.ArgumentList.Add("-v");
         start.ArgumentList.Add(Executable());
         foreach (string a in args)

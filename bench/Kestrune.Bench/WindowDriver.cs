@@ -104,7 +104,7 @@ public sealed class WindowDriver
 
     static string Output(IEnumerable<string> args)
     {
-        var start = new ProcessStartInfo("/usr/bin/xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(ToolPath.Require("xdotool")) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string a in args)
             start.ArgumentList.Add(a);
         using var tool = Process.Start(start)!;
