@@ -10,39 +10,40 @@ public sealed class PlayGrid
 {
     readonly HashSet<(int, int)> answers = new();
     readonly HashSet<(int, int)> standing = new();
-    readonly Vector3 origin;
-    readonly Vector2 step;
-    readonly int minX, maxX, minY, maxY;
     readonly Vector3 reachMin, reachMax;
+    // Cell (0, 0)'s centre and the distance between neighbouring centres.
+    readonly Vector3 origin;
+    readonly float edge;
+    // The cells the board covers, with the ring around it.
+    readonly int minX, maxX, minY, maxY;
 
     public PlayGrid(Stage2 stage, Vector3 reachMin, Vector3 reachMax)
     {
         this.reachMin = reachMin;
         this.reachMax = reachMax;
-        foreach (StageCubeInfo c in stage.cubeAnswerList)
-            answers.Add((c.x, c.y));
-        foreach (StageCubeInfo c in stage.cubeAnswerExList)
-            standing.Add((c.x, c.y));
-        var cubes = stage.cubeAnswerList.Concat(stage.cubeAnswerExList).ToList();
-        StageCubeInfo first = cubes[0];
-        float edge = first.cube.Transform.LossyScale.x;
-        StageCubeInfo? otherColumn = cubes.FirstOrDefault(c => c.x != first.x);
-        StageCubeInfo? otherRow = cubes.FirstOrDefault(c => c.y != first.y);
-        Vector3 p = first.cube.Transform.Position;
-        step = new Vector2(
-            otherColumn == null ? edge : (otherColumn.cube.Transform.Position.x - p.x) / (otherColumn.x - first.x),
-            otherRow == null ? edge : (otherRow.cube.Transform.Position.y - p.y) / (otherRow.y - first.y));
-        origin = new Vector3(p.x - step.x * first.x, p.y - step.y * first.y, 0f);
-        minX = cubes.Min(c => c.x) - 1;
-        maxX = cubes.Max(c => c.x) + 1;
-        minY = cubes.Min(c => c.y) - 1;
-        maxY = cubes.Max(c => c.y) + 1;
+        // Cubes stand edge to edge, so one cube's place and size fix every cell's centre.
+        StageCubeInfo anchor = stage.cubeAnswerExList.Count > 0 ? stage.cubeAnswerExList[0] : stage.cubeAnswerList[0];
+        edge = anchor.cube.Transform.LossyScale.x;
+        Vector3 at = anchor.cube.Transform.Position;
+        origin = new Vector3(at.x - edge * anchor.x, at.y - edge * anchor.y, 0f);
+        (minX, maxX, minY, maxY) = (anchor.x, anchor.x, anchor.y, anchor.y);
+        foreach (var (cells, list) in new[] { (answers, stage.cubeAnswerList), (standing, stage.cubeAnswerExList) })
+        {
+            foreach (StageCubeInfo c in list)
+            {
+                cells.Add((c.x, c.y));
+                (minX, maxX) = (Math.Min(minX, c.x), Math.Max(maxX, c.x));
+                (minY, maxY) = (Math.Min(minY, c.y), Math.Max(maxY, c.y));
+            }
+        }
+        // A ring of free cells around the board.
+        (minX, maxX, minY, maxY) = (minX - 1, maxX + 1, minY - 1, maxY + 1);
     }
 
-    public Vector2 Centre((int x, int y) cell) => new(origin.x + step.x * cell.x, origin.y + step.y * cell.y);
+    public Vector2 Centre((int x, int y) cell) => new(origin.x + edge * cell.x, origin.y + edge * cell.y);
 
     public (int x, int y) CellAt(Vector3 world) =>
-        ((int)MathF.Round((world.x - origin.x) / step.x), (int)MathF.Round((world.y - origin.y) / step.y));
+        ((int)MathF.Round((world.x - origin.x) / edge), (int)MathF.Round((world.y - origin.y) / edge));
 
     bool Inside((int x, int y) c) => c.x >= minX && c.x <= maxX && c.y >= minY && c.y <= maxY;
 
