@@ -35,11 +35,6 @@ public sealed class BenchPlayer
         Play.currentCutter is { } cutter && cutter.SceneObject.ActiveInHierarchy && Play.gameStart && !Play.gameEnd
         && cutter.SceneObject.GetComponentInChildren<CutterBlade>() is { IsSettling: false };
 
-    /// <summary>Every pointer position sent so far, with the frame it was sent before; a window run replays them.</summary>
-    public List<(int frame, PointerAction action, Vector2 at)> Recorded { get; } = new();
-
-    public int Frame { get; set; }
-
     /// <summary>Injects this frame's pointer input (a press, a move or a lift), or nothing while play waits.</summary>
     public void Prepare()
     {
@@ -63,7 +58,7 @@ public sealed class BenchPlayer
         if (!pressed)
         {
             finger = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
-            Send(PointerAction.Down, finger);
+            host.PointerDown(finger);
             pressed = true;
             return;
         }
@@ -99,31 +94,14 @@ public sealed class BenchPlayer
             return;
         }
         finger = new Vector2(next.x, next.y);
-        Send(PointerAction.Move, finger);
+        host.PointerMove(finger);
     }
 
     public void Lift()
     {
         if (!pressed)
             return;
-        Send(PointerAction.Up, finger);
+        host.PointerUp();
         pressed = false;
-    }
-
-    void Send(PointerAction action, Vector2 at)
-    {
-        Recorded.Add((Frame, action, at));
-        switch (action)
-        {
-            case PointerAction.Down:
-                host.PointerDown(at);
-                break;
-            case PointerAction.Move:
-                host.PointerMove(at);
-                break;
-            default:
-                host.PointerUp();
-                break;
-        }
     }
 }
