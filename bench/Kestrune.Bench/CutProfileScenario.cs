@@ -5,12 +5,13 @@ namespace Kestrune.Bench;
 /// <summary>
 /// Where a frame with a cut goes, in the main scene on the largest shipped stage: a standing cube is cut through the
 /// play controller (the call a blade contact makes), then the next frame runs as timed phases; a frame long after
-/// the cut, with nothing flying, runs the same way for comparison.
+/// the cut, with nothing flying, runs the same way for comparison, and so do the few frames right after the cut.
 /// </summary>
 public sealed class CutProfileScenario : IBenchScenario
 {
     const int Cuts = 60;
     const int SettleFrames = 30;
+    const int FollowingFrames = 5;
 
     public string Name => "cut-profile";
 
@@ -24,6 +25,7 @@ public sealed class CutProfileScenario : IBenchScenario
             ContactBridge.ParentAtOrigin();
             game.PressStart();
             var afterCut = new FramePhases(game.Host.Loop, Cuts);
+            var following = new FramePhases(game.Host.Loop, Cuts * FollowingFrames);
             var quiet = new FramePhases(game.Host.Loop, Cuts);
             var cut = new FrameSampler(Cuts);
             for (int i = 0; i < Cuts && game.Stage.cubeAnswerExList.Count > 1; i++)
@@ -31,6 +33,8 @@ public sealed class CutProfileScenario : IBenchScenario
                 SceneObject cube = game.Stage.cubeAnswerExList[0].cube.SceneObject;
                 cut.Measure(() => GamePlayManager.instance.RemoveCube(cube));
                 afterCut.Frame();
+                for (int f = 0; f < FollowingFrames; f++)
+                    following.Frame();
                 game.Host.Step(SettleFrames);
                 quiet.Frame();
             }
@@ -38,9 +42,10 @@ public sealed class CutProfileScenario : IBenchScenario
             for (int i = 0; i < afterCut.Samplers.Length; i++)
             {
                 var (phase, after) = afterCut.Samplers[i];
+                FrameSampler next = following.Samplers[i].sampler;
                 FrameSampler before = quiet.Samplers[i].sampler;
-                table.Add(Name, $"{phase}: p50 and bytes in the frame after a cut | in a quiet frame",
-                    $"{after.Percentile(0.5):0.000} ms, {after.BytesPerFrame:0} B | {before.Percentile(0.5):0.000} ms, {before.BytesPerFrame:0} B", "report");
+                table.Add(Name, $"{phase}: p50 and bytes in the frame after a cut | the {FollowingFrames} after it | a quiet frame",
+                    $"{after.Percentile(0.5):0.000} ms, {after.BytesPerFrame:0} B | {next.Percentile(0.5):0.000} ms, {next.BytesPerFrame:0} B | {before.Percentile(0.5):0.000} ms, {before.BytesPerFrame:0} B", "report");
             }
         }
         finally
