@@ -37,6 +37,9 @@ public sealed class PlayFigures
     public int PlainFrames { get; private set; }
     public int PlainAllocatingFrames { get; private set; }
 
+    /// <summary>Wrong hits over the whole run, warm-up included: the bench player should make none.</summary>
+    public int HeartsLost { get; set; }
+
     public double PlainBytesPerFrame => PlainFrames == 0 ? 0 : (double)plainBytes / PlainFrames;
     public double PlainInterfaceBytesPerFrame => PlainFrames == 0 ? 0 : (double)plainInterfaceBytes / PlainFrames;
     public double BytesPerCut => Cuts == 0 ? 0 : (double)cutBytes / Cuts;

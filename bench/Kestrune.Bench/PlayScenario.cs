@@ -30,7 +30,7 @@ public sealed class PlayScenario : IBenchScenario
 
             var figures = Play(dataDir, largest, BridgedFrames, bridged: true, out string bridges);
             string scenario = $"{Name} ({bridges})";
-            string label = $"stage {largest.StageNo}, {figures.Logic.Count} frames after {WarmUpFrames}, {figures.Cuts} cubes cut in {figures.CutFrames} frames, {figures.OtherFrames} frames of part changes and entries";
+            string label = $"stage {largest.StageNo}, {figures.Logic.Count} frames after {WarmUpFrames}, {figures.Cuts} cubes cut in {figures.CutFrames} frames, {figures.OtherFrames} frames of part changes and entries, {figures.HeartsLost} hearts lost";
             table.Add(scenario, $"game logic p50 ({label})", $"{figures.Logic.Percentile(0.5):0.000} ms", "< 2 ms");
             table.Add(scenario, "game logic p99", $"{figures.Logic.Percentile(0.99):0.000} ms", "< 2 ms");
             table.Add(scenario, "game logic, slowest frame", $"{figures.Logic.Percentile(1.0):0.000} ms", "—");
@@ -68,11 +68,14 @@ public sealed class PlayScenario : IBenchScenario
         var player = new BenchPlayer(game.Host);
         var figures = new PlayFigures(game.Host, frames);
         int adapted = 0;
+        int hearts = Manager.heartCount;
         for (int i = 0; i < WarmUpFrames + frames && game.Stage.stageInfo?.StageNo == largest.StageNo && !Manager.gameEnd; i++)
         {
             if (bridged)
                 adapted += ContactBridge.AdaptBoard(game.Stage);
             PlayFrame(game, player, i < WarmUpFrames ? null : figures);
+            figures.HeartsLost += Math.Max(0, hearts - Manager.heartCount);
+            hearts = Manager.heartCount;
         }
         var laid = new List<string>();
         if (adapted > 0)
