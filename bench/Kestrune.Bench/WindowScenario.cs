@@ -24,8 +24,16 @@ public sealed class WindowScenario : IBenchScenario
         }
         StartUp(table);
         Play(table);
-        var demo = GameWindowRun.Run(["--demo", "render64", "--frames", $"{DemoFrames}", "--data-dir", TempDir()]);
-        Report(table, "render demo, 64 × 64 board cutting itself", demo);
+        string demoDir = TempDir();
+        try
+        {
+            var demo = GameWindowRun.Run(["--demo", "render64", "--frames", $"{DemoFrames}", "--data-dir", demoDir]);
+            Report(table, "render demo, 64 × 64 board cutting itself", demo);
+        }
+        finally
+        {
+            Directory.Delete(demoDir, recursive: true);
+        }
     }
 
     void StartUp(BenchTable table)
