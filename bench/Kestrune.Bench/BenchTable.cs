@@ -9,7 +9,7 @@ public sealed class BenchTable
 
     public void Print(TextWriter output)
     {
-        output.WriteLine($"machine: {Environment.ProcessorCount} logical cores, {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, .NET {Environment.Version}");
+        output.WriteLine($"machine: {Machine.Describe()}");
         int w0 = Math.Max(8, rows.Max(r => r.scenario.Length));
         int w1 = Math.Max(6, rows.Max(r => r.figure.Length));
         int w2 = Math.Max(5, rows.Max(r => r.value.Length));

@@ -32,9 +32,7 @@ public sealed class FrameExplosionScenario : IBenchScenario
         }
 
         using var shipped = BenchStage.Shipped();
-        TableStageInfo largest = TableManager.instance.stageList.Values
-            .OrderByDescending(s => SculptureManager.LoadPicture(s.StageImage).Width * SculptureManager.LoadPicture(s.StageImage).Height)
-            .First();
+        TableStageInfo largest = ShippedStages.Largest();
         shipped.StartAndArm(largest.StageNo);
         shipped.Host.Step(120);
         var play = new FrameSampler(300);

@@ -20,15 +20,20 @@ public sealed class FrameSampler
         long start = Stopwatch.GetTimestamp();
         frame();
         long end = Stopwatch.GetTimestamp();
-        allocated += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        milliseconds[count++] = (end - start) * 1000.0 / Stopwatch.Frequency;
+        LastBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        allocated += LastBytes;
+        LastMilliseconds = (end - start) * 1000.0 / Stopwatch.Frequency;
+        milliseconds[count++] = LastMilliseconds;
     }
 
-    public double Percentile(double p)
-    {
-        var sorted = milliseconds.Take(count).OrderBy(x => x).ToArray();
-        return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
-    }
+    /// <summary>The bytes the last measured frame allocated.</summary>
+    public long LastBytes { get; private set; }
+
+    public double LastMilliseconds { get; private set; }
+
+    public int Count => count;
+
+    public double Percentile(double p) => Percentiles.Of(milliseconds.Take(count), p);
 
     public double BytesPerFrame => count == 0 ? 0 : (double)allocated / count;
 }

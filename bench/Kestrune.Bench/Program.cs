@@ -3,6 +3,8 @@ using Kestrune.Bench;
 // Runs every benchmark scenario (or those named on the command line) and prints one table.
 var scenarios = new IBenchScenario[]
 {
+    // First, so that its first launch meets the game's code cold.
+    new StartupScenario(),
     new FrameLoopScenario(),
     new MergeScenario(),
     new DataLoadScenario(),
@@ -11,9 +13,13 @@ var scenarios = new IBenchScenario[]
     new StageBuildScenario(),
     new CubeCutScenario(),
     new FrameExplosionScenario(),
+    new PlayScenario(),
+    new CutProfileScenario(),
+    new WindowScenario(),
 };
 var wanted = args.Length == 0 ? null : new HashSet<string>(args, StringComparer.OrdinalIgnoreCase);
 var table = new BenchTable();
+string loadBefore = Machine.LoadAverage();
 foreach (var scenario in scenarios)
 {
     if (wanted != null && !wanted.Contains(scenario.Name))
@@ -22,3 +28,4 @@ foreach (var scenario in scenarios)
     scenario.Run(table);
 }
 table.Print(Console.Out);
+Console.Out.WriteLine($"load average (1 min) of the machine: {loadBefore} before the run, {Machine.LoadAverage()} after; {Environment.ProcessorCount} logical cores");

@@ -13,9 +13,7 @@ public sealed class StageBuildScenario : IBenchScenario
     {
         using (var shipped = BenchStage.Shipped())
         {
-            TableStageInfo largest = TableManager.instance.stageList.Values
-                .OrderByDescending(s => SculptureManager.LoadPicture(s.StageImage).Width * SculptureManager.LoadPicture(s.StageImage).Height)
-                .First();
+            TableStageInfo largest = ShippedStages.Largest();
             Texture2D picture = SculptureManager.LoadPicture(largest.StageImage);
             Measure(table, shipped, largest, $"largest shipped stage ({largest.StageNo}: {picture.Width}×{picture.Height}, {PartCount(largest)} parts)", "< 20 ms");
         }
@@ -35,6 +33,7 @@ public sealed class StageBuildScenario : IBenchScenario
             warm.Measure(() => run.Stage.LoadStage(info, true, false, false));
         table.Add("stage-build", $"{what}: build p50 (tear-down of the last one included)", $"{warm.Percentile(0.5):0.00} ms", goal);
         table.Add("stage-build", $"{what}: build p99", $"{warm.Percentile(0.99):0.00} ms", "—");
+        table.Add("stage-build", $"{what}: bytes allocated per build", $"{warm.BytesPerFrame / 1024.0 / 1024.0:0.0} MB", "—");
     }
 
     static int PartCount(TableStageInfo info) => info.StageImagePart.Count(p => p.Length > 0);
