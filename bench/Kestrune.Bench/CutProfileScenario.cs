@@ -22,7 +22,6 @@ public sealed class CutProfileScenario : IBenchScenario
         {
             using var game = MainScene.Boot(dataDir);
             game.Host.RunUntil(() => MainScene.LobbyInteractive, 10f, "the lobby");
-            ContactBridge.ParentAtOrigin();
             game.PressStart();
             var afterCut = new FramePhases(game.Host.Loop, Cuts);
             var following = new FramePhases(game.Host.Loop, Cuts * FollowingFrames);

@@ -5,14 +5,12 @@ namespace Kestrune.Bench;
 /// <summary>
 /// Frames of play on the largest shipped stage in the game's own main scene, headless: a returning player presses
 /// START and the bench player cuts by pointer drags. Each frame is the engine's frame (input, physics, behaviours,
-/// routines, animation) followed by the interface's layout and draw list, as the window builds it. It runs twice:
-/// the game as it is, then with <see cref="ContactBridge"/> laid where the blade cannot cut, so frames with cuts exist.
+/// routines, animation) followed by the interface's layout and draw list, as the window builds it.
 /// </summary>
 public sealed class PlayScenario : IBenchScenario
 {
     const int WarmUpFrames = 300;
-    const int AsIsFrames = 600;
-    const int BridgedFrames = 3600;
+    const int MeasuredFrames = 3600;
 
     public string Name => "play";
 
@@ -21,15 +19,8 @@ public sealed class PlayScenario : IBenchScenario
         var (dataDir, largest) = MainScene.ProfileAtLargestStage();
         try
         {
-            var asIs = Play(dataDir, largest, AsIsFrames, bridged: false, out _);
-            string asIsLabel = $"as it is: {asIs.Logic.Count} frames of drags after {WarmUpFrames}";
-            table.Add($"{Name} (as is)", $"cubes cut ({asIsLabel})", $"{asIs.Cuts}", "> 0");
-            table.Add($"{Name} (as is)", "game logic p50", $"{asIs.Logic.Percentile(0.5):0.000} ms", "< 2 ms");
-            table.Add($"{Name} (as is)", "game logic p99", $"{asIs.Logic.Percentile(0.99):0.000} ms", "< 2 ms");
-            table.Add($"{Name} (as is)", "bytes allocated per frame without a cut", $"{asIs.PlainBytesPerFrame:0.0}", "0");
-
-            var figures = Play(dataDir, largest, BridgedFrames, bridged: true, out string bridges);
-            string scenario = $"{Name} ({bridges})";
+            var figures = Play(dataDir, largest, MeasuredFrames);
+            string scenario = Name;
             string label = $"stage {largest.StageNo}, {figures.Logic.Count} frames after {WarmUpFrames}, {figures.Cuts} cubes cut in {figures.CutFrames} frames, {figures.OtherFrames} frames of part changes and entries, {figures.HeartsLost} hearts lost";
             table.Add(scenario, $"game logic p50 ({label})", $"{figures.Logic.Percentile(0.5):0.000} ms", "< 2 ms");
             table.Add(scenario, "game logic p99", $"{figures.Logic.Percentile(0.99):0.000} ms", "< 2 ms");
@@ -56,33 +47,23 @@ public sealed class PlayScenario : IBenchScenario
 
     static GamePlayManager Manager => GamePlayManager.instance;
 
-    /// <summary>Plays up to <paramref name="frames"/> measured frames while the stage lasts; says which bridges it laid.</summary>
-    static PlayFigures Play(string dataDir, TableStageInfo largest, int frames, bool bridged, out string bridges)
+    /// <summary>Plays up to <paramref name="frames"/> measured frames while the stage lasts.</summary>
+    static PlayFigures Play(string dataDir, TableStageInfo largest, int frames)
     {
         using var game = MainScene.Boot(dataDir);
         game.Host.RunUntil(() => MainScene.LobbyInteractive, 10f, "the lobby");
-        bool parentMoved = bridged && ContactBridge.ParentAtOrigin();
         game.PressStart();
         if (game.Stage.stageInfo?.StageNo != largest.StageNo)
             throw new InvalidOperationException($"play started on stage {game.Stage.stageInfo?.StageNo}, not {largest.StageNo}");
         var player = new BenchPlayer(game.Host);
         var figures = new PlayFigures(game.Host, frames);
-        int adapted = 0;
         int hearts = Manager.heartCount;
         for (int i = 0; i < WarmUpFrames + frames && game.Stage.stageInfo?.StageNo == largest.StageNo && !Manager.gameEnd; i++)
         {
-            if (bridged)
-                adapted += ContactBridge.AdaptBoard(game.Stage);
             PlayFrame(game, player, i < WarmUpFrames ? null : figures);
             figures.HeartsLost += Math.Max(0, hearts - Manager.heartCount);
             hearts = Manager.heartCount;
         }
-        var laid = new List<string>();
-        if (adapted > 0)
-            laid.Add($"{adapted} cubes adapted");
-        if (parentMoved)
-            laid.Add("cutter parent at origin");
-        bridges = laid.Count == 0 ? "no bridge needed" : "bridged: " + string.Join(", ", laid);
         return figures;
     }
 

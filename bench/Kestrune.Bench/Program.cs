@@ -18,6 +18,12 @@ var scenarios = new IBenchScenario[]
     new WindowScenario(),
 };
 var wanted = args.Length == 0 ? null : new HashSet<string>(args, StringComparer.OrdinalIgnoreCase);
+string[] unknown = args.Where(a => !scenarios.Any(s => string.Equals(s.Name, a, StringComparison.OrdinalIgnoreCase))).ToArray();
+if (unknown.Length > 0)
+{
+    Console.Error.WriteLine($"unknown scenario {string.Join(", ", unknown)}; the scenarios are: {string.Join(" ", scenarios.Select(s => s.Name))}");
+    return 2;
+}
 var table = new BenchTable();
 string loadBefore = Machine.LoadAverage();
 foreach (var scenario in scenarios)
@@ -29,3 +35,4 @@ foreach (var scenario in scenarios)
 }
 table.Print(Console.Out);
 Console.Out.WriteLine($"load average (1 min) of the machine: {loadBefore} before the run, {Machine.LoadAverage()} after; {Environment.ProcessorCount} logical cores");
+return 0;
