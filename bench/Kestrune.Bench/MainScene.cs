@@ -27,7 +27,7 @@ public sealed class MainScene : IDisposable
     }
 
     public static MainScene Boot(string dataDir) =>
-        new(HeadlessHost.Boot(new HeadlessOptions { BuildScene = GameScene.Build, DataDir = dataDir }));
+        new(HeadlessHost.Boot(new HeadlessOptions { BuildScene = GameScene.Build, DataDir = dataDir, SaveInBackground = true }));
 
     /// <summary>The start-up cover is down: what shows under it takes input.</summary>
     public static bool CoverDown => UIManager.IsInstance() && UIManager.instance.Popup_InitLoading is { ActiveSelf: false };

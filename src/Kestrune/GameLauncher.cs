@@ -64,6 +64,7 @@ internal static class GameLauncher
                 DataDir = dataDir,
                 Seed = options.Seed ?? Environment.TickCount,
                 Offline = options.Offline,
+                SaveInBackground = true,
                 Environment = env,
             }, backend);
             if (options.ThumbnailFolder != null)

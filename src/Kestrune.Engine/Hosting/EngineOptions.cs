@@ -17,6 +17,9 @@ public sealed class EngineOptions
     /// <summary>Pretend the network is unreachable.</summary>
     public bool Offline { get; init; }
 
+    /// <summary>Puts the disk part of saving the preferences on a thread of its own, so a save never holds up a frame.</summary>
+    public bool SaveInBackground { get; init; }
+
     /// <summary>Environment variables that may override settings; the process environment when null.</summary>
     public IReadOnlyDictionary<string, string>? Environment { get; init; }
 

@@ -30,6 +30,7 @@ public sealed class HeadlessHost : IDisposable
             Seed = options.Seed,
             WallClock = Clock,
             Offline = options.Offline,
+            SaveInBackground = options.SaveInBackground,
             Environment = options.Environment ?? new Dictionary<string, string>(),
             EchoInfoToConsole = false,
             KeepExceptions = true,

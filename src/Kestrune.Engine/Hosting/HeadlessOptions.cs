@@ -8,6 +8,9 @@ public sealed class HeadlessOptions
 
     public string SceneName { get; init; } = "Main";
 
+    /// <summary>Saves as the window does, on a thread of its own; off by default so tests read the file right after a frame.</summary>
+    public bool SaveInBackground { get; init; }
+
     /// <summary>The content folder; the repository's content/ when null (an empty folder if none is found).</summary>
     public string? ContentRoot { get; init; }
 

@@ -5,20 +5,21 @@ namespace Kestrune.Engine;
 /// <summary>
 /// Persistent key-value store of strings and ints, kept in <c>preferences.json</c> in the user data folder as one
 /// JSON object mapping each key to <c>{"s": "text"}</c> or <c>{"i": 42}</c>. A key holds one kind at a time:
-/// reading it as the other kind gives the default. Changes apply in memory at once and reach the disk at the end
-/// of the frame (or on <see cref="Save"/>). Values are never logged: they hold the encrypted profile.
+/// reading it as the other kind gives the default. Changes apply in memory at once and are written at the end
+/// of the frame (or on <see cref="Save"/>); in the window the disk part of that write runs in the background.
+/// Values are never logged: they hold the encrypted profile.
 /// </summary>
 public static class Preferences
 {
     const string FileName = "preferences.json";
-    const string TemporarySuffix = ".tmp";
     const string SetAsideSuffix = ".corrupt-";
 
     static Dictionary<string, PreferenceValue> entries = new(StringComparer.Ordinal);
-    static string? folder;
     static string? filePath;
     static bool dirty;
     static bool lastWriteFailed;
+    static bool writeInBackground;
+    static readonly PreferencesWriter writer = new();
 
     public static string GetString(string key, string defaultValue = "") =>
         entries.TryGetValue(key, out PreferenceValue value) && value.Text is { } text ? text : defaultValue;
@@ -50,31 +51,69 @@ public static class Preferences
         dirty = true;
     }
 
-    /// <summary>Writes pending changes now instead of at the end of the frame.</summary>
-    public static void Save() => FlushIfDirty();
-
-    /// <summary>Starts a fresh store backed by <paramref name="dataDir"/>; never throws over a bad or missing file.</summary>
-    internal static void Open(string dataDir)
+    /// <summary>Writes pending changes to the disk now, and waits for a write under way in the background.</summary>
+    public static void Save()
     {
+        writer.WaitUntilIdle();
+        TakeWriteResult();
+        if (!dirty || filePath == null)
+            return;
+        dirty = false;
+        writer.Write(filePath, entries, inBackground: false);
+        TakeWriteResult();
+    }
+
+    /// <summary>
+    /// Starts a fresh store backed by <paramref name="dataDir"/>; never throws over a bad or missing file.
+    /// <paramref name="inBackground"/> puts the disk part of the end-of-frame writes on a thread of their own.
+    /// </summary>
+    internal static void Open(string dataDir, bool inBackground = false)
+    {
+        writer.WaitUntilIdle();
         Forget();
-        folder = dataDir;
+        writeInBackground = inBackground;
         filePath = Path.Combine(dataDir, FileName);
         RemoveUnfinishedWrite();
         Load(filePath);
     }
 
-    /// <summary>Called at the end of every frame: writes only when something changed since the last successful write.</summary>
+    /// <summary>
+    /// Called at the end of every frame: writes only when something changed since the last successful write. While
+    /// a write is still under way in the background, later changes wait for the next frame and go together.
+    /// </summary>
     internal static void FlushIfDirty()
     {
-        if (!dirty || filePath == null)
+        TakeWriteResult();
+        if (!dirty || filePath == null || writer.Busy)
             return;
-        WriteFile(filePath);
+        dirty = false;
+        writer.Write(filePath, entries, writeInBackground);
+        TakeWriteResult();
     }
 
     internal static void Close()
     {
-        FlushIfDirty();
+        Save();
         Forget();
+    }
+
+    static void TakeWriteResult()
+    {
+        if (!writer.TakeResult(out string? failure))
+            return;
+        if (failure != null)
+        {
+            // Dirty again, so the next flush retries; one error per streak keeps a full disk from flooding the log.
+            dirty = true;
+            if (!lastWriteFailed)
+                Log.Error($"Could not save {filePath}: {failure}; the preferences stay in memory and saving will be retried");
+            lastWriteFailed = true;
+        }
+        else if (lastWriteFailed)
+        {
+            Log.Info($"Saved {filePath} again after the earlier failure");
+            lastWriteFailed = false;
+        }
     }
 
     static void Set(string key, PreferenceValue value)
@@ -90,7 +129,6 @@ public static class Preferences
     static void Forget()
     {
         entries = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-        folder = null;
         filePath = null;
         dirty = false;
         lastWriteFailed = false;
@@ -99,7 +137,7 @@ public static class Preferences
     // A writer killed before its rename leaves a .tmp behind; the real file is still the last complete one.
     static void RemoveUnfinishedWrite()
     {
-        string temporary = filePath + TemporarySuffix;
+        string temporary = PreferencesWriter.TemporaryPath(filePath!);
         if (!File.Exists(temporary))
             return;
         try
@@ -165,47 +203,6 @@ public static class Preferences
             string candidate = path + SetAsideSuffix + n;
             if (!File.Exists(candidate))
                 return candidate;
-        }
-    }
-
-    // Write beside, flush to the disk, then rename over: a crash at any point leaves either the old or the new file whole.
-    static void WriteFile(string path)
-    {
-        string temporary = path + TemporarySuffix;
-        try
-        {
-            Directory.CreateDirectory(folder!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                PreferencesFile.Write(stream, entries);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
-            dirty = false;
-            if (lastWriteFailed)
-                Log.Info($"Saved {path} again after the earlier failure");
-            lastWriteFailed = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Still dirty, so the next flush retries; one error per streak keeps a full disk from flooding the log.
-            if (!lastWriteFailed)
-                Log.Error($"Could not save {path}: {e.Message}; the preferences stay in memory and saving will be retried");
-            lastWriteFailed = true;
-            DeleteQuietly(temporary);
-        }
-    }
-
-    static void DeleteQuietly(string path)
-    {
-        try
-        {
-            if (File.Exists(path))
-                File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Open removes it next time.
         }
     }
 }

@@ -47,9 +47,17 @@ internal static class PreferencesFile
         return fields == 1 ? value : null;
     }
 
-    public static void Write(Stream destination, IReadOnlyDictionary<string, PreferenceValue> entries)
+    public static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
+
+    public static void Write(Stream destination, Dictionary<string, PreferenceValue> entries)
     {
-        using var writer = new Utf8JsonWriter(destination, new JsonWriterOptions { Indented = true });
+        using var writer = new Utf8JsonWriter(destination, WriterOptions);
+        Write(writer, entries);
+    }
+
+    /// <summary>Writes the whole file through <paramref name="writer"/> and flushes it; a reused writer allocates nothing.</summary>
+    public static void Write(Utf8JsonWriter writer, Dictionary<string, PreferenceValue> entries)
+    {
         writer.WriteStartObject();
         foreach (var (key, value) in entries)
         {
@@ -61,5 +69,6 @@ internal static class PreferencesFile
             writer.WriteEndObject();
         }
         writer.WriteEndObject();
+        writer.Flush();
     }
 }

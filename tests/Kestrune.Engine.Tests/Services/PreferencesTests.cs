@@ -150,4 +150,45 @@ public sealed class PreferencesTests : IDisposable
         Preferences.Open(data.Path);
         Assert.Equal(8, Preferences.GetInt("score"));
     }
+
+    [Fact]
+    public void InTheBackgroundEveryFrameHandsOffAndClosingWaitsForTheLastChange()
+    {
+        Preferences.Open(data.Path, inBackground: true);
+        for (int frame = 1; frame <= 300; frame++)
+        {
+            Preferences.SetInt("score", frame);
+            Preferences.FlushIfDirty();
+        }
+        Preferences.Close();
+
+        Preferences.Open(data.Path);
+        Assert.Equal(300, Preferences.GetInt("score"));
+        Assert.False(File.Exists(data["preferences.json.tmp"]));
+    }
+
+    [Fact]
+    public void InTheBackgroundAFailedWriteIsReportedOnceAndRetriedUntilItSucceeds()
+    {
+        Preferences.Open(data.Path, inBackground: true);
+        Directory.CreateDirectory(data["preferences.json.tmp"]);
+        Preferences.SetInt("score", 7);
+
+        Preferences.FlushIfDirty();
+        Preferences.Save();
+        Preferences.FlushIfDirty();
+        Preferences.Save();
+
+        Assert.Contains(StoreFile, log.Single(LogLevel.Error));
+        Assert.False(File.Exists(StoreFile));
+        Assert.Equal(7, Preferences.GetInt("score"));
+
+        Directory.Delete(data["preferences.json.tmp"]);
+        Preferences.FlushIfDirty();
+        Preferences.Save();
+        Assert.Contains(log.At(LogLevel.Info), line => line.Text.Contains("again after the earlier failure"));
+        Preferences.Close();
+        Preferences.Open(data.Path);
+        Assert.Equal(7, Preferences.GetInt("score"));
+    }
 }
