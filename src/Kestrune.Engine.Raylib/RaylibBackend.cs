@@ -33,7 +33,9 @@ public sealed class RaylibBackend : IBackend
     {
         this.options = options;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (options.Multisampling ?? !SoftwareRendererProbe.DrawsOnTheProcessor())
+            flags |= ConfigFlags.Msaa4xHint;
         Rl.SetConfigFlags(options.HiddenWindow ? flags | ConfigFlags.HiddenWindow : flags);
         Rl.InitWindow(options.WindowWidth, options.WindowHeight, Title);
         if (!Rl.IsWindowReady())

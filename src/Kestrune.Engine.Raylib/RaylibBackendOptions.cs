@@ -10,6 +10,12 @@ public sealed class RaylibBackendOptions
     /// <summary>Where the window's top-left corner goes on the desktop; null lets the desktop place it. Ignored when it lies off every monitor.</summary>
     public (int x, int y)? WindowPosition { get; init; }
 
+    /// <summary>
+    /// Four samples a pixel for smooth cube edges; null decides by the renderer: on one that draws on the processor
+    /// (software OpenGL) the samples would cost about half the frame rate, so they are left off there.
+    /// </summary>
+    public bool? Multisampling { get; init; }
+
     /// <summary>Opens the window hidden, for tools that only draw into render textures; an X server is still needed.</summary>
     public bool HiddenWindow { get; init; }
 

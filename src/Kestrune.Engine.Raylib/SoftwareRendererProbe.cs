@@ -1,0 +1,22 @@
+namespace Kestrune.Engine.Raylib;
+
+/// <summary>
+/// Finds out, before the real window opens, whether OpenGL draws on the processor here: multisampling can only be
+/// chosen before a window exists, so a small hidden window is opened, asked, and closed again.
+/// </summary>
+internal static class SoftwareRendererProbe
+{
+    public static bool DrawsOnTheProcessor()
+    {
+        Rl.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Rl.InitWindow(64, 64, "Kestrune");
+        if (!Rl.IsWindowReady())
+            return false;
+        string? name = OpenGlRenderer.Name();
+        Rl.CloseWindow();
+        bool software = OpenGlRenderer.IsSoftware(name);
+        if (software)
+            Log.Info($"OpenGL draws on the processor here ({name}): multisampling stays off");
+        return software;
+    }
+}
