@@ -139,7 +139,7 @@ public sealed partial class UserDataManager : Immortal<UserDataManager>
         Log.Error($"The stored settings could not be read: {reason}. They are kept {keptAt}; default settings are used");
     }
 
-    static bool TryOpen(ProfileCipher cipher, string sealedText, [NotNullWhen(true)] out UserData? data, out string reason)
+    internal static bool TryOpen(ProfileCipher cipher, string sealedText, [NotNullWhen(true)] out UserData? data, out string reason)
     {
         data = null;
         return cipher.TryOpen(sealedText, out string? json, out reason)
