@@ -142,8 +142,16 @@ public sealed partial class UserDataManager : Immortal<UserDataManager>
     internal static bool TryOpen(ProfileCipher cipher, string sealedText, [NotNullWhen(true)] out UserData? data, out string reason)
     {
         data = null;
-        return cipher.TryOpen(sealedText, out string? json, out reason)
-            && ProfileJson.TryRead(json, ProfileJsonContext.Default.UserData, out data, out reason);
+        if (!cipher.TryOpen(sealedText, out string? json, out reason)
+            || !ProfileJson.TryRead(json, ProfileJsonContext.Default.UserData, out UserData? parsed, out reason))
+            return false;
+        if (ProfileCheck.FindProblem(parsed) is { } problem)
+        {
+            reason = problem;
+            return false;
+        }
+        data = parsed;
+        return true;
     }
 
     // Only a 12-character key carries a country code, in its characters 10 and 11.

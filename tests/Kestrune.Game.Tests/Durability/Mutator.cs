@@ -14,6 +14,9 @@ internal sealed class Mutator
         "2147483648", "-2147483649", "1e39", "NaN", "\ud800", "\u0000", "\ufeff", "é", "{\"s\":", "{\"i\":",
     ];
 
+    // Stand-ins for one JSON value: well-formed, so the record parser, not the tokenizer, has to judge them.
+    static readonly string[] Values = ["null", "[]", "{}", "\"\"", "-1", "2147483647", "[null]", "true", "[{}]", "\"x\""];
+
     readonly Random random;
     readonly byte[][] seeds;
 
@@ -47,8 +50,11 @@ internal sealed class Mutator
     void Mutate(List<byte> data)
     {
         int at = data.Count == 0 ? 0 : random.Next(data.Count);
-        switch (random.Next(7))
+        switch (random.Next(8))
         {
+            case 6:
+                ReplaceValue(data);
+                break;
             case 0 when data.Count > 0:
                 data[at] ^= (byte)(1 << random.Next(8));
                 break;
@@ -76,5 +82,23 @@ internal sealed class Mutator
                     data[at] = (byte)random.Next(256);
                 break;
         }
+    }
+
+    // Swaps what follows a ':', '[' or ',' up to the next delimiter for another value.
+    void ReplaceValue(List<byte> data)
+    {
+        var starts = new List<int>();
+        for (int i = 0; i < data.Count; i++)
+        {
+            if (data[i] is (byte)':' or (byte)'[' or (byte)',')
+                starts.Add(i + 1);
+        }
+        if (starts.Count == 0)
+            return;
+        int from = starts[random.Next(starts.Count)], to = from;
+        while (to < data.Count && data[to] is not ((byte)',' or (byte)']' or (byte)'}'))
+            to++;
+        data.RemoveRange(from, to - from);
+        data.InsertRange(from, Encoding.UTF8.GetBytes(Values[random.Next(Values.Length)]));
     }
 }
