@@ -78,7 +78,8 @@ public sealed partial class GamePlayManager
             floorRenderer.SharedMaterial = CubeColorList.instance.GetColor(theme.floorColor);
     }
 
-    public bool IsStartEnable() => stageNoNew == UserDataManager.instance.GetStageNo();
+    // A stage whose pictures could not be read has no board to play.
+    public bool IsStartEnable() => stageNoNew == UserDataManager.instance.GetStageNo() && Board.GetBoardProblem() == null;
 
     public void StartGameReady()
     {

@@ -1,0 +1,69 @@
+using System.Collections;
+using System.Globalization;
+
+namespace Kestrune.Game;
+
+// Reading a stage's pictures before anything is built, so that one that cannot be read leaves no half-built board.
+public sealed partial class Stage2
+{
+    public const string BrokenStageNotice = "THIS STAGE IS DAMAGED. PLEASE REINSTALL THE GAME.";
+
+    // Why the stage last loaded has no board; null while the board is whole.
+    string? boardProblem;
+
+    /// <summary>Why the loaded stage could not be built (its board is then empty and cannot be played), or null.</summary>
+    public string? GetBoardProblem() => boardProblem;
+
+    /// <summary>
+    /// Whether every picture the board needs can be read: the main one, and the parts unless the stage is shown
+    /// finished. Parts of another size than the main picture are built anyway, with a warning.
+    /// </summary>
+    string? FindPictureProblem(TableStageInfo info, bool isAnswerOnly)
+    {
+        Texture2D? main = LoadBoardPicture(info.StageImage);
+        if (main == null)
+            return $"its picture '{info.StageImage}' is missing or is not a picture";
+        if (isAnswerOnly)
+            return null;
+        for (int part = 0; part < MaxPartCount; part++)
+        {
+            string path = info.StageImagePart[part];
+            if (string.IsNullOrEmpty(path))
+                continue;
+            Texture2D? picture = LoadBoardPicture(path);
+            if (picture == null)
+                return $"its part picture '{path}' is missing or is not a picture";
+            if (picture.Width != main.Width || picture.Height != main.Height)
+                Log.Warning($"Stage {StageNumber(info)}: the part picture '{path}' is {Size(picture)}, not {Size(main)} as the main picture; its cubes will not line up with the board");
+        }
+        return null;
+    }
+
+    // The board stays empty: the error names the stage and the picture, the player gets a notice and no start.
+    void RefuseBoard(TableStageInfo info, string problem)
+    {
+        boardProblem = problem;
+        Log.Error($"Stage {StageNumber(info)} cannot be built: {problem}");
+        removeCubeCount = 0;
+        ResetBoardCounters();
+        if (IsActiveAndEnabled)
+            StartRoutine(ShowBrokenStageNotice());
+    }
+
+    static IEnumerator ShowBrokenStageNotice()
+    {
+        // At start-up the cover hides every notice for its first seconds: wait until it is gone.
+        while (UIManager.IsInstance() && UIManager.instance.Popup_InitLoading is { ActiveSelf: true })
+            yield return null;
+        if (UIManager.IsInstance())
+            UIManager.instance.ShowNotice(BrokenStageNotice);
+    }
+
+    Texture2D? LoadBoardPicture(string path) =>
+        userPicture != null && path == UserStagePicture ? userPicture : SculptureManager.TryLoadPicture(path);
+
+    static string StageNumber(TableStageInfo info) => info.StageNo.ToString(CultureInfo.InvariantCulture);
+
+    static string Size(Texture2D picture) =>
+        picture.Width.ToString(CultureInfo.InvariantCulture) + " x " + picture.Height.ToString(CultureInfo.InvariantCulture);
+}
