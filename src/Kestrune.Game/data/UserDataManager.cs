@@ -10,6 +10,7 @@ public sealed partial class UserDataManager : Immortal<UserDataManager>
 {
     public const string ProfilePreferenceKey = "Kestrune";
     public const string EtcInfoPreferenceKey = "EtcUserInfo";
+    public const string UnreadableProfileNotice = "YOUR SAVED GAME COULD NOT BE READ. A NEW GAME HAS BEEN STARTED.";
     const string ProfileKeySetting = "profileKey";
     const string ExportKeySetting = "exportKey";
 
@@ -122,6 +123,9 @@ public sealed partial class UserDataManager : Immortal<UserDataManager>
             return restored;
         string keptAt = UnreadableValue.Keep(ProfilePreferenceKey, stored);
         Log.Error($"The stored profile could not be read: {reason}. It is kept {keptAt}; a fresh profile was started");
+        // The player sees the progress gone, so the player is told too.
+        if (UIManager.IsInstance())
+            UIManager.instance.ShowNoticeAfterCover(UnreadableProfileNotice);
         return null;
     }
 

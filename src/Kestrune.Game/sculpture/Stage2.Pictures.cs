@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 
 namespace Kestrune.Game;
@@ -46,17 +45,13 @@ public sealed partial class Stage2
         Log.Error($"Stage {StageNumber(info)} cannot be built: {problem}");
         removeCubeCount = 0;
         ResetBoardCounters();
-        if (IsActiveAndEnabled)
-            StartRoutine(ShowBrokenStageNotice());
+        ShowBrokenStageNotice();
     }
 
-    static IEnumerator ShowBrokenStageNotice()
+    static void ShowBrokenStageNotice()
     {
-        // At start-up the cover hides every notice for its first seconds: wait until it is gone.
-        while (UIManager.IsInstance() && UIManager.instance.Popup_InitLoading is { ActiveSelf: true })
-            yield return null;
         if (UIManager.IsInstance())
-            UIManager.instance.ShowNotice(BrokenStageNotice);
+            UIManager.instance.ShowNoticeAfterCover(BrokenStageNotice);
     }
 
     Texture2D? LoadBoardPicture(string path) =>

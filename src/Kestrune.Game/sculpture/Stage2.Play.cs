@@ -28,7 +28,7 @@ public sealed partial class Stage2
         if (boardProblem != null)
         {
             // Nothing to play: say so again rather than start an intro on a board that is not there.
-            StartRoutine(ShowBrokenStageNotice());
+            ShowBrokenStageNotice();
             return;
         }
         if (feverMode)

@@ -53,7 +53,7 @@ public sealed class TamperedProfileTests
     }
 
     [Fact]
-    public void TheGameStartsIntoTheLobbyOnAFreshProfileWhenTheStoredOneHasNoGoldList()
+    public void TheGameStartsAfreshAndTellsThePlayerOnceTheCoverIsGoneWhenTheStoredProfileHasNoGoldList()
     {
         string dataDir = Directory.CreateTempSubdirectory("kestrune-tampered-").FullName;
         try
@@ -61,8 +61,10 @@ public sealed class TamperedProfileTests
             using var host = WorldHost.Boot(dataDir, afterBuild: () =>
                 Preferences.SetString("Kestrune", TestSeal.Seal("{" + Whole + ",\"goldList\":null}", Settings.Get("profileKey")!)));
 
-            host.RunSeconds(3f);
+            host.RunUntil(() => UIManager.instance.Popup_Notice!.ActiveSelf, 5f, "the notice");
 
+            Assert.Equal(UserDataManager.UnreadableProfileNotice, UIManager.instance.textNotice!.Text);
+            Assert.False(UIManager.instance.Popup_InitLoading!.ActiveSelf);
             Assert.True(UserDataManager.instance.loadComplete);
             Assert.Equal(0, UserDataManager.instance.GetGold());
             Assert.StartsWith("The stored profile could not be read: its goldList is missing.", Assert.Single(host.Errors).Text);
