@@ -27,7 +27,7 @@ public sealed partial class Stage2
         ClearStage();
         if (FindPictureProblem(stageInfo, isAnswerOnly) is { } problem)
         {
-            RefuseBoard(stageInfo, problem);
+            RefuseBoard(stageInfo.StageNo, problem);
             return;
         }
         if (!IsTutorialMode && chagenColor)

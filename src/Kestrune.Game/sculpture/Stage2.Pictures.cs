@@ -33,16 +33,24 @@ public sealed partial class Stage2
             if (picture == null)
                 return $"its part picture '{path}' is missing or is not a picture";
             if (picture.Width != main.Width || picture.Height != main.Height)
-                Log.Warning($"Stage {StageNumber(info)}: the part picture '{path}' is {Size(picture)}, not {Size(main)} as the main picture; its cubes will not line up with the board");
+                Log.Warning($"Stage {info.StageNo.ToString(CultureInfo.InvariantCulture)}: the part picture '{path}' is {Size(picture)}, not {Size(main)} as the main picture; its cubes will not line up with the board");
         }
         return null;
     }
 
+    /// <summary>A stage the table has no row for (its row was left out as broken): no board, a notice, and no start.</summary>
+    public void LoadMissingStage(int stageNo)
+    {
+        stageInfo = null;
+        ClearStage();
+        RefuseBoard(stageNo, "it has no row in the stage table");
+    }
+
     // The board stays empty: the error names the stage and the picture, the player gets a notice and no start.
-    void RefuseBoard(TableStageInfo info, string problem)
+    void RefuseBoard(int stageNo, string problem)
     {
         boardProblem = problem;
-        Log.Error($"Stage {StageNumber(info)} cannot be built: {problem}");
+        Log.Error($"Stage {stageNo.ToString(CultureInfo.InvariantCulture)} cannot be built: {problem}");
         removeCubeCount = 0;
         ResetBoardCounters();
         ShowBrokenStageNotice();
@@ -56,8 +64,6 @@ public sealed partial class Stage2
 
     Texture2D? LoadBoardPicture(string path) =>
         userPicture != null && path == UserStagePicture ? userPicture : SculptureManager.TryLoadPicture(path);
-
-    static string StageNumber(TableStageInfo info) => info.StageNo.ToString(CultureInfo.InvariantCulture);
 
     static string Size(Texture2D picture) =>
         picture.Width.ToString(CultureInfo.InvariantCulture) + " x " + picture.Height.ToString(CultureInfo.InvariantCulture);

@@ -47,6 +47,45 @@ public sealed class DamagedStartTests : IDisposable
         Assert.Equal((2, 17), (UserDataManager.instance.GetStageNo(), UserDataManager.instance.GetGold()));
     }
 
+    const string StageTableHeader = "StageNo,CategoryName,StageName,Stage,Stage01,Stage02,Stage03,Stage04,Stage05,Desc\n";
+
+    void WriteStageTable(params string[] rows) =>
+        File.WriteAllText(Path.Combine(content.Root, "StreamingAssets", "Table", "Table_StageList.csv"), StageTableHeader + string.Join("\n", rows) + "\n");
+
+    [Theory]
+    [InlineData("x,Fruit,Cherry,BMP/Stage_002,BMP/Stage_002_1,,,,,d", "Table/Table_StageList.csv line 3: StageNo \"x\" is not a whole number; row skipped")]
+    [InlineData("2,Fruit,Cherry,BMP/Stage_002,BMP/Stage_002_1", "Table/Table_StageList.csv line 3: no Stage02 column; row skipped")]
+    [InlineData("1,Fruit,Again,BMP/Stage_002,BMP/Stage_002_1,,,,,d", "Table/Table_StageList.csv line 3: StageNo 1 repeats an earlier row; row skipped")]
+    public void WhenThePlayersStageRowIsBrokenTheOtherStagesLoadAndThePlayerIsToldInsteadOfPlayingNothing(string brokenRow, string warning)
+    {
+        WriteStageTable("1,Fruit,Apple,BMP/Stage_001,BMP/Stage_001_1,,,,,d", brokenRow, "3,Fruit,Berry,BMP/Stage_003,BMP/Stage_003_1,,,,,d");
+        using var host = Boot(AtStageTwo);
+
+        host.RunUntil(() => UIManager.instance.Popup_Notice!.ActiveSelf, 5f, "the notice");
+
+        Assert.Equal(Stage2.BrokenStageNotice, UIManager.instance.textNotice!.Text);
+        Assert.False(GamePlayManager.instance.IsStartEnable());
+        Assert.Contains(host.LogLines, line => line.Level == LogLevel.Warning && line.Text == warning);
+        Assert.Equal("Stage 2 cannot be built: it has no row in the stage table", Assert.Single(host.Errors).Text);
+        Assert.Equal([1, 3], TableManager.instance.stageList.Keys.Order());
+        Assert.Equal(2, UserDataManager.instance.GetStageNo());
+    }
+
+    [Fact]
+    public void BrokenRowsOfOtherStagesLeaveThePlayersStageToPlay()
+    {
+        WriteStageTable("1,Fruit,Apple,BMP/Stage_001,BMP/Stage_001_1,,,,,d", "2,Fruit,Cherry,BMP/Stage_002,BMP/Stage_002_1,,,,,d", "3,Fruit,Berry");
+        using var host = Boot(AtStageTwo);
+
+        host.RunSeconds(3f);
+
+        Assert.True(GamePlayManager.instance.IsStartEnable());
+        Assert.Null(Scene.FindFirst<Stage2>()!.GetBoardProblem());
+        Assert.Contains(host.LogLines, line => line.Text == "Table/Table_StageList.csv line 4: no Stage column; row skipped");
+        Assert.Empty(host.Errors);
+        Assert.Equal([1, 2], TableManager.instance.stageList.Keys.Order());
+    }
+
     public static TheoryData<string, byte[]> DamagedStores => new()
     {
         { "cut short", Encoding.UTF8.GetBytes("{\n  \"Kestrune\": {\n    \"s\": \"q83v") },
