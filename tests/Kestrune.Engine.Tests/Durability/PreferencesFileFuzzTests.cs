@@ -1,7 +1,5 @@
 using System.Diagnostics;
-using System.Text;
 using System.Text.Json;
-using Kestrune.Game.Tests.Durability;
 using Xunit.Abstractions;
 
 namespace Kestrune.Engine.Tests.Durability;

@@ -1,3 +1,4 @@
+using Kestrune.Engine.Tests.Durability;
 using System.Diagnostics;
 using Kestrune.Game.Tests.Data;
 using Kestrune.SaveLoop;

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Kestrune.Game.Tests.Durability;
+namespace Kestrune.Engine.Tests.Durability;
 
 /// <summary>
 /// Makes fuzz inputs from real ones: flipped bits, dropped, repeated or inserted runs, cut-offs, splices of two
@@ -59,10 +59,10 @@ internal sealed class Mutator
                 data[at] ^= (byte)(1 << random.Next(8));
                 break;
             case 1 when data.Count > 0:
-                data.RemoveRange(at, Math.Min(data.Count - at, 1 + random.Next(16)));
+                data.RemoveRange(at, System.Math.Min(data.Count - at, 1 + random.Next(16)));
                 break;
             case 2 when data.Count > 0:
-                int length = Math.Min(data.Count - at, 1 + random.Next(32));
+                int length = System.Math.Min(data.Count - at, 1 + random.Next(32));
                 data.InsertRange(random.Next(data.Count + 1), data.GetRange(at, length));
                 break;
             case 3:

@@ -1,4 +1,4 @@
-namespace Kestrune.Game.Tests.Durability;
+namespace Kestrune.Engine.Tests.Durability;
 
 /// <summary>How hard the durability runs push: a short run by default, a long one when KESTRUNE_LONG=1.</summary>
 internal static class LongRun
