@@ -34,6 +34,9 @@ public sealed partial class UserDataManager : Immortal<UserDataManager>
     public void Load()
     {
         string stored = Preferences.GetString(ProfilePreferenceKey);
+        // A store file that could not be read took the profile with it; the store has logged where it went.
+        if (stored.Length == 0 && Preferences.StartedAfterDamage)
+            TellProfileLost();
         UserData? restored = stored.Length == 0 ? null : ReadStoredProfile(stored);
         if (restored == null)
             StartFreshProfile();
@@ -123,10 +126,15 @@ public sealed partial class UserDataManager : Immortal<UserDataManager>
             return restored;
         string keptAt = UnreadableValue.Keep(ProfilePreferenceKey, stored);
         Log.Error($"The stored profile could not be read: {reason}. It is kept {keptAt}; a fresh profile was started");
-        // The player sees the progress gone, so the player is told too.
+        TellProfileLost();
+        return null;
+    }
+
+    // The player sees the progress gone, so the player is told too, not only the log.
+    static void TellProfileLost()
+    {
         if (UIManager.IsInstance())
             UIManager.instance.ShowNoticeAfterCover(UnreadableProfileNotice);
-        return null;
     }
 
     void ReadStoredEtcInfo()

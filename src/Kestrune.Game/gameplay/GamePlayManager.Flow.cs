@@ -84,7 +84,7 @@ public sealed partial class GamePlayManager
             floorRenderer.SharedMaterial = CubeColorList.instance.GetColor(theme.floorColor);
     }
 
-    // A stage whose pictures could not be read has no board to play.
+    // A stage left without a board (a picture that cannot be read, no row in the table) cannot be played.
     public bool IsStartEnable() => stageNoNew == UserDataManager.instance.GetStageNo() && Board.GetBoardProblem() == null;
 
     public void StartGameReady()

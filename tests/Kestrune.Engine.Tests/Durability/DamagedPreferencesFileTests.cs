@@ -32,6 +32,7 @@ public sealed class DamagedPreferencesFileTests : IDisposable
         Preferences.Open(data.Path);
 
         string error = log.Single(LogLevel.Error);
+        Assert.True(Preferences.StartedAfterDamage);
         Assert.Contains("preferences.json.corrupt-1", error);
         log.AssertNowhere("SECRET");
         Assert.Equal(content, File.ReadAllBytes(data["preferences.json.corrupt-1"]));
@@ -39,5 +40,15 @@ public sealed class DamagedPreferencesFileTests : IDisposable
         Preferences.Close();
         Preferences.Open(data.Path);
         Assert.True(Preferences.GetInt("fresh") == 1, where);
+        Assert.False(Preferences.StartedAfterDamage);
+    }
+
+    [Fact]
+    public void AMissingFileIsAFirstRunNotDamage()
+    {
+        Preferences.Open(data.Path);
+
+        Assert.False(Preferences.StartedAfterDamage);
+        Assert.Empty(log.At(LogLevel.Error));
     }
 }

@@ -96,13 +96,14 @@ public sealed class DamagedStartTests : IDisposable
 
     [Theory]
     [MemberData(nameof(DamagedStores))]
-    public void ADamagedPreferencesFileIsSetAsideWithAnErrorAndTheGameStartsAfresh(string kind, byte[] file)
+    public void ADamagedPreferencesFileIsSetAsideWithAnErrorAndTheGameStartsAfreshTellingThePlayer(string kind, byte[] file)
     {
         File.WriteAllBytes(Path.Combine(dataDir, "preferences.json"), file);
 
         using var host = Boot(null);
-        host.RunSeconds(3f);
+        host.RunUntil(() => UIManager.instance.Popup_Notice!.ActiveSelf, 5f, "the notice");
 
+        Assert.Equal(UserDataManager.UnreadableProfileNotice, UIManager.instance.textNotice!.Text);
         Assert.True(UserDataManager.instance.loadComplete, kind);
         Assert.Equal(0, UserDataManager.instance.GetStageNo());
         // The store is opened before the host listens to the log, so the error is read from the log file.
