@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Kestrune.Game;
 
 /// <summary>
@@ -6,6 +8,9 @@ namespace Kestrune.Game;
 /// </summary>
 internal static class ProfileCheck
 {
+    // Draw mode stores 10 x 10 drawings; a slot claiming far more would have the picture built from it exhaust memory.
+    const int MaxDrawingSide = 128;
+
     /// <summary>What is missing from <paramref name="data"/>, naming fields only; null when the record is whole.</summary>
     public static string? FindProblem(UserData data)
     {
@@ -40,6 +45,8 @@ internal static class ProfileCheck
             string? problem = EntriesProblem(slot.colorInfo, nameof(UserData.userBitmapList) + " " + nameof(UserBitmapInfo.colorInfo));
             if (problem != null)
                 return problem;
+            if (slot.width is < 0 or > MaxDrawingSide || slot.height is < 0 or > MaxDrawingSide)
+                return $"its {nameof(UserData.userBitmapList)} holds a drawing of {slot.width.ToString(CultureInfo.InvariantCulture)} x {slot.height.ToString(CultureInfo.InvariantCulture)} cells";
         }
         return null;
     }

@@ -21,6 +21,8 @@ public sealed class TamperedProfileTests
         { "{" + Whole + ",\"userBitmapList\":[null,{},{}]}", "its userBitmapList holds an empty entry" },
         { "{" + Whole + ",\"userBitmapList\":[{\"use\":true,\"width\":10,\"height\":10,\"colorInfo\":null}]}", "its userBitmapList colorInfo is missing" },
         { "{" + Whole + ",\"userBitmapList\":[{\"use\":true,\"width\":10,\"height\":10,\"colorInfo\":[null]}]}", "its userBitmapList colorInfo holds an empty entry" },
+        { "{" + Whole + ",\"userBitmapList\":[{\"use\":true,\"width\":100000,\"height\":100000,\"colorInfo\":[]}]}", "its userBitmapList holds a drawing of 100000 x 100000 cells" },
+        { "{" + Whole + ",\"userBitmapList\":[{},{\"use\":false,\"width\":-3,\"height\":10,\"colorInfo\":[]}]}", "its userBitmapList holds a drawing of -3 x 10 cells" },
     };
 
     [Theory]
@@ -43,7 +45,7 @@ public sealed class TamperedProfileTests
     public void TheSameProfileWithoutTheMissingPartIsTakenAsItIs()
     {
         using var data = new DataFixture();
-        data.StoreProfile("{" + Whole + ",\"userBitmapList\":[{\"use\":true,\"width\":10,\"height\":10,\"colorInfo\":[{\"x\":1}]},{},{}]}");
+        data.StoreProfile("{" + Whole + ",\"userBitmapList\":[{\"use\":true,\"width\":10,\"height\":10,\"colorInfo\":[{\"x\":1}]},{\"width\":128,\"height\":128},{}]}");
 
         var users = data.Load();
 
