@@ -32,6 +32,9 @@ public sealed partial class Stage2
             Texture2D? picture = LoadBoardPicture(path);
             if (picture == null)
                 return $"its part picture '{path}' is missing or is not a picture";
+            // A part is finished by cutting its last outer cube: without one it could never be finished.
+            if (!HasOuterCell(picture))
+                return $"its part picture '{path}' has no black cell to cut";
             if (picture.Width != main.Width || picture.Height != main.Height)
                 Log.Warning($"Stage {info.StageNo.ToString(CultureInfo.InvariantCulture)}: the part picture '{path}' is {Size(picture)}, not {Size(main)} as the main picture; its cubes will not line up with the board");
         }
@@ -64,6 +67,17 @@ public sealed partial class Stage2
 
     Texture2D? LoadBoardPicture(string path) =>
         userPicture != null && path == UserStagePicture ? userPicture : SculptureManager.TryLoadPicture(path);
+
+    static bool HasOuterCell(Texture2D picture)
+    {
+        var outer = new Color32(0, 0, 0, 255);
+        foreach (Color32 pixel in picture.Pixels)
+        {
+            if (pixel == outer)
+                return true;
+        }
+        return false;
+    }
 
     static string Size(Texture2D picture) =>
         picture.Width.ToString(CultureInfo.InvariantCulture) + " x " + picture.Height.ToString(CultureInfo.InvariantCulture);

@@ -67,6 +67,25 @@ public sealed class BadStagePictureTests : IDisposable
         Assert.NotNull(fixture.Stage.questionBlock);
     }
 
+    [Theory]
+    [InlineData("...", "...")]
+    [InlineData("RRR", "R.G")]
+    public void APartWithNothingToCutIsRefusedLikeAMissingOneInsteadOfFailingOrNeverEndingInPlay(string top, string bottom)
+    {
+        fixture.WritePicture("Main", "KRK", "KGK");
+        fixture.WritePicture("Uncuttable", top, bottom);
+        fixture.AddStage(4, "Main", "Uncuttable");
+        fixture.LoadTables();
+
+        fixture.LoadForPlay(4);
+        fixture.Stage.StartGame();
+        fixture.Host.Step(5);
+
+        Assert.Equal("Stage 4 cannot be built: its part picture 'BMP/Uncuttable' has no black cell to cut", Assert.Single(fixture.Host.Errors).Text);
+        Assert.Empty(fixture.Stage.partCubeList);
+        Assert.False(fixture.Stage.startPlay);
+    }
+
     [Fact]
     public void AFinishedStageNeedsOnlyItsMainPictureAndAFinishedSculptureWithoutOneIsNone()
     {
