@@ -53,6 +53,8 @@ public sealed class ProfileFuzzTests
                 Assert.Fail($"input {n} threw {e}");
                 throw;
             }
+            if (n % 40 == 0)
+                AssertLoadTakesAllOrNothing(users, input, opened ? profile : null, n);
             if (opened)
             {
                 accepted++;
@@ -68,6 +70,18 @@ public sealed class ProfileFuzzTests
         Assert.InRange(accepted, 1, inputs - 1);
     }
 
+    // The loaded profile is the decoded one, or a fresh one: nothing of a refused input gets in.
+    static void AssertLoadTakesAllOrNothing(UserDataManager users, string input, UserData? decoded, int n)
+    {
+        Preferences.SetString(UserDataManager.ProfilePreferenceKey, input);
+        users.Load();
+        UserData expected = decoded ?? new UserData { goldList = { new UserDataInt() } };
+        Assert.True((users.GetStageNo(), users.GetGold(), users.GetNickName()) == (expected.currentStageNo2, BalanceOf(expected), expected.nickName),
+            $"input {n}: loaded stage {users.GetStageNo()}, gold {users.GetGold()}, name {users.GetNickName()}");
+    }
+
+    static int BalanceOf(UserData data) => data.goldList.Count == 0 ? 0 : data.goldList[0].value + data.goldList[0].randValue;
+
     // Every part of the record the game reaches into is there; writing it and reading it back gives the same record.
     static void AssertUsable(UserData profile, int n)
     {
@@ -80,6 +94,7 @@ public sealed class ProfileFuzzTests
         Assert.True(profile.showAdsList is { } ads && ads.All(e => e != null), $"{where}: a missing advert count");
         Assert.True(profile.userBitmapList is { } slots && slots.All(s => s?.colorInfo is { } cells && cells.All(c => c != null)),
             $"{where}: a missing drawing slot or cell");
+        Assert.True(profile.userBitmapList.All(s => s.width is >= 0 and <= 128 && s.height is >= 0 and <= 128), $"{where}: a drawing too large to picture");
         string json = ProfileJson.Write(profile, ProfileJsonContext.Default.UserData);
         Assert.True(ProfileJson.TryRead(json, ProfileJsonContext.Default.UserData, out UserData? again, out _), where);
         Assert.Equal(json, ProfileJson.Write(again, ProfileJsonContext.Default.UserData));
