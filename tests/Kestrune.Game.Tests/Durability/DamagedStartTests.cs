@@ -86,6 +86,26 @@ public sealed class DamagedStartTests : IDisposable
         Assert.Equal([1, 2], TableManager.instance.stageList.Keys.Order());
     }
 
+    [Theory]
+    [InlineData("Table_StageList")]
+    [InlineData("Table_GoldGetStep")]
+    [InlineData("Table_WeaponList")]
+    [InlineData("Table_StandList")]
+    public void WhenATableCannotBeReadTheCoverStaysWithItsDamagedDataMessageAndTheProfileIsLeftAlone(string table)
+    {
+        File.Delete(Path.Combine(content.Root, "StreamingAssets", "Table", table + ".csv"));
+        using var host = Boot(AtStageTwo);
+        string stored = Preferences.GetString("Kestrune");
+
+        host.RunSeconds(5f);
+
+        Assert.True(UIManager.instance.Popup_InitLoading!.ActiveSelf);
+        Assert.True(UIManager.instance.DamagedDataNotice!.ActiveInHierarchy);
+        Assert.Contains(host.Errors, line => line.Text == $"The game data is damaged: Table/{table}.csv could not be read");
+        Assert.False(UserDataManager.instance.loadComplete);
+        Assert.Equal(stored, Preferences.GetString("Kestrune"));
+    }
+
     public static TheoryData<string, byte[]> DamagedStores => new()
     {
         { "cut short", Encoding.UTF8.GetBytes("{\n  \"Kestrune\": {\n    \"s\": \"q83v") },
