@@ -37,6 +37,9 @@ public static class Preferences
 
     public static bool HasKey(string key) => entries.ContainsKey(key);
 
+    /// <summary>True when this run started empty because the stored file could not be read (it was moved aside).</summary>
+    public static bool StartedAfterDamage { get; private set; }
+
     public static void DeleteKey(string key)
     {
         if (entries.Remove(key))
@@ -132,6 +135,7 @@ public static class Preferences
         filePath = null;
         dirty = false;
         lastWriteFailed = false;
+        StartedAfterDamage = false;
     }
 
     // A writer killed before its rename leaves a .tmp behind; the real file is still the last complete one.
@@ -182,6 +186,7 @@ public static class Preferences
 
     static void SetAside(string path, string reason)
     {
+        StartedAfterDamage = true;
         string setAside = FreeSetAsidePath(path);
         try
         {

@@ -24,8 +24,16 @@ internal static class PreferencesFile
         foreach (JsonProperty property in root.EnumerateObject())
         {
             position++;
-            entries[property.Name] = ReadEntry(property.Value)
-                ?? throw new InvalidDataException($"entry {position} is neither {{\"{TextTag}\": text}} nor {{\"{NumberTag}\": whole number}}");
+            try
+            {
+                entries[property.Name] = ReadEntry(property.Value)
+                    ?? throw new InvalidDataException($"entry {position} is neither {{\"{TextTag}\": text}} nor {{\"{NumberTag}\": whole number}}");
+            }
+            catch (InvalidOperationException)
+            {
+                // The parser lets bytes that are not UTF-8 through and only the conversion to a string refuses them.
+                throw new InvalidDataException($"entry {position} holds text that is not valid UTF-8");
+            }
         }
         return entries;
     }

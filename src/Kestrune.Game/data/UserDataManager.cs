@@ -10,6 +10,7 @@ public sealed partial class UserDataManager : Immortal<UserDataManager>
 {
     public const string ProfilePreferenceKey = "Kestrune";
     public const string EtcInfoPreferenceKey = "EtcUserInfo";
+    public const string UnreadableProfileNotice = "YOUR SAVED GAME COULD NOT BE READ. A NEW GAME HAS BEEN STARTED.";
     const string ProfileKeySetting = "profileKey";
     const string ExportKeySetting = "exportKey";
 
@@ -33,6 +34,9 @@ public sealed partial class UserDataManager : Immortal<UserDataManager>
     public void Load()
     {
         string stored = Preferences.GetString(ProfilePreferenceKey);
+        // A store file that could not be read took the profile with it; the store has logged where it went.
+        if (stored.Length == 0 && Preferences.StartedAfterDamage)
+            TellProfileLost();
         UserData? restored = stored.Length == 0 ? null : ReadStoredProfile(stored);
         if (restored == null)
             StartFreshProfile();
@@ -122,7 +126,15 @@ public sealed partial class UserDataManager : Immortal<UserDataManager>
             return restored;
         string keptAt = UnreadableValue.Keep(ProfilePreferenceKey, stored);
         Log.Error($"The stored profile could not be read: {reason}. It is kept {keptAt}; a fresh profile was started");
+        TellProfileLost();
         return null;
+    }
+
+    // The player sees the progress gone, so the player is told too, not only the log.
+    static void TellProfileLost()
+    {
+        if (UIManager.IsInstance())
+            UIManager.instance.ShowNoticeAfterCover(UnreadableProfileNotice);
     }
 
     void ReadStoredEtcInfo()
@@ -143,11 +155,19 @@ public sealed partial class UserDataManager : Immortal<UserDataManager>
         Log.Error($"The stored settings could not be read: {reason}. They are kept {keptAt}; default settings are used");
     }
 
-    static bool TryOpen(ProfileCipher cipher, string sealedText, [NotNullWhen(true)] out UserData? data, out string reason)
+    internal static bool TryOpen(ProfileCipher cipher, string sealedText, [NotNullWhen(true)] out UserData? data, out string reason)
     {
         data = null;
-        return cipher.TryOpen(sealedText, out string? json, out reason)
-            && ProfileJson.TryRead(json, ProfileJsonContext.Default.UserData, out data, out reason);
+        if (!cipher.TryOpen(sealedText, out string? json, out reason)
+            || !ProfileJson.TryRead(json, ProfileJsonContext.Default.UserData, out UserData? parsed, out reason))
+            return false;
+        if (ProfileCheck.FindProblem(parsed) is { } problem)
+        {
+            reason = problem;
+            return false;
+        }
+        data = parsed;
+        return true;
     }
 
     // Only a 12-character key carries a country code, in its characters 10 and 11.

@@ -10,7 +10,6 @@ public sealed class GameManager : ComponentSingleton<GameManager>
 {
     public const string FirstRunTimeKey = "FirstRunTime";
     public const string ReminderTitle = "Kestrune";
-    public const string DamagedDataNotice = "THE GAME DATA IS DAMAGED. PLEASE REINSTALL THE GAME.";
     public static readonly Color ReminderIconColor = new(0f, 0.6f, 1f, 1f);
 
     /// <summary>Seconds after the first launch's time of day on each of the next three days, and what each reminder says.</summary>
@@ -82,7 +81,8 @@ public sealed class GameManager : ComponentSingleton<GameManager>
     void ShowDamagedData()
     {
         Log.Error($"The game data is damaged: {string.Join(", ", TableManager.instance.loadFailedFiles)} could not be read");
-        UIManager.instance.ShowNotice(DamagedDataNotice);
+        // The cover never goes away now, so the message has to be on the cover: a notice would sit hidden under it.
+        UIManager.instance.ShowDamagedData();
     }
 
     /// <summary>The cover is gone: the music starts, and a player who has not played the tutorial enters it.</summary>

@@ -33,6 +33,9 @@ public sealed partial class GamePlayManager
     void AnnounceSelectedStage()
     {
         stageNoNew = Math.Min(stageNoNew, TableManager.instance.MaxStageNo);
+        // The stage list has no item to answer for a stage whose row was left out as broken.
+        if (TableManager.instance.GetStageInfo(stageNoNew) == null)
+            Board.LoadMissingStage(stageNoNew);
         UIMessageProcess.instance.ProcessMessage(new UIMessage { messageID = UIMessageDefine.InitSelectStage, param2 = stageNoNew });
     }
 
@@ -52,7 +55,10 @@ public sealed partial class GamePlayManager
             stageNoNew = Math.Min(stageNoNew, TableManager.instance.MaxStageNo);
             TableStageInfo? info = TableManager.instance.GetStageInfo(stageNoNew);
             if (info == null)
+            {
+                Board.LoadMissingStage(stageNoNew);
                 return;
+            }
             Board.LoadStage(info, showStage, true, stageNoNew < UserDataManager.instance.GetStageNo());
             StageLinks.globalUI?.SetStageNo(stageNoNew);
             stageName = info.StageName;
@@ -78,7 +84,8 @@ public sealed partial class GamePlayManager
             floorRenderer.SharedMaterial = CubeColorList.instance.GetColor(theme.floorColor);
     }
 
-    public bool IsStartEnable() => stageNoNew == UserDataManager.instance.GetStageNo();
+    // A stage left without a board (a picture that cannot be read, no row in the table) cannot be played.
+    public bool IsStartEnable() => stageNoNew == UserDataManager.instance.GetStageNo() && Board.GetBoardProblem() == null;
 
     public void StartGameReady()
     {

@@ -13,7 +13,10 @@ public sealed partial class SculptureManager
 
     /// <summary>A picture from the app's resources; a missing or unreadable one is a content fault and stops the build.</summary>
     public static Texture2D LoadPicture(string path) =>
-        Resources.LoadTexture(path) ?? throw new InvalidDataException($"The stage picture '{path}' could not be loaded");
+        TryLoadPicture(path) ?? throw new InvalidDataException($"The stage picture '{path}' could not be loaded");
+
+    /// <summary>A picture from the app's resources, or null (the resources have logged why) when it is missing or unreadable.</summary>
+    public static Texture2D? TryLoadPicture(string path) => Resources.LoadTexture(path);
 
     /// <summary>The picture as columns of colours, [x][y] with y counted from the bottom.</summary>
     public static Color[][] ToColorGrid(Texture2D image)
@@ -130,8 +133,14 @@ public sealed partial class SculptureManager
         TableStageInfo? info = TableManager.instance.GetStageInfo(stageNo);
         if (info == null || string.IsNullOrEmpty(info.StageImage))
             return null;
+        Texture2D? picture = TryLoadPicture(info.StageImage);
+        if (picture == null)
+        {
+            Log.Error($"No finished sculpture of stage {stageNo.ToString(CultureInfo.InvariantCulture)}: its picture '{info.StageImage}' is missing or is not a picture");
+            return null;
+        }
         var cubeBase = new SceneObject(stageNo.ToString(CultureInfo.InvariantCulture), Transform);
-        List<StageCubeInfo> cubes = CreateStageCube(LoadPicture(info.StageImage), GameConfig.instance.sculptureWidth, true, cubeBase.Transform, false);
+        List<StageCubeInfo> cubes = CreateStageCube(picture, GameConfig.instance.sculptureWidth, true, cubeBase.Transform, false);
         if (useColor)
         {
             for (int i = 0; i < cubes.Count; i++)

@@ -25,6 +25,11 @@ public sealed partial class Stage2
     {
         this.stageInfo = stageInfo;
         ClearStage();
+        if (FindPictureProblem(stageInfo, isAnswerOnly) is { } problem)
+        {
+            RefuseBoard(stageInfo.StageNo, problem);
+            return;
+        }
         if (!IsTutorialMode && chagenColor)
             CubeColorList.instance.SetCurrentColorInfo(-1, -1);
         stagePartProgressNo = 0;
@@ -42,7 +47,8 @@ public sealed partial class Stage2
     {
         TableStageInfo info = stageInfo!;
         float started = TimeManager.instance.GetGameTime();
-        Texture2D image = LoadBoardPicture(info.StageImage);
+        // Read before anything was built (FindPictureProblem), so both loads come from the cache.
+        Texture2D image = LoadBoardPicture(info.StageImage)!;
         float width = GameConfig.instance.sculptureWidth;
         SetBoardSize(width, image.Width, image.Height);
         int key = info.StageNo * 10000;
@@ -109,7 +115,7 @@ public sealed partial class Stage2
     void LoadStagePart(int partNo)
     {
         TableStageInfo info = stageInfo!;
-        Texture2D image = LoadBoardPicture(info.StageImagePart[partNo]);
+        Texture2D image = LoadBoardPicture(info.StageImagePart[partNo])!;
         float width = GameConfig.instance.sculptureWidth;
         Color outColor = Theme.outColor;
         int key = info.StageNo * 10000 + partNo + 1;

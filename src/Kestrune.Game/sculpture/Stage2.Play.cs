@@ -25,6 +25,12 @@ public sealed partial class Stage2
     /// <summary>Starts play of the loaded board: the fever countdown, a stage's intro, or the tutorial at once.</summary>
     public void StartGame()
     {
+        if (boardProblem != null)
+        {
+            // Nothing to play: say so again rather than start an intro on a board that is not there.
+            ShowBrokenStageNotice();
+            return;
+        }
         if (feverMode)
             showStageCo = StartRoutine(FeverCountdown());
         else if (stageInfo != null)

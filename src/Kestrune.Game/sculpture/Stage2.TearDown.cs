@@ -8,6 +8,7 @@ public sealed partial class Stage2
     /// <summary>Tears the board down: cubes kept in lists go back to the pool, finished sculptures back to their cache, the rest is destroyed.</summary>
     public void ClearStage()
     {
+        boardProblem = null;
         DropPlayCreateMesh();
         ReleaseCubeAll();
         ReleaseCubes(cubeFinishList);

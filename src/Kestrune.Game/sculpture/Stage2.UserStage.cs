@@ -59,9 +59,6 @@ public sealed partial class Stage2
     /// <summary>Whether the board loaded is the player's drawing.</summary>
     public bool IsUserStage() => stageInfo?.StageNo == UserStageNo;
 
-    Texture2D LoadBoardPicture(string path) =>
-        userPicture != null && path == UserStagePicture ? userPicture : SculptureManager.LoadPicture(path);
-
     /// <summary>The holder on the stand for the drawing: hidden with the stand on the painting page.</summary>
     SceneObject UserEditBase()
     {

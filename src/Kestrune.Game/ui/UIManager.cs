@@ -220,6 +220,16 @@ public sealed class UIManager : ComponentSingleton<UIManager>
         StartRoutine(ShowWait(NoticeSeconds, HideNotice));
     }
 
+    /// <summary>Shows the notice once the start-up cover is gone: under the cover it would not be seen.</summary>
+    public void ShowNoticeAfterCover(string notice) => StartRoutine(NoticeAfterCover(notice));
+
+    IEnumerator NoticeAfterCover(string notice)
+    {
+        while (Popup_InitLoading is { ActiveSelf: true })
+            yield return null;
+        ShowNotice(notice);
+    }
+
     void HideNotice() => UIShow.Set(Popup_Notice, false);
 
     public IEnumerator ShowWait(float time, Action callback) => UIShow.Wait(time, callback);

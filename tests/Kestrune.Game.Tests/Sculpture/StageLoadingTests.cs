@@ -46,7 +46,10 @@ public sealed class StageLoadingTests : IDisposable
     public void ABorderOneCubeThickFramesThePictureAndItsCubesGoBackAtOnce()
     {
         fixture.WritePicture("Ten", PixelArt.Filled(10, 10, PixelArt.Black));
-        fixture.WritePicture("TenPart", PixelArt.Filled(10, 10, PixelArt.Red));
+        Texture2D part = PixelArt.Filled(10, 10, PixelArt.Red);
+        // A part needs a black cell to cut, or the stage is refused.
+        part.SetPixel(0, 0, PixelArt.Black);
+        fixture.WritePicture("TenPart", part);
         fixture.AddStage(1, "Ten", "TenPart");
         fixture.LoadTables();
         int pooled = fixture.Manager.cubePool.Count;

@@ -1,0 +1,93 @@
+using Kestrune.Engine.Tests.Durability;
+using Xunit.Abstractions;
+using System.Diagnostics;
+using Kestrune.Game.Tests.Data;
+
+namespace Kestrune.Game.Tests.Durability;
+
+/// <summary>Mutated shipped tables and random bytes through the table parser and the four table loaders.</summary>
+public sealed class CsvFuzzTests
+{
+    readonly ITestOutputHelper output;
+
+    public CsvFuzzTests(ITestOutputHelper output) => this.output = output;
+
+    [Fact]
+    public void TheParserGivesRowsOfHeaderColumnsHoldingNumbersOrUnescapedTextForAnyInput()
+    {
+        using var host = HeadlessHost.Boot();
+        var seeds = ShippedTables.Names.Select(ShippedTables.Text).Append(DataFixture.StageTable).ToArray();
+        var mutator = new Mutator(20261223, seeds);
+        int inputs = LongRun.Pick(3000, 100_000), rows = 0;
+        var clock = Stopwatch.StartNew();
+
+        for (int n = 0; n < inputs; n++)
+        {
+            string text = mutator.NextText();
+            List<Dictionary<string, object>> table = Parse(text, n);
+            var header = CSVReader.SPLIT_RE.Split(CSVReader.LINE_SPLIT_RE.Split(text)[0]).ToHashSet();
+            foreach (var row in table)
+            {
+                Assert.True(row.Keys.All(header.Contains), $"input {n}: a column outside the header");
+                Assert.All(row.Values, value => Assert.True(value is int or float || value is string s && !s.Contains('\\'),
+                    $"input {n}: a cell is {value.GetType().Name} \"{value}\""));
+            }
+            rows += table.Count;
+        }
+        output.WriteLine($"{inputs} inputs, {rows} rows parsed in {clock.Elapsed.TotalSeconds:0.0} s");
+    }
+
+    [Fact]
+    public void TheLoadersFinishOnceWithUniqueKeysWhateverATableHolds()
+    {
+        using var data = new DataFixture();
+        string[] shipped = ShippedTables.Names.Select(ShippedTables.Text).ToArray();
+        var mutators = shipped.Select((text, i) => new Mutator(7 + i, [text])).ToArray();
+        int inputs = LongRun.Pick(1000, 100_000), loaded = 0;
+        var clock = Stopwatch.StartNew();
+
+        for (int n = 0; n < inputs; n++)
+        {
+            int damaged = n % shipped.Length;
+            for (int t = 0; t < shipped.Length; t++)
+                data.WriteTable(ShippedTables.Names[t], t == damaged ? mutators[t].NextText() : shipped[t]);
+            var tables = TableManager.instance;
+            tables.stageList.Clear();
+            tables.weaponList.Clear();
+            tables.standList.Clear();
+            tables.goldGetStepList.Clear();
+            tables.maxStageNo = 0;
+            int finished = 0;
+
+            tables.LoadGameTable(() => finished++, () => Assert.Fail($"input {n}: a readable table reported as unreadable"));
+
+            Assert.Equal(1, finished);
+            Assert.All(tables.stageList, entry =>
+            {
+                Assert.Equal(entry.Key, entry.Value.StageNo);
+                Assert.True(entry.Key <= tables.MaxStageNo);
+                Assert.Equal(5, entry.Value.StageImagePart.Length);
+                Assert.All(entry.Value.StageImagePart, Assert.NotNull);
+            });
+            Assert.All(tables.weaponList, entry => Assert.Equal(entry.Key, entry.Value.WeaponNo));
+            Assert.All(tables.standList, entry => Assert.Equal(entry.Key, entry.Value.StandNo));
+            Assert.All(tables.goldGetStepList, entry => Assert.Equal(entry.Key, entry.Value.Step));
+            loaded += tables.stageList.Count + tables.weaponList.Count + tables.standList.Count + tables.goldGetStepList.Count;
+            data.Host.Step();
+        }
+        output.WriteLine($"{inputs} table sets, {loaded} records loaded in {clock.Elapsed.TotalSeconds:0.0} s");
+    }
+
+    static List<Dictionary<string, object>> Parse(string text, int n)
+    {
+        try
+        {
+            return CSVReader.instance.ParseData(text);
+        }
+        catch (Exception e)
+        {
+            Assert.Fail($"input {n} ({text.Length} chars) threw {e}");
+            throw;
+        }
+    }
+}

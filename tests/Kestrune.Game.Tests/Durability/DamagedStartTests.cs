@@ -1,0 +1,134 @@
+using System.Text;
+using Kestrune.Game.Tests.Data;
+using Kestrune.Game.Tests.World;
+
+namespace Kestrune.Game.Tests.Durability;
+
+/// <summary>The whole game started on damaged content or a damaged store: it reaches the lobby, says what is wrong and keeps what it can.</summary>
+public sealed class DamagedStartTests : IDisposable
+{
+    const string AtStageTwo = "{\"currentStageNo2\":2,\"selectWeaponNo\":1,\"selectStandNo\":1,\"weaponList\":[1],\"standList\":[1],"
+        + "\"goldList\":[{\"value\":-100,\"randValue\":117}]}";
+
+    readonly string dataDir = Directory.CreateTempSubdirectory("kestrune-damaged-start-").FullName;
+    readonly ShippedContentCopy content = new();
+
+    public void Dispose()
+    {
+        Directory.Delete(dataDir, recursive: true);
+        content.Dispose();
+    }
+
+    HeadlessHost Boot(string? profileJson) => WorldHost.Boot(dataDir, contentRoot: content.Root, afterBuild: () =>
+    {
+        if (profileJson != null)
+            Preferences.SetString("Kestrune", TestSeal.Seal(profileJson, Settings.Get("profileKey")!));
+    });
+
+    [Theory]
+    [InlineData("Stage_002", "its picture 'BMP/Stage_002'")]
+    [InlineData("Stage_002_1", "its part picture 'BMP/Stage_002_1'")]
+    public void WhenThePlayersStageHasNoPictureTheLobbyOpensWithANoticeAndNoStart(string picture, string named)
+    {
+        File.Delete(content.Picture(picture));
+        using var host = Boot(AtStageTwo);
+
+        host.RunUntil(() => UIManager.instance.Popup_Notice!.ActiveSelf, 5f, "the notice");
+
+        Assert.Equal(Stage2.BrokenStageNotice, UIManager.instance.textNotice!.Text);
+        Assert.False(UIManager.instance.Popup_InitLoading!.ActiveSelf);
+        Assert.False(GamePlayManager.instance.IsStartEnable());
+        // The lobby's live model of the stage also finds no picture, and says so without failing.
+        List<string> errors = host.Errors.Select(line => line.Text).ToList();
+        Assert.Contains($"Stage 2 cannot be built: {named} is missing or is not a picture", errors);
+        Assert.All(errors, error => Assert.Contains($"{named} is missing or is not a picture", error));
+        // The start-up ran to its end, and the profile is as it was.
+        Assert.Contains(host.LogLines, line => line.Text.StartsWith("=================== New Login Day", StringComparison.Ordinal));
+        Assert.Equal((2, 17), (UserDataManager.instance.GetStageNo(), UserDataManager.instance.GetGold()));
+    }
+
+    const string StageTableHeader = "StageNo,CategoryName,StageName,Stage,Stage01,Stage02,Stage03,Stage04,Stage05,Desc\n";
+
+    void WriteStageTable(params string[] rows) =>
+        File.WriteAllText(Path.Combine(content.Root, "StreamingAssets", "Table", "Table_StageList.csv"), StageTableHeader + string.Join("\n", rows) + "\n");
+
+    [Theory]
+    [InlineData("x,Fruit,Cherry,BMP/Stage_002,BMP/Stage_002_1,,,,,d", "Table/Table_StageList.csv line 3: StageNo \"x\" is not a whole number; row skipped")]
+    [InlineData("2,Fruit,Cherry,BMP/Stage_002,BMP/Stage_002_1", "Table/Table_StageList.csv line 3: no Stage02 column; row skipped")]
+    [InlineData("1,Fruit,Again,BMP/Stage_002,BMP/Stage_002_1,,,,,d", "Table/Table_StageList.csv line 3: StageNo 1 repeats an earlier row; row skipped")]
+    public void WhenThePlayersStageRowIsBrokenTheOtherStagesLoadAndThePlayerIsToldInsteadOfPlayingNothing(string brokenRow, string warning)
+    {
+        WriteStageTable("1,Fruit,Apple,BMP/Stage_001,BMP/Stage_001_1,,,,,d", brokenRow, "3,Fruit,Berry,BMP/Stage_003,BMP/Stage_003_1,,,,,d");
+        using var host = Boot(AtStageTwo);
+
+        host.RunUntil(() => UIManager.instance.Popup_Notice!.ActiveSelf, 5f, "the notice");
+
+        Assert.Equal(Stage2.BrokenStageNotice, UIManager.instance.textNotice!.Text);
+        Assert.False(GamePlayManager.instance.IsStartEnable());
+        Assert.Contains(host.LogLines, line => line.Level == LogLevel.Warning && line.Text == warning);
+        Assert.Equal("Stage 2 cannot be built: it has no row in the stage table", Assert.Single(host.Errors).Text);
+        Assert.Equal([1, 3], TableManager.instance.stageList.Keys.Order());
+        Assert.Equal(2, UserDataManager.instance.GetStageNo());
+    }
+
+    [Fact]
+    public void BrokenRowsOfOtherStagesLeaveThePlayersStageToPlay()
+    {
+        WriteStageTable("1,Fruit,Apple,BMP/Stage_001,BMP/Stage_001_1,,,,,d", "2,Fruit,Cherry,BMP/Stage_002,BMP/Stage_002_1,,,,,d", "3,Fruit,Berry");
+        using var host = Boot(AtStageTwo);
+
+        host.RunSeconds(3f);
+
+        Assert.True(GamePlayManager.instance.IsStartEnable());
+        Assert.Null(Scene.FindFirst<Stage2>()!.GetBoardProblem());
+        Assert.Contains(host.LogLines, line => line.Text == "Table/Table_StageList.csv line 4: no Stage column; row skipped");
+        Assert.Empty(host.Errors);
+        Assert.Equal([1, 2], TableManager.instance.stageList.Keys.Order());
+    }
+
+    [Theory]
+    [InlineData("Table_StageList")]
+    [InlineData("Table_GoldGetStep")]
+    [InlineData("Table_WeaponList")]
+    [InlineData("Table_StandList")]
+    public void WhenATableCannotBeReadTheCoverStaysWithItsDamagedDataMessageAndTheProfileIsLeftAlone(string table)
+    {
+        File.Delete(Path.Combine(content.Root, "StreamingAssets", "Table", table + ".csv"));
+        using var host = Boot(AtStageTwo);
+        string stored = Preferences.GetString("Kestrune");
+
+        host.RunSeconds(5f);
+
+        Assert.True(UIManager.instance.Popup_InitLoading!.ActiveSelf);
+        Assert.True(UIManager.instance.DamagedDataNotice!.ActiveInHierarchy);
+        Assert.Contains(host.Errors, line => line.Text == $"The game data is damaged: Table/{table}.csv could not be read");
+        Assert.False(UserDataManager.instance.loadComplete);
+        Assert.Equal(stored, Preferences.GetString("Kestrune"));
+    }
+
+    public static TheoryData<string, byte[]> DamagedStores => new()
+    {
+        { "cut short", Encoding.UTF8.GetBytes("{\n  \"Kestrune\": {\n    \"s\": \"q83v") },
+        { "empty", [] },
+        { "not UTF-8", [.. "{\"Kestrune\":{\"s\":\"q8"u8, 0xC3, 0x28, .. "\"}}"u8] },
+        { "random bytes", [0x1F, 0x8B, 0x08, 0x00, 0xFF, 0x00, 0x7B] },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedStores))]
+    public void ADamagedPreferencesFileIsSetAsideWithAnErrorAndTheGameStartsAfreshTellingThePlayer(string kind, byte[] file)
+    {
+        File.WriteAllBytes(Path.Combine(dataDir, "preferences.json"), file);
+
+        using var host = Boot(null);
+        host.RunUntil(() => UIManager.instance.Popup_Notice!.ActiveSelf, 5f, "the notice");
+
+        Assert.Equal(UserDataManager.UnreadableProfileNotice, UIManager.instance.textNotice!.Text);
+        Assert.True(UserDataManager.instance.loadComplete, kind);
+        Assert.Equal(0, UserDataManager.instance.GetStageNo());
+        // The store is opened before the host listens to the log, so the error is read from the log file.
+        string[] errors = File.ReadAllLines(Path.Combine(dataDir, "kestrune.log")).Where(line => line.StartsWith("[Error] ", StringComparison.Ordinal)).ToArray();
+        Assert.Contains("preferences.json.corrupt-1", Assert.Single(errors));
+        Assert.Equal(file, File.ReadAllBytes(Path.Combine(dataDir, "preferences.json.corrupt-1")));
+    }
+}
