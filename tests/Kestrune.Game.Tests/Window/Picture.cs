@@ -32,6 +32,9 @@ internal sealed class Picture
         return new Color32(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
     }
 
+    /// <summary>The pixel at (x, y) counted from the top-left, as a window's points are.</summary>
+    public Color32 AtTopLeft(int x, int y) => At(x, Height - 1 - y);
+
     public Color32 At(Vector3 screenPoint) => At((int)screenPoint.x, (int)screenPoint.y);
 
     public int DistinctColorCount()
