@@ -15,7 +15,7 @@ internal sealed class GameWindow : IDisposable
 
     readonly KestruneProcess game;
     readonly string shots;
-    readonly ulong window;
+    ulong window;
 
     GameWindow(KestruneProcess game, string dataDir, string shots, ulong window)
     {
@@ -35,10 +35,7 @@ internal sealed class GameWindow : IDisposable
         var game = KestruneProcess.Start(["--data-dir", dataDir, "--seed", seed.ToString(CultureInfo.InvariantCulture)]);
         try
         {
-            string found = Xdotool.Run("search", "--sync", "--name", "^Kestrune$");
-            string id = found.Split(' ', '\n').LastOrDefault(part => ulong.TryParse(part, out _))
-                ?? throw new InvalidOperationException($"no Kestrune window: xdotool said {found}");
-            var opened = new GameWindow(game, dataDir, shots, ulong.Parse(id, CultureInfo.InvariantCulture));
+            var opened = new GameWindow(game, dataDir, shots, Find(game));
             // The log file opens after the window; the tables load on the first frames.
             opened.WaitForLog("LoadGameTable", TimeSpan.FromSeconds(30));
             return opened;
@@ -48,6 +45,15 @@ internal sealed class GameWindow : IDisposable
             game.Dispose();
             throw;
         }
+    }
+
+    /// <summary>The game's window; by process, as the window of an earlier run may still be closing under the same name.</summary>
+    static ulong Find(KestruneProcess game)
+    {
+        string found = Xdotool.Run("search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Kestrune$");
+        string id = found.Split(' ', '\n').LastOrDefault(part => ulong.TryParse(part, out _))
+            ?? throw new InvalidOperationException($"no Kestrune window: xdotool said {found}");
+        return ulong.Parse(id, CultureInfo.InvariantCulture);
     }
 
     /// <summary>A click held across frames: a press and release inside one frame would be missed.</summary>
@@ -92,12 +98,27 @@ internal sealed class GameWindow : IDisposable
         while (true)
         {
             AssertRunning();
-            Picture picture = Shot(name);
-            if (seen(picture))
+            // A window that is only just mapped cannot be read yet: that counts as not seen.
+            Picture? picture = TryShot(name);
+            if (picture != null && seen(picture))
                 return picture;
             if (waited.Elapsed.TotalSeconds > seconds)
                 Assert.Fail($"the window did not show {what} within {seconds} s (last picture: {name})");
             Thread.Sleep(PollInterval);
+        }
+    }
+
+    Picture? TryShot(string name)
+    {
+        try
+        {
+            return Shot(name);
+        }
+        catch (InvalidOperationException)
+        {
+            // The first window of a fresh X server can be replaced by another one at start-up: look it up again.
+            window = Find(game);
+            return null;
         }
     }
 

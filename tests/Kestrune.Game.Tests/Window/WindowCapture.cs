@@ -20,6 +20,8 @@ internal static class WindowCapture
     /// <summary>Writes the window's <paramref name="width"/> × <paramref name="height"/> pixels from its top-left to a PNG.</summary>
     public static void Save(ulong window, int width, int height, string path)
     {
+        // Xlib's own handler ends the whole process on an error, such as a window that closed meanwhile.
+        XSetErrorHandler(KeepGoing);
         IntPtr display = XOpenDisplay(IntPtr.Zero);
         if (display == IntPtr.Zero)
             throw new InvalidOperationException("the X display cannot be opened");
@@ -68,6 +70,14 @@ internal static class WindowCapture
         using FileStream file = File.Create(path);
         new ImageWriter().WritePng(rgb, width, height, ColorComponents.RedGreenBlue, file);
     }
+
+    static readonly ErrorHandler KeepGoing = (_, _) => 0;
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    delegate int ErrorHandler(IntPtr display, IntPtr errorEvent);
+
+    [DllImport("libX11.so.6")]
+    static extern IntPtr XSetErrorHandler(ErrorHandler handler);
 
     [DllImport("libX11.so.6")]
     static extern IntPtr XOpenDisplay(IntPtr name);
