@@ -18,6 +18,7 @@ public sealed class GameSessionWindowTests
     static readonly (int x, int y) LobbyStagesTab = (150, 916);
     static readonly (int x, int y) LobbySettings = (55, 60);
     static readonly (int x, int y) PauseButton = (48, 48);
+    static readonly (int x, int y) PauseContinue = (160, 510);
     static readonly (int x, int y) SkipButton = (385, 880);
     static readonly (int x, int y) AdvertClose = (468, 46);
     static readonly (int x, int y) ResultBanner = (120, 200);
@@ -29,6 +30,7 @@ public sealed class GameSessionWindowTests
     static readonly Color32 Teal = new(0x2E, 0xC4, 0xB6, 0xFF);
     static readonly Color32 AdvertShade = new(0x17, 0x19, 0x27, 0xFF);
     static readonly Color32 AdvertGo = new(0x06, 0xD6, 0xA0, 0xFF);
+    static readonly Color32 FeverGold = new(0xB4, 0x91, 0x30, 0xFF);
     const int Tolerance = 24;
 
     [SkippableFact]
@@ -106,6 +108,35 @@ public sealed class GameSessionWindowTests
         game.PressAndDrag((450, 800), (330, 800), (330, 840));
         game.Shot("session-stage-2-cutting");
         game.Release();
+        game.Click(PauseButton.x, PauseButton.y);
+        game.WaitFor("session-stage-2-paused", p => Is(p, PauseContinue, Coral), "the pause popup's continue button");
+        game.AssertRunning();
+    }
+
+    [SkippableFact]
+    public void StageFourSkippedByAVideoIsFollowedByAFeverBoard()
+    {
+        Display.Require();
+        Xdotool.Require();
+        using var folder = new TempFolder();
+        string data = folder.CreateFolder("data");
+        PreparedProfile.WithStoredStage(data, 4);
+        using var game = GameWindow.Open(data, folder.CreateFolder("shots"));
+
+        game.WaitFor("session-stage-4-lobby", p => Is(p, LobbyStart, Coral), "the lobby's start button", 30);
+        game.Click(LobbyStart.x, LobbyStart.y);
+        game.WaitFor("session-stage-4-skip-offer", p => Is(p, SkipButton, Teal), "stage 4's skip offer", 40);
+        game.Click(SkipButton.x, SkipButton.y);
+        game.WaitFor("session-stage-4-advert-earned", p => Is(p, AdvertClose, AdvertGo), "the video's close button once the reward is earned", 30);
+        game.Click(AdvertClose.x, AdvertClose.y);
+        game.WaitFor("session-stage-4-result", p => Is(p, ResultBanner, Coral) && Is(p, ResultNext, Coral), "stage 4's result with its next button", 20);
+        Assert.Contains("GameSuccess_4", game.Events());
+        // Every fourth stage is followed by a fever board: a plain block of gold cubes against the clock.
+        game.Click(ResultNext.x, ResultNext.y);
+        game.WaitFor("session-fever-board", p => Is(p, (270, 540), FeverGold) && Is(p, (150, 600), FeverGold) && !Is(p, ResultNext, Coral), "the fever board", 20);
+        game.Pause(3);
+        game.Shot("session-fever-board-later");
+        game.WaitFor("session-fever-end", p => Is(p, ResultBanner, Coral) && Is(p, ResultNext, Coral), "the result once the fever time is up", 30);
         game.AssertRunning();
     }
 
