@@ -18,6 +18,7 @@ public sealed class GameSessionWindowTests
     static readonly (int x, int y) LobbyStagesTab = (150, 916);
     static readonly (int x, int y) LobbySettings = (55, 60);
     static readonly (int x, int y) PauseButton = (48, 48);
+    static readonly (int x, int y) FirstHeart = (52, 178);
     static readonly (int x, int y) PauseContinue = (160, 510);
     static readonly (int x, int y) SkipButton = (385, 880);
     static readonly (int x, int y) AdvertClose = (468, 46);
@@ -30,6 +31,7 @@ public sealed class GameSessionWindowTests
     static readonly Color32 Teal = new(0x2E, 0xC4, 0xB6, 0xFF);
     static readonly Color32 AdvertShade = new(0x17, 0x19, 0x27, 0xFF);
     static readonly Color32 AdvertGo = new(0x06, 0xD6, 0xA0, 0xFF);
+    static readonly Color32 Heart = new(0xE6, 0x39, 0x46, 0xFF);
     static readonly Color32 FeverGold = new(0xB4, 0x91, 0x30, 0xFF);
     const int Tolerance = 24;
 
@@ -86,7 +88,7 @@ public sealed class GameSessionWindowTests
 
         game.WaitFor("session-lobby-before-start", p => Is(p, LobbyStart, Coral), "the start button after the settings");
         game.Click(LobbyStart.x, LobbyStart.y);
-        game.WaitFor("session-stage-1-play", p => Is(p, PauseButton, Panel), "stage 1 in play with its pause button");
+        game.WaitFor("session-stage-1-play", InPlay, "stage 1 in play with its hearts and pause button");
         game.Pause(2);
         // A drag moves the cutter by the finger's travel: from above the board onto its top rows of outer cubes.
         game.PressAndDrag((450, 800), (370, 800), (370, 830), (330, 830));
@@ -103,7 +105,7 @@ public sealed class GameSessionWindowTests
         Assert.Contains("GameSuccess_1", game.Events());
 
         game.Click(ResultNext.x, ResultNext.y);
-        game.WaitFor("session-stage-2-play", p => Is(p, PauseButton, Panel) && !Is(p, ResultNext, Coral), "stage 2 in play", 20);
+        game.WaitFor("session-stage-2-play", p => InPlay(p) && !Is(p, ResultNext, Coral), "stage 2 in play", 20);
         game.Pause(2);
         game.PressAndDrag((450, 800), (330, 800), (330, 840));
         game.Shot("session-stage-2-cutting");
@@ -125,6 +127,7 @@ public sealed class GameSessionWindowTests
 
         game.WaitFor("session-stage-4-lobby", p => Is(p, LobbyStart, Coral), "the lobby's start button", 30);
         game.Click(LobbyStart.x, LobbyStart.y);
+        game.WaitFor("session-stage-4-play", InPlay, "stage 4 in play");
         game.WaitFor("session-stage-4-skip-offer", p => Is(p, SkipButton, Teal), "stage 4's skip offer", 40);
         game.Click(SkipButton.x, SkipButton.y);
         game.WaitFor("session-stage-4-advert-earned", p => Is(p, AdvertClose, AdvertGo), "the video's close button once the reward is earned", 30);
@@ -139,6 +142,9 @@ public sealed class GameSessionWindowTests
         game.WaitFor("session-fever-end", p => Is(p, ResultBanner, Coral) && Is(p, ResultNext, Coral), "the result once the fever time is up", 30);
         game.AssertRunning();
     }
+
+    // The play screen: the pause button where the lobby has its gear, three hearts, no start button.
+    static bool InPlay(Picture p) => Is(p, PauseButton, Panel) && Is(p, FirstHeart, Heart) && !Is(p, LobbyStart, Coral);
 
     static bool Is(Picture picture, (int x, int y) at, Color32 colour) => Picture.Near(picture.AtTopLeft(at.x, at.y), colour, Tolerance);
 }
