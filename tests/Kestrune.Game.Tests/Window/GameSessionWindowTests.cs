@@ -9,21 +9,21 @@ namespace Kestrune.Game.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class GameSessionWindowTests
 {
-    // Where the layout puts things in the 540 × 960 window, from the top-left.
-    static readonly (int x, int y) TutorialNext = (200, 870);
-    static readonly (int x, int y) TutorialCard = (100, 800);
-    static readonly (int x, int y) LobbyStart = (270, 543);
-    static readonly (int x, int y) LobbyCuttersPlay = (200, 447);
-    static readonly (int x, int y) LobbyCuttersTab = (432, 916);
-    static readonly (int x, int y) LobbyStagesTab = (150, 916);
-    static readonly (int x, int y) LobbySettings = (55, 60);
-    static readonly (int x, int y) PauseButton = (48, 48);
-    static readonly (int x, int y) FirstHeart = (52, 178);
-    static readonly (int x, int y) PauseContinue = (160, 510);
-    static readonly (int x, int y) SkipButton = (385, 880);
-    static readonly (int x, int y) AdvertClose = (468, 46);
-    static readonly (int x, int y) ResultBanner = (120, 200);
-    static readonly (int x, int y) ResultNext = (160, 690);
+    // Points of the interface, read from its layout; off-centre ones fall on a button's colour rather than its label.
+    static readonly (int x, int y) TutorialNext = InterfacePoints.Of("ButtonNext", -0.7f, 0.5f);
+    static readonly (int x, int y) TutorialCard = InterfacePoints.Of("TutorialStep1", -0.7f, -0.6f);
+    static readonly (int x, int y) LobbyStart = InterfacePoints.Of("ButtonGameStart", -0.7f, 0.5f);
+    static readonly (int x, int y) LobbyCuttersPlay = InterfacePoints.Of("ButtonGameStartWeapon", -0.7f, 0.5f);
+    static readonly (int x, int y) LobbyCuttersTab = InterfacePoints.Of("Button_Weapon");
+    static readonly (int x, int y) LobbyStagesTab = InterfacePoints.Of("Button_Stage");
+    static readonly (int x, int y) LobbySettings = InterfacePoints.Of("Button_Setting");
+    static readonly (int x, int y) PauseButton = InterfacePoints.Of("Button_GamePause", 0.6f);
+    static readonly (int x, int y) FirstHeart = InterfacePoints.Of("Heart1/Fill");
+    static readonly (int x, int y) PauseContinue = InterfacePoints.Of("Pop_GamePause/Panel/Button_Continue", -0.7f, 0.5f);
+    static readonly (int x, int y) SkipButton = InterfacePoints.Of("Button_Skip", -0.7f, 0.5f);
+    static readonly (int x, int y) AdvertClose = InterfacePoints.Of("AdvertPanel/Close", -0.6f);
+    static readonly (int x, int y) ResultBanner = InterfacePoints.Of("StageClear", -0.7f, 0.5f);
+    static readonly (int x, int y) ResultNext = InterfacePoints.Of("Button_Next", -0.7f, 0.5f);
 
     static readonly Color32 Sky = new(0xA8, 0xD2, 0xF5, 0xFF);
     static readonly Color32 Coral = new(0xFF, 0x6B, 0x6B, 0xFF);
