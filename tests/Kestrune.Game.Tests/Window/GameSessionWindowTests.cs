@@ -50,11 +50,11 @@ public sealed class GameSessionWindowTests
         game.Click(TutorialNext.x, TutorialNext.y);
         // The second panel has no next button: the player's touch on the play area closes it.
         game.WaitFor("session-tutorial-panel-1", p => Is(p, TutorialCard, Panel) && !Is(p, TutorialNext, Coral), "the second tutorial panel");
+        // A red dot on the cutter's blade shows where to press; the touch counts once the panel's clip has played.
+        Picture cue = game.WaitFor("session-tutorial-panel-1", p => RedDot(p) != null, "the red dot on the cutter's blade");
+        var (dotX, dotY) = RedDot(cue)!.Value;
         game.Pause(3);
-        game.Shot("session-tutorial-panel-1");
-
-        // The guided touch starts on the cutter's blade, which stands in the middle above the practice board.
-        game.PressAndDrag((270, 427), (270, 470), (200, 470), (200, 520));
+        game.PressAndDrag((dotX, dotY), (dotX, dotY + 40), (dotX - 70, dotY + 40), (dotX - 70, dotY + 90));
         Picture guided = game.Shot("session-tutorial-guided-cut");
         game.Release();
         Assert.False(Is(guided, TutorialCard, Panel), "the guided touch did not close the second panel");
@@ -142,6 +142,9 @@ public sealed class GameSessionWindowTests
         game.WaitFor("session-fever-end", p => Is(p, ResultBanner, Coral) && Is(p, ResultNext, Coral), "the result once the fever time is up", 30);
         game.AssertRunning();
     }
+
+    // Below the hearts and above the tutorial's panel: the only red there is the dot.
+    static (int x, int y)? RedDot(Picture p) => p.CentreOf(Heart, Tolerance, 250, 650, 200);
 
     // The play screen: the pause button where the lobby has its gear, three hearts, no start button.
     static bool InPlay(Picture p) => Is(p, PauseButton, Panel) && Is(p, FirstHeart, Heart) && !Is(p, LobbyStart, Coral);
