@@ -22,7 +22,7 @@ public sealed class GameSessionWindowTests
     static readonly (int x, int y) PauseContinue = InterfacePoints.Of("Pop_GamePause/Panel/Button_Continue", -0.7f, 0.5f);
     static readonly (int x, int y) SkipButton = InterfacePoints.Of("Button_Skip", -0.7f, 0.5f);
     static readonly (int x, int y) AdvertClose = InterfacePoints.Of("AdvertPanel/Close", -0.6f);
-    static readonly (int x, int y) ResultBanner = InterfacePoints.Of("StageClear", -0.7f, 0.5f);
+    static readonly (int x, int y) ResultBanner = InterfacePoints.Of("StageClear", -0.7f);
     static readonly (int x, int y) ResultNext = InterfacePoints.Of("Button_Next", -0.7f, 0.5f);
 
     static readonly Color32 Sky = new(0xA8, 0xD2, 0xF5, 0xFF);
