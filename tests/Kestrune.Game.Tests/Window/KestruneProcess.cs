@@ -45,6 +45,8 @@ internal sealed class KestruneProcess : IDisposable
 
     public int Id => process.Id;
 
+    public bool HasExited => process.HasExited;
+
     /// <summary>Starts the game; <paramref name="environment"/> sets variables, or removes those given null.</summary>
     public static KestruneProcess Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null) =>
         new(args, environment);

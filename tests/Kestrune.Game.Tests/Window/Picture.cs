@@ -32,6 +32,31 @@ internal sealed class Picture
         return new Color32(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
     }
 
+    /// <summary>The pixel at (x, y) counted from the top-left, as a window's points are.</summary>
+    public Color32 AtTopLeft(int x, int y) => At(x, Height - 1 - y);
+
+    /// <summary>
+    /// The middle, from the top-left, of the pixels near <paramref name="colour"/> in rows <paramref name="top"/> to
+    /// <paramref name="bottom"/> (counted from the top); null when there are fewer than <paramref name="least"/>.
+    /// </summary>
+    public (int x, int y)? CentreOf(Color32 colour, int tolerance, int top, int bottom, int least)
+    {
+        long sumX = 0, sumY = 0;
+        int count = 0;
+        for (int y = top; y < bottom; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                if (!Near(AtTopLeft(x, y), colour, tolerance))
+                    continue;
+                sumX += x;
+                sumY += y;
+                count++;
+            }
+        }
+        return count < least ? null : ((int)(sumX / count), (int)(sumY / count));
+    }
+
     public Color32 At(Vector3 screenPoint) => At((int)screenPoint.x, (int)screenPoint.y);
 
     public int DistinctColorCount()

@@ -1,0 +1,172 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Kestrune.Game.Tests.Window;
+
+/// <summary>
+/// The shipped game running in its own window on a data folder: real clicks and drags through xdotool, pictures of
+/// the window at any moment, and what the game logged. Points are window pixels from the top-left, as a player sees them.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    public const int Width = 540;
+    public const int Height = 960;
+    static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(150);
+
+    readonly KestruneProcess game;
+    readonly string shots;
+    ulong window;
+
+    GameWindow(KestruneProcess game, string dataDir, string shots, ulong window)
+    {
+        this.game = game;
+        DataDir = dataDir;
+        this.shots = shots;
+        this.window = window;
+    }
+
+    public string DataDir { get; }
+
+    string LogPath => Path.Combine(DataDir, "kestrune.log");
+
+    /// <summary>Starts the game on <paramref name="dataDir"/> and waits for its window's first frames.</summary>
+    public static GameWindow Open(string dataDir, string shots, int seed = 5)
+    {
+        var game = KestruneProcess.Start(["--data-dir", dataDir, "--seed", seed.ToString(CultureInfo.InvariantCulture)]);
+        try
+        {
+            var opened = new GameWindow(game, dataDir, shots, Find(game));
+            // The log file opens after the window; the tables load on the first frames.
+            opened.WaitForLog("LoadGameTable", TimeSpan.FromSeconds(30));
+            return opened;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The game's window; by process, as the window of an earlier run may still be closing under the same name.</summary>
+    static ulong Find(KestruneProcess game)
+    {
+        string found = Xdotool.Run("search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Kestrune$");
+        string id = found.Split(' ', '\n').LastOrDefault(part => ulong.TryParse(part, out _))
+            ?? throw new InvalidOperationException($"no Kestrune window: xdotool said {found}");
+        return ulong.Parse(id, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>A click held across frames: a press and release inside one frame would be missed.</summary>
+    public void Click(int x, int y) => Send(["mousemove", "--window", Id, N(x), N(y), "sleep", "0.05", "mousedown", "1", "sleep", "0.08", "mouseup", "1", "sleep", "0.05"]);
+
+    /// <summary>Presses at the first point and moves through the others in small steps, each held a frame; the release is left to <see cref="Release"/>.</summary>
+    public void PressAndDrag(params (int x, int y)[] points)
+    {
+        var args = new List<string> { "mousemove", "--window", Id, N(points[0].x), N(points[0].y), "sleep", "0.05", "mousedown", "1", "sleep", "0.08" };
+        for (int i = 1; i < points.Length; i++)
+        {
+            var (fromX, fromY) = points[i - 1];
+            var (toX, toY) = points[i];
+            int steps = Math.Max(1, Math.Max(Math.Abs(toX - fromX), Math.Abs(toY - fromY)) / 8);
+            for (int s = 1; s <= steps; s++)
+                args.AddRange(["mousemove", "--window", Id, N(fromX + (toX - fromX) * s / steps), N(fromY + (toY - fromY) * s / steps), "sleep", "0.03"]);
+        }
+        Send(args);
+    }
+
+    public void Release() => Send(["sleep", "0.05", "mouseup", "1", "sleep", "0.05"]);
+
+    /// <summary>A picture of the window now, kept under <paramref name="name"/> with the suite's other pictures.</summary>
+    public Picture Shot(string name)
+    {
+        string path = Path.Combine(shots, name + ".png");
+        WindowCapture.Save(window, Width, Height, path);
+        Artifacts.KeepOnCi(path, name);
+        string? keep = Environment.GetEnvironmentVariable("KESTRUNE_KEEP_SCREENSHOTS");
+        if (!string.IsNullOrEmpty(keep))
+        {
+            Directory.CreateDirectory(keep);
+            File.Copy(path, Path.Combine(keep, name + ".png"), overwrite: true);
+        }
+        return Picture.Load(path);
+    }
+
+    /// <summary>Looks at the window until <paramref name="seen"/> holds, then keeps that picture as <paramref name="name"/>.</summary>
+    public Picture WaitFor(string name, Func<Picture, bool> seen, string what, double seconds = 20)
+    {
+        var waited = Stopwatch.StartNew();
+        while (true)
+        {
+            AssertRunning();
+            // A window that is only just mapped cannot be read yet: that counts as not seen.
+            Picture? picture = TryShot(name);
+            if (picture != null && seen(picture))
+                return picture;
+            if (waited.Elapsed.TotalSeconds > seconds)
+                Assert.Fail($"the window did not show {what} within {seconds} s (last picture: {name})");
+            Thread.Sleep(PollInterval);
+        }
+    }
+
+    Picture? TryShot(string name)
+    {
+        try
+        {
+            return Shot(name);
+        }
+        catch (InvalidOperationException)
+        {
+            // The first window of a fresh X server can be replaced by another one at start-up: look it up again.
+            window = Find(game);
+            return null;
+        }
+    }
+
+    public void Pause(double seconds) => Thread.Sleep(TimeSpan.FromSeconds(seconds));
+
+    /// <summary>The game is still running and has logged no error.</summary>
+    public void AssertRunning()
+    {
+        Assert.False(game.HasExited, $"the game exited early; its log:\n{ReadLog()}");
+        AssertNoErrorLogged();
+    }
+
+    public void AssertNoErrorLogged()
+    {
+        string[] errors = ReadLog().Split('\n').Where(line => line.Contains("[Error]", StringComparison.Ordinal)).ToArray();
+        Assert.True(errors.Length == 0, "the game logged errors:\n" + string.Join("\n", errors));
+    }
+
+    public List<string> Events() => AnalyticsEvents.Read(DataDir);
+
+    string ReadLog()
+    {
+        if (!File.Exists(LogPath))
+            return "";
+        using var reader = new StreamReader(new FileStream(LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+        return reader.ReadToEnd();
+    }
+
+    void WaitForLog(string text, TimeSpan timeout)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!ReadLog().Contains(text, StringComparison.Ordinal))
+        {
+            Assert.False(game.HasExited, $"the game exited before logging '{text}'");
+            Assert.True(waited.Elapsed < timeout, $"the game did not log '{text}' within {timeout.TotalSeconds} s");
+            Thread.Sleep(50);
+        }
+    }
+
+    string Id => window.ToString(CultureInfo.InvariantCulture);
+
+    static string N(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    void Send(IEnumerable<string> args)
+    {
+        string result = Xdotool.Run([.. args]);
+        Assert.True(result.StartsWith("exit 0", StringComparison.Ordinal), $"xdotool failed: {result}");
+    }
+
+    public void Dispose() => game.Dispose();
+}
