@@ -85,6 +85,7 @@ internal sealed class TestPlayer
     public void HitAnswerCube(float maxSeconds = 20f)
     {
         WaitUntilPlayable(maxSeconds);
+        int standing = Stage.cubeAnswerExList.Count;
         var grid = new BoardGrid(Stage, game.Play);
         (List<(int x, int y)> path, (int x, int y) answer) = grid.PathNextToTopAnswer(CutterCell(grid))
             ?? throw new InvalidOperationException("no answer cube can be reached");
@@ -93,6 +94,8 @@ internal sealed class TestPlayer
         MoveTo(grid.Centre(answer));
         Lift();
         Host.Step(2);
+        // The way to the answer cube may run over outer cubes, and those break.
+        Breaks += standing - Stage.cubeAnswerExList.Count;
     }
 
     public void WaitUntilPlayable(float maxSeconds = 20f) =>
