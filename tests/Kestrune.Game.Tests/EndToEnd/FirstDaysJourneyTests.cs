@@ -177,41 +177,37 @@ public sealed class FirstDaysJourneyTests : IDisposable
 
     void BuyACutterAndAStand()
     {
-        var weaponTable = TableManager.instance.weaponList.Values;
-        var standTable = TableManager.instance.standList.Values;
-        TableWeaponInfo cutter = weaponTable.Where(w => w.Price > 0).MinBy(w => w.Price)!;
-        TableStandInfo stand = standTable.Where(s => s.Price > 0).MinBy(s => s.Price)!;
+        var shop = new LobbyShop(game);
+        TableWeaponInfo cutter = TableManager.instance.weaponList.Values.Where(w => w.Price > 0).MinBy(w => w.Price)!;
+        TableStandInfo stand = TableManager.instance.standList.Values.Where(s => s.Price > 0).MinBy(s => s.Price)!;
         Assert.True(gold >= cutter.Price + stand.Price, $"{gold} gold after stage 8 does not buy the cheapest cutter and stand");
 
-        TapSideButton("Button_ShopWeapon");
-        var weapons = UIManager.instance.Popup_Weapon!.GetComponent<UI_PopupWeapon>()!.itemList!;
-        UI_WeaponItem cutterItem = weapons.itemList.Select(i => i.GetComponent<UI_WeaponItem>()!).Single(i => i.GetWeaponNo == cutter.WeaponNo);
+        List<UI_WeaponItem> cutters = shop.OpenCutters();
         // Dearer than the gold: greyed out, and a press buys nothing.
-        UI_WeaponItem dearest = weapons.itemList.Select(i => i.GetComponent<UI_WeaponItem>()!).MaxBy(i => i.info!.Price)!;
+        UI_WeaponItem dearest = cutters.MaxBy(i => i.info!.Price)!;
         Assert.True(dearest.info!.Price > gold);
-        Assert.True(game.Click(dearest.ButtonBuyDisable));
+        shop.Buy(dearest);
         Assert.Equal(gold, User.GetGold());
         Assert.False(User.IsUnlockWeapon(dearest.GetWeaponNo));
 
-        Assert.True(game.Click(cutterItem.ButtonBuyEnable));
+        UI_WeaponItem cutterItem = cutters.Single(i => i.GetWeaponNo == cutter.WeaponNo);
+        shop.Buy(cutterItem);
         gold -= cutter.Price;
         Assert.Equal(gold, User.GetGold());
         Assert.True(User.IsUnlockWeapon(cutter.WeaponNo));
+        // Bought is not chosen: the select button makes it the cutter in use, at once.
         Assert.Equal(1, User.GetSelectWeaponNo());
-        game.Host.Step(2);
-        Assert.True(game.Click(cutterItem.ButtonSelect));
+        Assert.NotEqual(CutterTemplateName(cutter.WeaponNo), game.Play.currentCutterIns!.Name);
+        shop.Select(cutterItem);
         Assert.Equal(cutter.WeaponNo, User.GetSelectWeaponNo());
-        Assert.True(game.Click(DrawingHand.Named("Close", UIManager.instance.Popup_Weapon)));
-        Assert.False(PlayFixture.Shown(UIManager.instance.Popup_Weapon));
+        Assert.Equal(CutterTemplateName(cutter.WeaponNo), game.Play.currentCutterIns!.Name);
+        shop.CloseByButton();
 
-        TapSideButton("Button_ShopStand");
-        var stands = UIManager.instance.Popup_Stand!.GetComponent<UI_PopupStand>()!.itemList!;
-        UI_StandItem standItem = stands.itemList.Select(i => i.GetComponent<UI_StandItem>()!).Single(i => i.GetStandNo == stand.StandNo);
-        Assert.True(game.Click(standItem.ButtonBuyEnable));
+        UI_StandItem standItem = shop.OpenStands().Single(i => i.GetStandNo == stand.StandNo);
+        shop.Buy(standItem);
         gold -= stand.Price;
-        game.Host.Step(2);
-        Assert.True(game.Click(standItem.ButtonSelect));
-        Assert.True(game.Click(DrawingHand.Named("Close", UIManager.instance.Popup_Stand)));
+        shop.Select(standItem);
+        shop.CloseByButton();
 
         AssertGold();
         Assert.Equal([1, cutter.WeaponNo], User.userData.weaponList);
@@ -221,12 +217,6 @@ public sealed class FirstDaysJourneyTests : IDisposable
     }
 
     static string CutterTemplateName(int weaponNo) => WeaponList.instance.GetWeapon(weaponNo)!.Name;
-
-    void TapSideButton(string name)
-    {
-        Assert.True(game.Click(DrawingHand.Named("Button", DrawingHand.Named(name))));
-        game.Host.Step(2);
-    }
 
     void SaveADrawing()
     {
@@ -253,10 +243,7 @@ public sealed class FirstDaysJourneyTests : IDisposable
         HitThreeTimes();
         Assert.True(PlayFixture.Shown(Hud.Button_Revive));
         game.ClickWhenShown(Hud.Button_Revive);
-        game.Host.RunUntil(() => game.Advert.IsShowing, 2f, "the advert");
-        game.Host.RunUntil(() => game.Advert.GetRemainingSeconds() <= 0f, 10f, "the advert's countdown");
-        game.ClickWhenShown(game.Advert.closeButton.SceneObject);
-        game.Host.RunSeconds(0.2f);
+        game.AnswerAdvert(watchToTheEnd: true);
         Assert.True(game.Play.gameStart);
         Assert.Equal(3, game.Play.heartCount);
 
@@ -285,9 +272,7 @@ public sealed class FirstDaysJourneyTests : IDisposable
         Paid(player.Breaks - breaks);
         int standing = game.Stage.cubeAnswerExList.Count;
         game.ClickWhenShown(Hud.Button_Skip);
-        game.Host.RunUntil(() => game.Advert.IsShowing, 2f, "the advert");
-        game.Host.RunUntil(() => game.Advert.GetRemainingSeconds() <= 0f, 10f, "the advert's countdown");
-        game.ClickWhenShown(game.Advert.closeButton.SceneObject);
+        game.AnswerAdvert(watchToTheEnd: true);
         game.Host.RunUntil(() => game.ResultShown, 5f, "the result after the skip");
 
         Assert.True(PlayFixture.Shown(Hud.StageClear));
