@@ -5,7 +5,7 @@ namespace Kestrune.Game.Tests.EndToEnd;
 /// sculpture manager keeps the cubes and cached sculptures, the effect manager the effects), the cubes, the pools'
 /// sizes and the managed memory still reachable. What the lobby shows (stage, cutter, stand) sets how many objects it needs.
 /// </summary>
-internal readonly record struct SceneCensus(int StageShown, int Cutter, int Stand, int Objects, int Loose, int Cubes, int PooledCubes, int PooledEffects, int PooledHitEffects, long ManagedBytes)
+internal readonly record struct SceneCensus(int StageShown, int Cutter, int Stand, int Objects, int Loose, int Cubes, int PooledCubes, int PooledEffects, int PooledHitEffects, int LargestHitPool, long ManagedBytes)
 {
     /// <summary>Counts now; a full collection first, so the managed figure is what is still reachable.</summary>
     public static SceneCensus Take()
@@ -32,6 +32,7 @@ internal readonly record struct SceneCensus(int StageShown, int Cutter, int Stan
             SculptureManager.instance.cubePool.Count,
             effects.EffectPool.Values.Sum(p => p.Count),
             effects.WeaponHitEffectPool.Values.Sum(p => p.Count),
+            effects.WeaponHitEffectPool.Values.Max(p => p.Count),
             GC.GetTotalMemory(forceFullCollection: true));
     }
 
@@ -45,5 +46,5 @@ internal readonly record struct SceneCensus(int StageShown, int Cutter, int Stan
 
     public override string ToString() =>
         $"stage {StageShown} shown with cutter {Cutter} and stand {Stand}, objects {Objects} ({Loose} outside the pools), cubes {Cubes} (pooled {PooledCubes}), "
-        + $"effects pooled {PooledEffects}, hit effects pooled {PooledHitEffects}, managed {ManagedBytes / 1024 / 1024} MB";
+        + $"effects pooled {PooledEffects}, hit effects pooled {PooledHitEffects} (at most {LargestHitPool} for one cutter), managed {ManagedBytes / 1024 / 1024} MB";
 }

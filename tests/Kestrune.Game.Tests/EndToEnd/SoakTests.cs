@@ -38,7 +38,6 @@ public sealed class SoakTests
         var censuses = new List<SceneCensus>();
         for (int stage = 1; stage <= stages; stage++)
         {
-            // Past the last stage nothing can be started: a new round from stage 2, as the lobby's list would select it.
             if (game.User.GetStageNo() > TableManager.instance.MaxStageNo)
                 RestartProgress(game);
             run.PlayOneStage();
@@ -52,29 +51,32 @@ public sealed class SoakTests
         }
         SceneCensus last = censuses[^1];
         output.WriteLine($"{stages} stages in {started.Elapsed.TotalSeconds:F1} s: {run.Clears} clears, {run.Failures} failures, {run.Continues} continues, "
-            + $"{run.Skips} skips, {run.Purchases} purchases, {run.BackPresses} back presses; first {first}; warm {warm}; last {last}");
+            + $"{run.Skips} skips, {run.Purchases} purchases, {run.BackPresses} back presses, {run.StrayFailures} failures after grazing the sculpture; first {first}; warm {warm}; last {last}");
 
         Assert.True(run.Clears > 0 && run.Failures > 0 && run.Continues > 0 && run.Skips > 0 && run.Purchases > 0 && run.BackPresses > 0,
             "the run left out part of what it is meant to try");
+        int largestBoard = censuses.Max(c => c.Cubes - c.PooledCubes);
         // Cubes only come from the pool, which grows to the largest board and then stays: nothing is made per stage.
-        int cubeCeiling = Math.Max(SculptureManager.InitialPoolSize, censuses.Max(c => c.Cubes - c.PooledCubes)) * 4;
+        int cubeCeiling = Math.Max(SculptureManager.InitialPoolSize, largestBoard) * 4;
         Assert.All(censuses, c => Assert.InRange(c.Cubes, 0, cubeCeiling));
-        // Every effect is back in its pool at the lobby, and the pools grew at most by what one board had out at once.
+        // Every effect is back in its pool at the lobby. A cutter's hit effects grow past their first copies only to
+        // what one board has out at once (a big board's finale breaks many cubes together), not with the stages played.
         Assert.All(censuses, c => Assert.Equal(first.PooledEffects, c.PooledEffects));
-        Assert.All(censuses, c => Assert.InRange(c.PooledHitEffects, first.PooledHitEffects, first.PooledHitEffects * 3));
+        Assert.All(censuses, c => Assert.InRange(c.LargestHitPool, EffectManager.WeaponCopies, EffectManager.WeaponCopies + largestBoard));
         // Outside the pools, the lobby holds the same objects whenever it shows the same stage with the same cutter and stand again.
         var sameLobby = censuses.GroupBy(c => (c.StageShown, c.Cutter, c.Stand)).ToList();
         foreach (var visits in sameLobby)
             Assert.All(visits, c => Assert.Equal(visits.First().Loose, c.Loose));
         Assert.Contains(sameLobby, visits => visits.Count() > 1);
-        if (stages > WarmUpStages)
-            Assert.InRange(last.ManagedBytes, 0, warm.ManagedBytes + MemoryMarginBytes);
+        // Once warm, what the game keeps reachable does not grow with the stages played.
+        Assert.All(censuses.Skip(WarmUpStages), c => Assert.InRange(c.ManagedBytes, 0, warm.ManagedBytes + MemoryMarginBytes));
     }
 
+    /// <summary>Past the last stage nothing can be started: the progress goes back to stage 2 and the game is started again on it.</summary>
     static void RestartProgress(PlayFixture game)
     {
         game.User.SetStageNo(2);
-        UIMessageProcess.instance.ProcessMessage(new UIMessage { messageID = UIMessageDefine.SelectStage, param2 = 2 });
-        game.Host.Step(2);
+        game.Host.Step();
+        game.Relaunch(game.Host.Clock.UtcNow);
     }
 }
