@@ -3,9 +3,9 @@ namespace Kestrune.Game.Tests.EndToEnd;
 /// <summary>
 /// What the scene holds at one moment: every object (inactive ones too), those outside the two pool owners (the
 /// sculpture manager keeps the cubes and cached sculptures, the effect manager the effects), the cubes, the pools'
-/// sizes and the managed memory still reachable. What the lobby shows (stage, cutter, stand) sets how many objects it needs.
+/// sizes and the managed memory still reachable. What the lobby shows (the stage, to play or finished, the cutter, the stand) sets how many objects it needs.
 /// </summary>
-internal readonly record struct SceneCensus(int StageShown, int Cutter, int Stand, int Objects, int Loose, int Cubes, int PooledCubes, int PooledEffects, int PooledHitEffects, int LargestHitPool, long ManagedBytes)
+internal readonly record struct SceneCensus(int StageShown, int StoredStage, int Cutter, int Stand, int Objects, int Loose, int Cubes, int PooledCubes, int PooledEffects, int PooledHitEffects, int LargestHitPool, long ManagedBytes)
 {
     /// <summary>Counts now; a full collection first, so the managed figure is what is still reachable.</summary>
     public static SceneCensus Take()
@@ -24,6 +24,7 @@ internal readonly record struct SceneCensus(int StageShown, int Cutter, int Stan
         EffectManager effects = EffectManager.instance;
         return new SceneCensus(
             GamePlayManager.instance.GetCurrentStageNo(),
+            UserDataManager.instance.GetStageNo(),
             UserDataManager.instance.GetSelectWeaponNo(),
             UserDataManager.instance.GetSelectStandNo(),
             objects,
@@ -45,6 +46,6 @@ internal readonly record struct SceneCensus(int StageShown, int Cutter, int Stan
     }
 
     public override string ToString() =>
-        $"stage {StageShown} shown with cutter {Cutter} and stand {Stand}, objects {Objects} ({Loose} outside the pools), cubes {Cubes} (pooled {PooledCubes}), "
+        $"stage {StageShown} shown ({(StoredStage > StageShown ? "finished" : "to play")}) with cutter {Cutter} and stand {Stand}, objects {Objects} ({Loose} outside the pools), cubes {Cubes} (pooled {PooledCubes}), "
         + $"effects pooled {PooledEffects}, hit effects pooled {PooledHitEffects} (at most {LargestHitPool} for one cutter), managed {ManagedBytes / 1024 / 1024} MB";
 }

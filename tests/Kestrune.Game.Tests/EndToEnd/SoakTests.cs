@@ -63,8 +63,9 @@ public sealed class SoakTests
         // what one board has out at once (a big board's finale breaks many cubes together), not with the stages played.
         Assert.All(censuses, c => Assert.Equal(first.PooledEffects, c.PooledEffects));
         Assert.All(censuses, c => Assert.InRange(c.LargestHitPool, EffectManager.WeaponCopies, EffectManager.WeaponCopies + largestBoard));
-        // Outside the pools, the lobby holds the same objects whenever it shows the same stage with the same cutter and stand again.
-        var sameLobby = censuses.GroupBy(c => (c.StageShown, c.Cutter, c.Stand)).ToList();
+        // Outside the pools, the lobby holds the same objects whenever it shows the same again: the stage (to play or
+        // finished), the cutter and the stand.
+        var sameLobby = censuses.GroupBy(c => (c.StageShown, c.StageShown < c.StoredStage, c.Cutter, c.Stand)).ToList();
         foreach (var visits in sameLobby)
             Assert.All(visits, c => Assert.Equal(visits.First().Loose, c.Loose));
         Assert.Contains(sameLobby, visits => visits.Count() > 1);
