@@ -21,6 +21,7 @@ public sealed class GameManager : ComponentSingleton<GameManager>
     ];
 
     const int SecondsPerDay = 86400;
+    const float AnalyticsReadyWaitSeconds = 10f;
 
     public bool gamePause;
     public bool clearedStage;
@@ -74,7 +75,16 @@ public sealed class GameManager : ComponentSingleton<GameManager>
         GamePlayManager.instance.InitLoadStage();
         SetWeaponViewMode(false);
         if (UserDataManager.instance.CheckDayLogin() && UserDataManager.instance.GetLoginCount() == 2)
-            AnalyticsService.instance.LogEvent("Day1CategoryInfo", "Category", UserDataManager.instance.GetStageNo() - 1);
+            StartRoutine(SendSecondDayEvent(UserDataManager.instance.GetStageNo() - 1));
+    }
+
+    // Tables read from disk finish on the first frame, before the analytics layer has answered its dependency
+    // check, and an event sent then is dropped: this one waits for the answer (a while, as the check may fail).
+    IEnumerator SendSecondDayEvent(int category)
+    {
+        for (float waited = 0f; !AnalyticsService.instance.analyticsInit && waited < AnalyticsReadyWaitSeconds; waited += Time.UnscaledDeltaTime)
+            yield return null;
+        AnalyticsService.instance.LogEvent("Day1CategoryInfo", "Category", category);
     }
 
     // Without its tables the game cannot build a stage, so it stops at the cover and says why.

@@ -11,13 +11,20 @@ internal sealed class PlayFixture : IDisposable
 {
     readonly string dataDir = Directory.CreateTempSubdirectory("kestrune-play-").FullName;
 
-    public PlayFixture(int storedStageNo = 2, bool offline = false, string adSimulation = "reward", int seed = 7, Action<UserDataManager>? profile = null)
+    readonly Dictionary<string, string> environment;
+    readonly int seed;
+    readonly bool offline;
+
+    /// <param name="waitOutCover">False leaves the start-up cover up: the host stands at its first frames.</param>
+    public PlayFixture(int storedStageNo = 2, bool offline = false, string adSimulation = "reward", int seed = 7, Action<UserDataManager>? profile = null, bool waitOutCover = true)
     {
-        var environment = new Dictionary<string, string>
+        environment = new Dictionary<string, string>
         {
             ["KESTRUNE_AD_SIMULATION"] = adSimulation,
             ["KESTRUNE_AD_LOAD_SECONDS"] = "0.2",
         };
+        this.seed = seed;
+        this.offline = offline;
         if (storedStageNo > 0 || profile != null)
         {
             using var firstRun = Boot(seed, offline: false, environment);
@@ -29,11 +36,24 @@ internal sealed class PlayFixture : IDisposable
         File.Delete(Path.Combine(dataDir, AnalyticsFileSink.FileName));
         Host = Boot(seed, offline, environment);
         // The start-up cover stays two seconds; then the lobby (or the tutorial) takes input.
+        if (waitOutCover)
+            Host.RunSeconds(UIManager.InitLoadingSeconds + 0.5f);
+    }
+
+    /// <summary>
+    /// Closes the game and starts it again on the same data folder at <paramref name="wallClockUtc"/>, as a player
+    /// relaunching it; waits out the cover. What the game shows then is only what it stored.
+    /// </summary>
+    public void Relaunch(DateTime wallClockUtc)
+    {
+        Host.Dispose();
+        Host = Boot(seed, offline, environment, wallClockUtc);
         Host.RunSeconds(UIManager.InitLoadingSeconds + 0.5f);
     }
 
-    HeadlessHost Boot(int seed, bool offline, Dictionary<string, string> environment) => HeadlessHost.Boot(new HeadlessOptions
+    HeadlessHost Boot(int seed, bool offline, Dictionary<string, string> environment, DateTime? wallClockUtc = null) => HeadlessHost.Boot(new HeadlessOptions
     {
+        WallClockUtcStart = wallClockUtc,
         BuildScene = GameScene.Build,
         DataDir = dataDir,
         Seed = seed,
@@ -41,7 +61,7 @@ internal sealed class PlayFixture : IDisposable
         Environment = environment,
     });
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host { get; private set; }
 
     public GamePlayManager Play => GamePlayManager.instance;
     public Stage2 Stage => Play.stage!.GetComponent<Stage2>()!;
@@ -127,6 +147,16 @@ internal sealed class PlayFixture : IDisposable
     public static bool Shown(SceneObject? element) => element != null && element.ActiveInHierarchy;
 
     public UIAdvertOverlay Advert => Host.Get<UIAdvertOverlay>();
+
+    /// <summary>Waits for the advert a rewarded video request brings up, watches it to the end or not, and closes it.</summary>
+    public void AnswerAdvert(bool watchToTheEnd)
+    {
+        Host.RunUntil(() => Advert.IsShowing, 2f, "the advert");
+        if (watchToTheEnd)
+            Host.RunUntil(() => Advert.GetRemainingSeconds() <= 0f, 10f, "the advert's countdown");
+        ClickWhenShown(Advert.closeButton.SceneObject);
+        Host.RunSeconds(0.2f);
+    }
 
     /// <summary>Log lines that begin with <paramref name="prefix"/>.</summary>
     public int CountLog(string prefix) => Host.LogLines.Count(l => l.Text.StartsWith(prefix, StringComparison.Ordinal));

@@ -85,14 +85,27 @@ internal sealed class TestPlayer
     public void HitAnswerCube(float maxSeconds = 20f)
     {
         WaitUntilPlayable(maxSeconds);
+        int standing = Stage.cubeAnswerExList.Count;
         var grid = new BoardGrid(Stage, game.Play);
         (List<(int x, int y)> path, (int x, int y) answer) = grid.PathNextToTopAnswer(CutterCell(grid))
             ?? throw new InvalidOperationException("no answer cube can be reached");
+        int hearts = game.Play.heartCount;
+        bool hitOnTheWay = false;
         foreach (var cell in path)
-            Assert.True(MoveTo(grid.Centre(cell)), "play stopped on the way to the answer cube");
-        MoveTo(grid.Centre(answer));
+        {
+            if (MoveTo(grid.Centre(cell)))
+                continue;
+            // On a narrow board the blade can graze the sculpture beside the way: that is the hit asked for.
+            hitOnTheWay = game.Play.heartCount < hearts || game.ResultShown;
+            Assert.True(hitOnTheWay, "play stopped on the way to the answer cube");
+            break;
+        }
+        if (!hitOnTheWay)
+            MoveTo(grid.Centre(answer));
         Lift();
         Host.Step(2);
+        // The way to the answer cube may run over outer cubes, and those break.
+        Breaks += standing - Stage.cubeAnswerExList.Count;
     }
 
     public void WaitUntilPlayable(float maxSeconds = 20f) =>

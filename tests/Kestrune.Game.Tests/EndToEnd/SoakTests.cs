@@ -1,0 +1,83 @@
+using Kestrune.Game.Tests.Play;
+using Xunit.Abstractions;
+
+namespace Kestrune.Game.Tests.EndToEnd;
+
+/// <summary>
+/// Many stages in one run of the real scene by a careless seeded player: the log stays free of errors, the pools
+/// stay bounded, managed memory stays flat once warm, and the lobby holds the same objects after every stage.
+/// The long run is for the nightly machine: KESTRUNE_LONG=1.
+/// </summary>
+public sealed class SoakTests
+{
+    const int WarmUpStages = 2;
+    const long MemoryMarginBytes = 48L * 1024 * 1024;
+
+    readonly ITestOutputHelper output;
+
+    public SoakTests(ITestOutputHelper output) => this.output = output;
+
+    [Fact]
+    public void EightCarelessStagesLeaveTheLobbyAsTheyFoundIt() => Soak(stages: 8, seed: 11);
+
+    [SkippableFact]
+    public void AHundredCarelessStagesLeaveTheLobbyAsTheyFoundIt()
+    {
+        Skip.IfNot(Environment.GetEnvironmentVariable("KESTRUNE_LONG") == "1", "the long soak runs with KESTRUNE_LONG=1");
+        Soak(stages: 100, seed: 29);
+    }
+
+    void Soak(int stages, int seed)
+    {
+        // Gold enough to shop from the first lobby on.
+        using var game = new PlayFixture(storedStageNo: 2, seed: seed, profile: u => u.AddGold(1500));
+        var run = new SoakRun(game, seed);
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        SceneCensus first = SceneCensus.Take();
+        SceneCensus warm = first;
+        var censuses = new List<SceneCensus>();
+        for (int stage = 1; stage <= stages; stage++)
+        {
+            if (game.User.GetStageNo() > TableManager.instance.MaxStageNo)
+                RestartProgress(game);
+            run.PlayOneStage();
+            run.MaybeShop();
+            Assert.Empty(game.Host.Errors);
+            SceneCensus now = SceneCensus.Take();
+            censuses.Add(now);
+            if (stage == WarmUpStages)
+                warm = now;
+            output.WriteLine($"stage {stage} (stored {game.User.GetStageNo()}): {now}");
+        }
+        SceneCensus last = censuses[^1];
+        output.WriteLine($"{stages} stages in {started.Elapsed.TotalSeconds:F1} s: {run.Clears} clears, {run.Failures} failures, {run.Continues} continues, "
+            + $"{run.Skips} skips, {run.Purchases} purchases, {run.BackPresses} back presses, {run.StrayFailures} failures after grazing the sculpture; first {first}; warm {warm}; last {last}");
+
+        Assert.True(run.Clears > 0 && run.Failures > 0 && run.Continues > 0 && run.Skips > 0 && run.Purchases > 0 && run.BackPresses > 0,
+            "the run left out part of what it is meant to try");
+        int largestBoard = censuses.Max(c => c.Cubes - c.PooledCubes);
+        // Cubes only come from the pool, which grows to the largest board and then stays: nothing is made per stage.
+        int cubeCeiling = Math.Max(SculptureManager.InitialPoolSize, largestBoard) * 4;
+        Assert.All(censuses, c => Assert.InRange(c.Cubes, 0, cubeCeiling));
+        // Every effect is back in its pool at the lobby. A cutter's hit effects grow past their first copies only to
+        // what one board has out at once (a big board's finale breaks many cubes together), not with the stages played.
+        Assert.All(censuses, c => Assert.Equal(first.PooledEffects, c.PooledEffects));
+        Assert.All(censuses, c => Assert.InRange(c.LargestHitPool, EffectManager.WeaponCopies, EffectManager.WeaponCopies + largestBoard));
+        // Outside the pools, the lobby holds the same objects whenever it shows the same again: the stage (to play or
+        // finished), the cutter and the stand.
+        var sameLobby = censuses.GroupBy(c => (c.StageShown, c.StageShown < c.StoredStage, c.Cutter, c.Stand)).ToList();
+        foreach (var visits in sameLobby)
+            Assert.All(visits, c => Assert.Equal(visits.First().Loose, c.Loose));
+        Assert.Contains(sameLobby, visits => visits.Count() > 1);
+        // Once warm, what the game keeps reachable does not grow with the stages played.
+        Assert.All(censuses.Skip(WarmUpStages), c => Assert.InRange(c.ManagedBytes, 0, warm.ManagedBytes + MemoryMarginBytes));
+    }
+
+    /// <summary>Past the last stage nothing can be started: the progress goes back to stage 2 and the game is started again on it.</summary>
+    static void RestartProgress(PlayFixture game)
+    {
+        game.User.SetStageNo(2);
+        game.Host.Step();
+        game.Relaunch(game.Host.Clock.UtcNow);
+    }
+}
