@@ -7,8 +7,6 @@ public sealed partial class GamePlayManager
     {
         if (!gameStart || GameManager.instance.IsGamePause)
             return;
-        if (!buttonDownStart)
-            Hud?.MoveRedDotEffect(BladeScreenPos());
         if (!IsPointerOnInterface())
         {
             ReadTouchPhase();

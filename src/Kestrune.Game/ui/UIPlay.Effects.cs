@@ -82,13 +82,6 @@ public sealed partial class UIPlay
     {
     }
 
-    /// <summary>Keeps a shown red dot on <paramref name="pos"/>: the board and the camera may still be settling when it is first shown.</summary>
-    public void MoveRedDotEffect(Vector3 pos)
-    {
-        if (redDotEffect != null && redDotEffect.ActiveSelf)
-            redDotEffect.Transform.Position = InterfacePosition(pos);
-    }
-
     public void ShowRedDotEffect(bool show, Vector3 pos)
     {
         if (redDotEffect == null)

@@ -2,7 +2,7 @@ using Kestrune.Game.Tests.Play;
 
 namespace Kestrune.Game.Tests.Screens;
 
-/// <summary>The red start dot marks the blade when the cutter comes into play, not where the blade was as the board began to slide in.</summary>
+/// <summary>The red start dot marks where the blade is when play takes the finger, and is never shown anywhere else before.</summary>
 public sealed class RedDotTests
 {
     const float Slack = 12f;
@@ -10,17 +10,21 @@ public sealed class RedDotTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void TheRedDotSitsOnTheBladeOnceTheCutterIsInPlay(int stageNo)
+    public void TheRedDotIsOnlyEverShownOnTheBladeOfTheCutterInPlay(int stageNo)
     {
         using var game = new PlayFixture(storedStageNo: stageNo);
         game.PressStart();
-        new TestPlayer(game).WaitUntilPlayable();
-        // The cutter takes its play position on that frame; the dot follows on the next.
-        game.Host.Step(2);
         SceneObject dot = game.PlayUI.redDotEffect!;
+        var seen = new List<Vector2>();
+        game.Host.RunUntil(() =>
+        {
+            if (dot.ActiveInHierarchy)
+                seen.Add(dot.GetComponent<UIRect>()!.WorldRect.Center);
+            return new TestPlayer(game).CanPlay && !game.Play.currentCutter!.SceneObject.GetComponentInChildren<CutterBlade>()!.IsSettling;
+        }, 20f, "the cutter in play");
         Assert.True(dot.ActiveInHierarchy, "no red dot before the first touch");
-        Vector2 at = dot.GetComponent<UIRect>()!.WorldRect.Center;
         Vector3 blade = game.Camera.WorldToScreenPoint(game.Play.currentCutter!.GetBladePos());
-        Assert.True(Vector2.Distance(at, new Vector2(blade.x, blade.y)) < Slack, $"the red dot is at {at}, the blade at {blade}");
+        Vector2 bladeAt = new(blade.x, blade.y);
+        Assert.All(seen, at => Assert.True(Vector2.Distance(at, bladeAt) < Slack, $"the red dot was shown at {at}, the blade comes in at {bladeAt}"));
     }
 }
