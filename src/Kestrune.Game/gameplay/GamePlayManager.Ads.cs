@@ -47,6 +47,7 @@ public sealed partial class GamePlayManager
         currentCutter?.Ready(false);
         DefaultStage.instance.ChangeCameraPosition(CameraPage.play, PlayPageSeconds);
         heartCount = StartHearts;
+        Hud?.ShowHeartUI(true);
         Hud?.SetHearAmount(heartCount);
         Hud?.SetHideGamePauseButton(true);
         Hud?.ShowStageSkipButton(false);

@@ -110,7 +110,7 @@ public sealed partial class GamePlayManager
         Board.StartGame();
         currentCutter?.Reset();
         Hud?.SetBlockIconColor(OuterColor());
-        Hud?.ShowRedDotEffect(true, BladeScreenPos());
+        // The red start dot waits for the cutter (BringCutterIn): the board in play has not come in yet, so the blade is not where it will be.
         Hud?.SetPlayProgress(stageNoNew != 0 && !isFeverMode);
         if (beginnerMode)
             Board.SetFlashBlock(true);
@@ -155,6 +155,9 @@ public sealed partial class GamePlayManager
         ActivateCutter();
         currentCutter?.Ready(true);
         SetCutterPlayPosition(weaponPlayPos);
+        // The tutorial shows its own dot for the guided touch; the fever board has none.
+        if (!buttonDownStart && !tutorialMode && !isFeverMode)
+            Hud?.ShowRedDotEffect(true, BladeScreenPos());
     }
 
     public void GamePlayNextReady()

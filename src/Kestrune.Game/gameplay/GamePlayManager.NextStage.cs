@@ -61,7 +61,6 @@ public sealed partial class GamePlayManager
         failResultShown = false;
         SetCutterPlayPosition(weaponPlayPos);
         Hud?.SetBlockIconColor(OuterColor());
-        Hud?.ShowRedDotEffect(true, BladeScreenPos());
         Hud?.SetPlayProgress(stageNoNew != 0 && !isFeverMode);
         Board.StartGame();
         SetCutterBoundary();

@@ -7,6 +7,7 @@ public static class InterfaceWidgets
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);
     public static readonly Vector2 BottomRight = new(1f, 0f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>An empty rectangle; anchor and pivot both at <paramref name="anchor"/> (the centre by default).</summary>

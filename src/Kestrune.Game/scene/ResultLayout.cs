@@ -8,8 +8,9 @@ namespace Kestrune.Game;
 /// </summary>
 public static class ResultLayout
 {
-    static readonly Vector2 BannerAt = new(0f, 560f);
-    static readonly Vector2 BannerSize = new(900f, 190f);
+    // Between the stage bar above and the finished sculpture below, overlapping neither.
+    static readonly Vector2 BannerAt = new(0f, 555f);
+    static readonly Vector2 BannerSize = new(900f, 150f);
 
     public static ResultLayoutObjects Build(Transform parent, Func<UIPlay> play)
     {
@@ -46,7 +47,7 @@ public static class ResultLayout
     static SceneObject Banner(Transform parent, string name, string text, Color color)
     {
         UIImage banner = Image(parent, name, BannerAt, BannerSize, color, UISprites.RoundedRect(80));
-        UIText label = Text(banner.Transform, "Label", text, 100f, Color.White, TextAlign.Center, new Vector2(0f, 4f), BannerSize);
+        UIText label = Text(banner.Transform, "Label", text, 88f, Color.White, TextAlign.Center, new Vector2(0f, 4f), BannerSize);
         label.Shadow = true;
         return Pop(banner.SceneObject);
     }

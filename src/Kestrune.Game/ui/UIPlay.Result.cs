@@ -13,6 +13,8 @@ public sealed partial class UIPlay
             ScultureDesc.Text = desc;
         ShowAll(false, failAlarm, StageNiceWork, StageClearPerfect, StageResultStar);
         SetPlayProgress(false);
+        // The hearts are play's too; left under the dim they peeked out beside the banner.
+        ShowHeartUI(false);
         if (win)
         {
             ShowAll(true, StageClear, StageNiceWork);

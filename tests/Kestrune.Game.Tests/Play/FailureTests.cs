@@ -43,6 +43,7 @@ public sealed class FailureTests
         Assert.Equal(pastHalf, PlayFixture.Shown(ui.Button_Revive));
         Assert.Equal(!pastHalf, PlayFixture.Shown(ui.StageFail));
         Assert.False(PlayFixture.Shown(ui.Button_Skip));
+        Assert.False(PlayFixture.Shown(ui.HeartUI), "the hearts stay over the result");
         Assert.Equal(2, game.User.GetStageNo());
         Assert.Equal(["analytics StartGame_2", "engine StartGame", "analytics GameFail_2", "social GameFail StageNo=2"], game.Events().Skip(1));
         game.Host.RunUntil(() => PlayFixture.Shown(ui.Button_Home), 5f, "the home button");
@@ -113,6 +114,7 @@ public sealed class FailureTests
         Assert.False(game.ResultShown);
         Assert.True(game.Play.gameStart);
         Assert.Equal(3, game.Play.heartCount);
+        Assert.True(PlayFixture.Shown(game.PlayUI.HeartUI), "the continued play shows no hearts");
         // The continue was this attempt's one: running out again fails without the offer.
         HitThreeTimes(game, player);
         Assert.True(PlayFixture.Shown(game.PlayUI.StageFail));

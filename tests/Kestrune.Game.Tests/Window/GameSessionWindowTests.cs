@@ -2,7 +2,9 @@ namespace Kestrune.Game.Tests.Window;
 
 /// <summary>
 /// The shipped game, as a player meets it, in a real window driven by real clicks and drags: a fresh profile through
-/// the cover into the tutorial, and a player past the tutorial from the lobby through stage 1 into stage 2. Every
+/// the cover and the tutorial's practice board, a player past the tutorial cutting stage 1 to its result and on into
+/// stage 2, three drags into a sculpture that fail a stage, and a stage skipped by a video before a fever board. The
+/// drags are rehearsed headless first on the same profile and seed (<see cref="DragRehearsal"/>). Every
 /// picture is kept (artifacts/screenshots on CI, or KESTRUNE_KEEP_SCREENSHOTS); an error in the game's log or an
 /// early exit fails the run.
 /// </summary>
@@ -24,6 +26,8 @@ public sealed class GameSessionWindowTests
     static readonly (int x, int y) AdvertClose = InterfacePoints.Of("AdvertPanel/Close", -0.6f);
     static readonly (int x, int y) ResultBanner = InterfacePoints.Of("StageClear", -0.7f);
     static readonly (int x, int y) ResultNext = InterfacePoints.Of("Button_Next", -0.7f, 0.5f);
+    static readonly (int x, int y) ContinueBanner = InterfacePoints.Of("StageContinue", -0.7f);
+    static readonly (int x, int y) ReviveButton = InterfacePoints.Of("Button_Revive", -0.7f, 0.5f);
 
     static readonly Color32 Sky = new(0xA8, 0xD2, 0xF5, 0xFF);
     static readonly Color32 Coral = new(0xFF, 0x6B, 0x6B, 0xFF);
@@ -32,16 +36,18 @@ public sealed class GameSessionWindowTests
     static readonly Color32 AdvertShade = new(0x17, 0x19, 0x27, 0xFF);
     static readonly Color32 AdvertGo = new(0x06, 0xD6, 0xA0, 0xFF);
     static readonly Color32 Heart = new(0xE6, 0x39, 0x46, 0xFF);
+    static readonly Color32 Gold = InterfacePalette.Gold;
     static readonly Color32 FeverGold = new(0xB4, 0x91, 0x30, 0xFF);
     const int Tolerance = 24;
 
     [SkippableFact]
-    public void AFreshProfileOpensOnTheCoverThenTheTutorialWhoseGuidedTouchClosesTheSecondPanel()
+    public void AFreshProfileOpensOnTheCoverThenTheTutorialWhoseGuidedTouchStartsTheCutThatClearsThePracticeBoard()
     {
         Display.Require();
         Xdotool.Require();
+        var (strokes, rehearsedDot) = Rehearsals.TutorialPractice();
         using var folder = new TempFolder();
-        using var game = GameWindow.Open(folder.CreateFolder("data"), folder.CreateFolder("shots"));
+        using var game = GameWindow.Open(folder.CreateFolder("data"), folder.CreateFolder("shots"), Rehearsals.Seed);
 
         // The cover: the coloured title and the spinner on the sky, before any tutorial panel.
         game.WaitFor("session-cover", p => p.DistinctColorCount() >= 64 && Is(p, (270, 200), Sky) && !Is(p, TutorialCard, Panel), "the start-up cover", 30);
@@ -50,28 +56,28 @@ public sealed class GameSessionWindowTests
         game.Click(TutorialNext.x, TutorialNext.y);
         // The second panel has no next button: the player's touch on the play area closes it.
         game.WaitFor("session-tutorial-panel-1", p => Is(p, TutorialCard, Panel) && !Is(p, TutorialNext, Coral), "the second tutorial panel");
-        // A red dot on the cutter's blade shows where to press; the touch counts once the panel's clip has played.
+        // A red dot on the cutter's blade shows where to press: where the rehearsal pressed.
         Picture cue = game.WaitFor("session-tutorial-panel-1", p => RedDot(p) != null, "the red dot on the cutter's blade");
         var (dotX, dotY) = RedDot(cue)!.Value;
-        game.Pause(3);
-        game.PressAndDrag((dotX, dotY), (dotX, dotY + 40), (dotX - 70, dotY + 40), (dotX - 70, dotY + 90));
-        Picture guided = game.Shot("session-tutorial-guided-cut");
-        game.Release();
-        Assert.False(Is(guided, TutorialCard, Panel), "the guided touch did not close the second panel");
-        game.Pause(1);
-        game.Shot("session-tutorial-after-guided-cut");
+        Assert.True(Math.Abs(dotX - rehearsedDot.x) <= 4 && Math.Abs(dotY - rehearsedDot.y) <= 4, $"the red dot is at ({dotX}, {dotY}), the rehearsal pressed at {rehearsedDot}");
+        // The touch on the dot closes the panel and, held, drags the cutter round the practice sculpture.
+        game.Play(strokes, "session-tutorial-practice");
+        game.Shot("session-tutorial-practice-cleared");
+        // The explanation comes only once the practice board's outer cubes are all cut.
+        game.WaitFor("session-tutorial-explanation", p => Is(p, TutorialCard, Panel) && Is(p, TutorialNext, Coral), "the explanation after the practice board", 20);
         game.AssertRunning();
     }
 
     [SkippableFact]
-    public void PastTheTutorialTheLobbyLeadsIntoStageOneWhoseSkipVideoGivesTheResultAndNextOpensStageTwo()
+    public void PastTheTutorialTheLobbyLeadsIntoStageOneCutToItsResultByDragsAndNextOpensStageTwo()
     {
         Display.Require();
         Xdotool.Require();
+        IReadOnlyList<WindowStroke> strokes = Rehearsals.ClearStage(1);
         using var folder = new TempFolder();
         string data = folder.CreateFolder("data");
         PreparedProfile.WithStoredStage(data, 1);
-        using var game = GameWindow.Open(data, folder.CreateFolder("shots"));
+        using var game = GameWindow.Open(data, folder.CreateFolder("shots"), Rehearsals.Seed);
 
         game.WaitFor("session-lobby-stages", p => Is(p, LobbyStart, Coral), "the lobby's start button", 30);
         game.Click(LobbyCuttersTab.x, LobbyCuttersTab.y);
@@ -89,29 +95,36 @@ public sealed class GameSessionWindowTests
         game.WaitFor("session-lobby-before-start", p => Is(p, LobbyStart, Coral), "the start button after the settings");
         game.Click(LobbyStart.x, LobbyStart.y);
         game.WaitFor("session-stage-1-play", InPlay, "stage 1 in play with its hearts and pause button");
-        game.Pause(2);
-        // A drag moves the cutter by the finger's travel: from above the board onto its top rows of outer cubes.
-        game.PressAndDrag((450, 800), (370, 800), (370, 830), (330, 830));
-        game.Shot("session-stage-1-cutting");
-        game.Release();
-
-        game.WaitFor("session-stage-1-skip-offer", p => Is(p, SkipButton, Teal), "the skip offer", 40);
-        game.Click(SkipButton.x, SkipButton.y);
-        game.WaitFor("session-stage-1-advert", p => Is(p, (20, 500), AdvertShade), "the rewarded video");
-        game.WaitFor("session-stage-1-advert-earned", p => Is(p, AdvertClose, AdvertGo), "the video's close button once the reward is earned", 30);
-        game.Click(AdvertClose.x, AdvertClose.y);
-        game.WaitFor("session-stage-1-result", p => Is(p, ResultBanner, Coral) && Is(p, ResultNext, Coral), "stage 1's result with its next button", 20);
-        Assert.Contains("Ads_SkipStageFinish", game.Events());
+        game.Play(strokes, "session-stage-1");
+        game.WaitFor("session-stage-1-result", p => Is(p, ResultBanner, Coral) && Is(p, ResultNext, Coral), "stage 1's result with its next button", 30);
         Assert.Contains("GameSuccess_1", game.Events());
+        Assert.DoesNotContain("Ads_SkipStageFinish", game.Events());
 
         game.Click(ResultNext.x, ResultNext.y);
         game.WaitFor("session-stage-2-play", p => InPlay(p) && !Is(p, ResultNext, Coral), "stage 2 in play", 20);
-        game.Pause(2);
-        game.PressAndDrag((450, 800), (330, 800), (330, 840));
-        game.Shot("session-stage-2-cutting");
-        game.Release();
         game.Click(PauseButton.x, PauseButton.y);
         game.WaitFor("session-stage-2-paused", p => Is(p, PauseContinue, Coral), "the pause popup's continue button");
+        game.AssertRunning();
+    }
+
+    [SkippableFact]
+    public void ThreeDragsIntoTheSculptureOfStageTwoFailItWithTheOfferToContinue()
+    {
+        Display.Require();
+        Xdotool.Require();
+        IReadOnlyList<WindowStroke> strokes = Rehearsals.FailStage(2);
+        using var folder = new TempFolder();
+        string data = folder.CreateFolder("data");
+        PreparedProfile.WithStoredStage(data, 2);
+        using var game = GameWindow.Open(data, folder.CreateFolder("shots"), Rehearsals.Seed);
+
+        game.WaitFor("session-fail-lobby", p => Is(p, LobbyStart, Coral), "the lobby's start button", 30);
+        game.Click(LobbyStart.x, LobbyStart.y);
+        game.WaitFor("session-fail-play", InPlay, "stage 2 in play");
+        game.Play(strokes, "session-fail");
+        game.WaitFor("session-fail-result", p => Is(p, ContinueBanner, Teal) && Is(p, ReviveButton, Gold), "the continue offer with its revive button", 20);
+        Assert.Contains("GameFail_2", game.Events());
+        Assert.DoesNotContain("GameSuccess_2", game.Events());
         game.AssertRunning();
     }
 

@@ -65,13 +65,28 @@ internal sealed class GameWindow : IDisposable
         var args = new List<string> { "mousemove", "--window", Id, N(points[0].x), N(points[0].y), "sleep", "0.05", "mousedown", "1", "sleep", "0.08" };
         for (int i = 1; i < points.Length; i++)
         {
-            var (fromX, fromY) = points[i - 1];
-            var (toX, toY) = points[i];
-            int steps = Math.Max(1, Math.Max(Math.Abs(toX - fromX), Math.Abs(toY - fromY)) / 8);
-            for (int s = 1; s <= steps; s++)
-                args.AddRange(["mousemove", "--window", Id, N(fromX + (toX - fromX) * s / steps), N(fromY + (toY - fromY) * s / steps), "sleep", "0.03"]);
+            foreach (var (x, y) in DragSteps.Between(points[i - 1], points[i]))
+                args.AddRange(["mousemove", "--window", Id, N(x), N(y), "sleep", "0.03"]);
         }
         Send(args);
+    }
+
+    /// <summary>
+    /// Plays strokes rehearsed headless: each pressed after its wait (stretched, as a window's frames may run
+    /// behind the clock) from <paramref name="from"/> or the last release, dragged through its points and released.
+    /// </summary>
+    public void Play(IEnumerable<WindowStroke> strokes, string name)
+    {
+        int n = 0;
+        foreach (WindowStroke stroke in strokes)
+        {
+            Pause(stroke.WaitSeconds * 1.3 + 0.6);
+            PressAndDrag([.. stroke.Points]);
+            if (n++ == 0)
+                Shot(name + "-cutting");
+            Release();
+            AssertRunning();
+        }
     }
 
     public void Release() => Send(["sleep", "0.05", "mouseup", "1", "sleep", "0.05"]);
