@@ -2,11 +2,16 @@ namespace Kestrune.Engine.Raylib;
 
 /// <summary>
 /// Finds out, before the real window opens, whether OpenGL draws on the processor here: multisampling can only be
-/// chosen before a window exists, so a small hidden window is opened, asked, and closed again.
+/// chosen before a window exists, so a small hidden window is opened, asked, and closed again. The answer holds
+/// for the process: the renderer does not change under it, and every extra window costs start-up time.
 /// </summary>
 internal static class SoftwareRendererProbe
 {
-    public static bool DrawsOnTheProcessor()
+    static bool? answer;
+
+    public static bool DrawsOnTheProcessor() => answer ??= Ask();
+
+    static bool Ask()
     {
         Rl.SetConfigFlags(ConfigFlags.HiddenWindow);
         Rl.InitWindow(64, 64, "Kestrune");
