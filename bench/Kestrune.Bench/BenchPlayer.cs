@@ -85,6 +85,4 @@ internal sealed class BenchPlayer
     }
 
     static Vector2 Flat(Vector3 v) => new(v.x, v.y);
-
-    public void Lift() => finger.Lift();
 }

@@ -27,6 +27,9 @@ internal sealed class DragFinger
 
     public bool IsPressed { get; private set; }
 
+    /// <summary>Where the finger is (or was last) on the screen.</summary>
+    public Vector2 Position => at;
+
     /// <summary>This frame's event towards <paramref name="target"/> (x, y); false, sending nothing, when the cutter is there.</summary>
     public bool Toward(Vector3 target)
     {
@@ -69,8 +72,6 @@ internal sealed class DragFinger
         host.PointerMove(at);
         cameraAtInput = View.Transform.Position;
     }
-
-    public Vector2 Position => at;
 
     /// <summary>Lifts the finger; false when it was up already.</summary>
     public bool Lift()

@@ -45,5 +45,7 @@ internal sealed record MainSceneBoot
         firstRun.RunUntil(() => UserDataManager.instance.loadComplete, 5f, "the first run's profile");
         profile(UserDataManager.instance);
         firstRun.Step();
+        // A profile from a run that went wrong is not one a player could have.
+        Expect.That(!firstRun.Errors.Any(), "the first run logged errors: " + string.Join("; ", firstRun.Errors.Select(e => e.Text)));
     }
 }

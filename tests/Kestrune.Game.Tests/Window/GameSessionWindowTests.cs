@@ -70,7 +70,7 @@ public sealed class GameSessionWindowTests
         Xdotool.Require();
         using var folder = new TempFolder();
         string data = folder.CreateFolder("data");
-        PreparedProfile.WithStoredStage(data, 1);
+        new MainSceneBoot().StoreProfile(data, user => user.SetStageNo(1));
         using var game = GameWindow.Open(data, folder.CreateFolder("shots"));
 
         game.WaitFor("session-lobby-stages", p => Is(p, LobbyStart, Coral), "the lobby's start button", 30);
@@ -122,7 +122,7 @@ public sealed class GameSessionWindowTests
         Xdotool.Require();
         using var folder = new TempFolder();
         string data = folder.CreateFolder("data");
-        PreparedProfile.WithStoredStage(data, 4);
+        new MainSceneBoot().StoreProfile(data, user => user.SetStageNo(4));
         using var game = GameWindow.Open(data, folder.CreateFolder("shots"));
 
         game.WaitFor("session-stage-4-lobby", p => Is(p, LobbyStart, Coral), "the lobby's start button", 30);
