@@ -1,4 +1,5 @@
 using Kestrune.Game;
+using Kestrune.Game.Testing;
 
 namespace Kestrune.Bench;
 
@@ -6,8 +7,11 @@ namespace Kestrune.Bench;
 /// The game's own main scene booted headless on the shipped content, for a player who has reached a given stage:
 /// the profile is written by a first run into the data folder, as a returning player's would be.
 /// </summary>
-public sealed class MainScene : IDisposable
+internal sealed class MainScene : IDisposable
 {
+    // Saves go to the disk on a thread of their own, as the window's do, so a frame is timed without the disk.
+    static readonly MainSceneBoot Booting = new() { SaveInBackground = true };
+
     MainScene(HeadlessHost host) => Host = host;
 
     public HeadlessHost Host { get; }
@@ -18,16 +22,16 @@ public sealed class MainScene : IDisposable
     public static (string dataDir, TableStageInfo stage) ProfileAtLargestStage()
     {
         string dataDir = Directory.CreateTempSubdirectory("kestrune-bench-profile-").FullName;
-        using var first = Boot(dataDir);
-        first.Host.Step();
-        TableStageInfo largest = ShippedStages.Largest();
-        UserDataManager.instance.SetStageNo(largest.StageNo);
-        first.Host.Step();
-        return (dataDir, largest);
+        TableStageInfo? largest = null;
+        Booting.StoreProfile(dataDir, user =>
+        {
+            largest = ShippedStages.Largest();
+            user.SetStageNo(largest.StageNo);
+        });
+        return (dataDir, largest!);
     }
 
-    public static MainScene Boot(string dataDir) =>
-        new(HeadlessHost.Boot(new HeadlessOptions { BuildScene = GameScene.Build, DataDir = dataDir, SaveInBackground = true }));
+    public static MainScene Boot(string dataDir) => new(Booting.Boot(dataDir));
 
     /// <summary>The start-up cover is down: what shows under it takes input.</summary>
     public static bool CoverDown => UIManager.IsInstance() && UIManager.instance.Popup_InitLoading is { ActiveSelf: false };
@@ -36,17 +40,14 @@ public sealed class MainScene : IDisposable
     public static bool LobbyInteractive => CoverDown && UIManager.instance.IsInteractionEnable && UIManager.instance.GetMainUI is { SceneObject.ActiveInHierarchy: true };
 
     /// <summary>The START button's centre in screen pixels (from the bottom left), as a finger would press it.</summary>
-    public static Vector2 StartButtonCentre()
-    {
-        SceneObject start = UIManager.instance.GetMainUI?.ButtonGameStart ?? throw new InvalidOperationException("the lobby has no start button");
-        return start.GetComponent<UIRect>()!.WorldRect.Center;
-    }
+    public static Vector2 StartButtonCentre() =>
+        InterfaceElements.CentreOf(UIManager.instance.GetMainUI?.ButtonGameStart ?? throw new InvalidOperationException("the lobby has no start button"));
 
     /// <summary>Presses START and steps until the cutter takes drags.</summary>
     public void PressStart()
     {
         Host.Tap(StartButtonCentre());
-        Host.RunUntil(() => BenchPlayer.CanPlay, 10f, "the cutter in play");
+        Host.RunUntil(() => DragFinger.IsSettled, 10f, "the cutter in play");
     }
 
     /// <summary>The screen rectangle (pixels from the bottom left) that the board in play covers.</summary>

@@ -11,9 +11,9 @@ public sealed class PaintingTests
     [InlineData(false)]
     public void ASavedDrawingHoldsEveryCellFromTheRightColumnDownToTheLeftInTheColourPainted(bool paint)
     {
-        using var game = new GameBoot();
+        using var game = new PlayFixture(storedStageNo: 3);
         game.OpenDrawMode();
-        game.Tap("EDIT");
+        game.TapNamed("EDIT");
         Color picked = Color.Black;
         if (paint)
         {
@@ -21,7 +21,7 @@ public sealed class PaintingTests
             Assert.NotEqual(Color.Black, picked);
             game.DragOverCells(Stroke);
         }
-        game.Tap("SAVE");
+        game.TapNamed("SAVE");
 
         UserBitmapInfo stored = UserDataManager.instance.GetUserBitmapInfo(0)!;
         Assert.Equal((10, 10), (stored.width, stored.height));
@@ -40,17 +40,17 @@ public sealed class PaintingTests
     [Fact]
     public void ThePictureIsThereAgainAfterLeavingDrawModeAndComingBack()
     {
-        using var game = new GameBoot();
+        using var game = new PlayFixture(storedStageNo: 3);
         game.OpenDrawMode();
-        game.Tap("EDIT");
+        game.TapNamed("EDIT");
         Color picked = game.PickColour("Swatch2", new Vector2(0.6f, 0.3f));
         game.DragOverCells(Stroke);
-        game.Tap("BACK");
-        game.Tap("EXIT");
+        game.TapNamed("BACK");
+        game.TapNamed("EXIT");
         Assert.False(game.DrawMode.SceneObject.ActiveInHierarchy);
 
         game.OpenDrawMode();
-        game.Tap("EDIT");
+        game.TapNamed("EDIT");
 
         for (int x = 0; x < 10; x++)
         {
@@ -66,13 +66,13 @@ public sealed class PaintingTests
     [Fact]
     public void TheEraserPaintsBlackAndTappingItAgainOpensNoTable()
     {
-        using var game = new GameBoot();
+        using var game = new PlayFixture(storedStageNo: 3);
         game.OpenDrawMode();
-        game.Tap("EDIT");
+        game.TapNamed("EDIT");
         game.PickColour("Swatch1", new Vector2(0.1f, 0.5f));
         game.DragOverCells(Stroke);
-        game.Tap(UIPaletteSelectColor.EraserName);
-        game.Tap(UIPaletteSelectColor.EraserName);
+        game.TapNamed(UIPaletteSelectColor.EraserName);
+        game.TapNamed(UIPaletteSelectColor.EraserName);
         Assert.False(game.Canvas.colorTable.SceneObject.ActiveSelf);
 
         game.DragOverCells(Stroke[0], Stroke[1]);
@@ -85,11 +85,11 @@ public sealed class PaintingTests
     [Fact]
     public void PickingFromTheColourTableOverTheGridPaintsNoCellUnderTheFinger()
     {
-        using var game = new GameBoot();
+        using var game = new PlayFixture(storedStageNo: 3);
         game.OpenDrawMode();
-        game.Tap("EDIT");
-        game.Tap("Swatch1");
-        game.Tap("Swatch1");
+        game.TapNamed("EDIT");
+        game.TapNamed("Swatch1");
+        game.TapNamed("Swatch1");
         Rect table = game.Canvas.colorTable.Rect.WorldRect;
         Vector2 pick = new(table.x + table.width * 0.3f, table.y + table.height * 0.45f);
         UIGridCube under = game.Canvas.gridList.Select(c => c.GetComponent<UIGridCube>()!)

@@ -7,28 +7,28 @@ public sealed class UserStagePlayTests
     [Fact]
     public void ADrawingPlayedToItsResultLeavesTheStoredStageAloneAndNextLeadsBackToDrawMode()
     {
-        using var game = new GameBoot(StoredStage);
+        using var game = new PlayFixture(StoredStage);
         game.SaveDrawing(TestDrawings.Corner);
         Assert.True(game.DrawMode.playButton!.Interactable);
         Assert.Equal("", game.DrawMode.playReason!.Text);
 
-        game.Tap("PLAY");
-        var player = new BoardPlayer(game);
+        game.TapNamed("PLAY");
+        var player = new TestPlayer(game);
         player.WaitUntilPlayable();
         Assert.True(game.Stage.IsUserStage());
         Assert.Equal(96, game.Stage.cubeAnswerExList.Count);
         Assert.Equal(4, game.Stage.cubeAnswerList.Count);
-        Assert.True(game.Hud.SceneObject.ActiveInHierarchy, "the play screen is not shown");
+        Assert.True(game.PlayUI.SceneObject.ActiveInHierarchy, "the play screen is not shown");
         Assert.False(game.DrawMode.SceneObject.ActiveInHierarchy);
 
         player.Visit(TestDrawings.AroundCorner());
         Assert.Empty(game.Stage.cubeAnswerExList);
         Assert.Equal(GamePlayManager.StartHearts, game.Play.heartCount);
-        game.Host.RunUntil(() => game.Hud.Button_Next!.ActiveInHierarchy, 20f, "the result's next button");
+        game.Host.RunUntil(() => game.PlayUI.Button_Next!.ActiveInHierarchy, 20f, "the result's next button");
         Assert.Equal(StoredStage, UserDataManager.instance.GetStageNo());
-        Assert.Equal(Stage2.UserStageName, game.Hud.ScultureName!.Text);
+        Assert.Equal(Stage2.UserStageName, game.PlayUI.ScultureName!.Text);
 
-        game.Tap(game.Hud.Button_Next!);
+        game.Tap(game.PlayUI.Button_Next!);
         game.Host.RunUntil(() => game.DrawMode.SceneObject.ActiveInHierarchy, 10f, "draw mode again");
 
         Assert.True(game.DrawMode.Inven.ActiveInHierarchy);
@@ -52,7 +52,7 @@ public sealed class UserStagePlayTests
     [MemberData(nameof(Refusals))]
     public void ADrawingWithNothingToCutOrRevealIsNotPlayedAndThePlayButtonSaysWhy(string drawing, string reason)
     {
-        using var game = new GameBoot(StoredStage);
+        using var game = new PlayFixture(StoredStage);
         if (drawing == "nothing saved")
             game.OpenDrawMode();
         else
@@ -60,7 +60,7 @@ public sealed class UserStagePlayTests
 
         Assert.False(game.DrawMode.playButton!.Interactable);
         Assert.Equal(reason, game.DrawMode.playReason!.Text);
-        game.Tap("PLAY");
+        game.TapNamed("PLAY");
         game.Host.RunSeconds(1f);
 
         Assert.False(game.Play.userStageMode);

@@ -220,9 +220,8 @@ public sealed class FirstDaysJourneyTests : IDisposable
 
     void SaveADrawing()
     {
-        var hand = new DrawingHand(game.Host);
-        hand.SaveDrawing(Drawing);
-        hand.Tap("EXIT");
+        game.SaveDrawing(Drawing);
+        game.TapNamed("EXIT");
         Assert.False(UIManagerDrawMode.instance.SceneObject.ActiveInHierarchy);
         game.Host.Step(2);
         Assert.True(game.LobbyShown);

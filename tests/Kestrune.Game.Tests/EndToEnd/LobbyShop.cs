@@ -33,7 +33,7 @@ internal sealed class LobbyShop
     public void CloseByButton()
     {
         SceneObject open = PlayFixture.Shown(WeaponPopup) ? WeaponPopup : StandPopup;
-        Assert.True(game.Click(DrawingHand.Named("Close", open)));
+        Assert.True(game.Click(InterfaceElements.Named("Close", open)));
         Assert.False(AnyOpen);
     }
 
@@ -54,7 +54,7 @@ internal sealed class LobbyShop
 
     void TapSideButton(string name)
     {
-        Assert.True(game.Click(DrawingHand.Named("Button", DrawingHand.Named(name))));
+        Assert.True(game.Click(InterfaceElements.Named("Button", InterfaceElements.Named(name))));
         game.Host.Step(2);
     }
 }

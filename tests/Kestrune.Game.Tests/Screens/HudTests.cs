@@ -22,7 +22,7 @@ public sealed class HudTests
     public void APayoutThrowsItsCoinsAndTheCounterChangesWhenTheLastOneLands(int amount, int coins)
     {
         Assert.Equal(coins, UIGoldThrow.CoinCount(amount));
-        using var game = ScreenGame.AtLobby(stageNo: 2, gold: 40);
+        using var game = new PlayFixture(storedStageNo: 2, profile: u => u.AddGold(40));
         Assert.Equal("40", game.TextOf(GoldCounter));
         int total = game.User.AddGold(amount);
 
@@ -44,7 +44,7 @@ public sealed class HudTests
     [Fact]
     public void APayoutOfNothingThrowsNoCoinAndLeavesTheCounter()
     {
-        using var game = ScreenGame.AtLobby(stageNo: 2, gold: 40);
+        using var game = new PlayFixture(storedStageNo: 2, profile: u => u.AddGold(40));
         UIGoldThrow.instance.StartGold(0, 40, Vector3.Zero);
         Assert.Equal(0, CoinsInFlight());
         game.Host.RunSeconds(2f);
@@ -54,7 +54,7 @@ public sealed class HudTests
     [Fact]
     public void PauseStopsTheClockAndContinueBringsBackTheScaleThatWasInForce()
     {
-        using var game = ScreenGame.AtLobby(stageNo: 2);
+        using var game = new PlayFixture(storedStageNo: 2);
         game.Tap("MainUI/Top/Top_Item 0/ButtonGameStart");
         game.Host.RunUntil(() => game.Shows("UIPlay/Button_GamePause"), 10f, "the pause button in play");
         Time.TimeScale = 0.5f;
@@ -65,7 +65,7 @@ public sealed class HudTests
         Assert.Equal(0f, Time.TimeScale);
         Assert.True(GameManager.instance.IsGamePause);
         // A second pause, as the HUD could be asked for one, must not save the stopped clock.
-        game.Play.OnGamePause();
+        game.PlayUI.OnGamePause();
         float scaled = Time.ScaledTime;
         game.Host.RunSeconds(1f);
         Assert.Equal(scaled, Time.ScaledTime);
@@ -79,8 +79,8 @@ public sealed class HudTests
 
         // Paused from a stopped clock, play resumes at normal speed.
         Time.TimeScale = 0f;
-        game.Play.OnGamePause();
-        game.Play.OnGameContinue();
+        game.PlayUI.OnGamePause();
+        game.PlayUI.OnGameContinue();
         Assert.Equal(1f, Time.TimeScale);
     }
 
@@ -91,16 +91,16 @@ public sealed class HudTests
     [InlineData(123.25f, "123", "25")]
     public void TheFeverCountdownShowsTwoDigitSecondsAndHundredths(float time, string seconds, string hundredths)
     {
-        using var game = ScreenGame.AtLobby(stageNo: 2);
-        game.Play.SetFeverModeTime(time);
-        Assert.Equal(seconds, game.Play.TextFeverModeTimeSec!.Text);
-        Assert.Equal(hundredths, game.Play.TextFeverModeTimeMilSec!.Text);
+        using var game = new PlayFixture(storedStageNo: 2);
+        game.PlayUI.SetFeverModeTime(time);
+        Assert.Equal(seconds, game.PlayUI.TextFeverModeTimeSec!.Text);
+        Assert.Equal(hundredths, game.PlayUI.TextFeverModeTimeMilSec!.Text);
     }
 
     [Fact]
     public void TheBackKeyClosesTheTopPopupShowingTheOneBelowThenThatOneThenNothing()
     {
-        using var game = ScreenGame.AtLobby(stageNo: 2);
+        using var game = new PlayFixture(storedStageNo: 2);
         game.Tap("MainUI/Button_ShopWeapon/Button");
         Assert.True(game.Shows("Popup_Weapon"));
         // The stage list asks for a review over whatever is open.

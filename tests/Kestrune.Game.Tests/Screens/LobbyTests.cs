@@ -17,7 +17,7 @@ public sealed class LobbyTests
     [Fact]
     public void TheLobbyStartsWithoutWarningsAndShowsTheShippedAccountAndLeaderboardIcons()
     {
-        using var game = ScreenGame.AtLobby(stageNo: 2);
+        using var game = new PlayFixture(storedStageNo: 2);
         Assert.Empty(game.Host.LogLines.Where(l => l.Level != LogLevel.Info).Select(l => l.Text));
         UISprite login = game.Lobby.Platform_Login!.Sprite!;
         UISprite board = game.Lobby.Platform_Leaderboard!.Sprite!;
@@ -28,7 +28,7 @@ public sealed class LobbyTests
     [Fact]
     public void AClearedStageShowsItsNameAndDescriptionAndNoStartTheCurrentOneTheReverse()
     {
-        using var game = ScreenGame.AtLobby(stageNo: 3);
+        using var game = new PlayFixture(storedStageNo: 3);
         Assert.True(game.Shows("MainUI/Top/Top_Item 0/ButtonGameStart"));
         Assert.False(game.Shows("MainUI/Top/ScultureInfo"));
 
@@ -51,7 +51,7 @@ public sealed class LobbyTests
     [Fact]
     public void BuyingCuttersSpendsGoldShowsTheLossAndKeepsTheBadgeTrueSelectingMovesTheFrame()
     {
-        using var game = ScreenGame.AtLobby(stageNo: 2, gold: 100);
+        using var game = new PlayFixture(storedStageNo: 2, profile: u => u.AddGold(100));
         var play = new CountingPlaySide();
         LobbyLinks.playSide = play;
         Assert.True(game.Shows(WeaponBadge));
@@ -102,7 +102,7 @@ public sealed class LobbyTests
     [Fact]
     public void TheStandChosenInThePopupIsPutInPlaceOnceWhenItCloses()
     {
-        using var game = ScreenGame.AtLobby(stageNo: 2, gold: 100);
+        using var game = new PlayFixture(storedStageNo: 2, profile: u => u.AddGold(100));
         var play = new CountingPlaySide();
         LobbyLinks.playSide = play;
         game.Tap("MainUI/Button_ShopStand/Button");

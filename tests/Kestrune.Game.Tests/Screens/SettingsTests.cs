@@ -5,7 +5,7 @@ public sealed class SettingsTests
 {
     const string Column = "MainUI/Button_Setting/Column";
 
-    static void OpenSettings(ScreenGame game)
+    static void OpenSettings(PlayFixture game)
     {
         game.Tap("MainUI/Button_Setting/Gear");
         game.Host.RunSeconds(0.3f);
@@ -17,7 +17,7 @@ public sealed class SettingsTests
     [InlineData("Account", UIMain.NoAccountNotice)]
     public void AServiceTheDesktopLacksClosesTheFoldOutAndSaysSo(string button, string notice)
     {
-        using var game = ScreenGame.AtLobby(stageNo: 2);
+        using var game = new PlayFixture(storedStageNo: 2);
         OpenSettings(game);
         game.Tap($"{Column}/{button}");
         Assert.False(game.Shows(Column));
@@ -31,9 +31,9 @@ public sealed class SettingsTests
     [Fact]
     public void TheOpenFoldOutKeepsTapsFromTheButtonsItCovers()
     {
-        using var game = ScreenGame.AtLobby(stageNo: 2);
+        using var game = new PlayFixture(storedStageNo: 2);
         SceneObject draw = game.Get("MainUI/Button_Draw/Button");
-        Vector2 drawEdge = ScreenGame.CentreOf(draw) - new Vector2(0f, 60f);
+        Vector2 drawEdge = InterfaceElements.CentreOf(draw) - new Vector2(0f, 60f);
         OpenSettings(game);
         game.Host.Tap(drawEdge);
         Assert.True(game.Shows("MainUI"));
@@ -49,7 +49,7 @@ public sealed class SettingsTests
     [Fact]
     public void ResetAsksFirstCancelAndBackKeepTheProfileConfirmStartsAfreshInTheTutorial()
     {
-        using var game = ScreenGame.AtLobby(stageNo: 5, gold: 300);
+        using var game = new PlayFixture(storedStageNo: 5, profile: u => u.AddGold(300));
         game.Tap("MainUI/Button_Setting/Gear");
         game.Host.RunSeconds(0.3f);
         game.Tap($"{Column}/Vibration");

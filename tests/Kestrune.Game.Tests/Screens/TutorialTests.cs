@@ -9,8 +9,8 @@ public sealed class TutorialTests
     [Fact]
     public void AFreshProfileIsLedThroughTheTutorialIntoStageTwoAndHome()
     {
-        using var game = new ScreenGame();
-        var player = new ScreenPlayer(game);
+        using var game = new PlayFixture(storedStageNo: 0, waitOutCover: false);
+        var player = new TestPlayer(game);
         HeadlessHost host = game.Host;
 
         // The cover stands for two seconds, then the first panel is up over the play screen.
@@ -39,12 +39,12 @@ public sealed class TutorialTests
         Assert.False(game.Shows(Next));
         Assert.True(game.Shows("UIPlay/RedDotEffect"));
         // The touch that closes the panel is the start of the first cut.
-        player.Press(ScreenGame.CentreOf(game.Get("UITutorial/Blocker")));
+        player.Press(InterfaceElements.CentreOf(game.Get("UITutorial/Blocker")));
         Assert.False(game.Shows(Panel + 2));
         Assert.False(game.Shows("UIPlay/RedDotEffect"));
-        float before = game.Controller.currentCutter!.Transform.Position.x;
+        float before = game.Play.currentCutter!.Transform.Position.x;
         player.DragBy(new Vector2(60f, 0f), frames: 4);
-        Assert.True(game.Controller.currentCutter.Transform.Position.x > before + 0.2f, "the finger that closed the panel moves the cutter");
+        Assert.True(game.Play.currentCutter.Transform.Position.x > before + 0.2f, "the finger that closed the panel moves the cutter");
         Assert.True(player.ClearBoard());
 
         // Panel 3: the explanation waits for Next.
@@ -56,11 +56,11 @@ public sealed class TutorialTests
         Assert.True(game.Shows(Panel + 4));
         host.RunUntil(() => !game.Shows(Panel + 4), 10f, "the stage panel closing by itself");
         Assert.False(game.Shows(Next));
-        Assert.Equal(1, game.Controller.GetCurrentStageNo());
+        Assert.Equal(1, game.Play.GetCurrentStageNo());
         Assert.True(game.Shows("UIPlay/HeartUI/Heart3"));
         Assert.Equal("1", game.TextOf("UIGlobal/ProgressMain/CurrentStage/Number"));
         // Touching the sculpture warns and costs no heart; play resumes once the warning has played.
-        player.HitSculpture();
+        player.HitAnswerCube();
         Assert.True(game.Shows("UITutorial/SculptFailAlarm"));
         Assert.False(player.CanPlay);
         host.RunSeconds(InterfaceClips.TutorialWarningLength - 0.2f);
@@ -84,15 +84,15 @@ public sealed class TutorialTests
         game.Tap(Next);
         Assert.False(game.Shows("UIPlay/GameResult"));
         Assert.False(game.Shows("UITutorial"));
-        Assert.False(game.Controller.IsTutorialMode());
+        Assert.False(game.Play.IsTutorialMode());
         host.RunUntil(() => player.IsSettled, 10f, "stage 2 in play");
-        Assert.Equal(2, game.Controller.GetCurrentStageNo());
+        Assert.Equal(2, game.Play.GetCurrentStageNo());
         Assert.False(game.Shows("MainUI"));
         Assert.True(game.Shows("UIPlay/Button_GamePause"));
 
         // Home from a failed stage 2: three hits on the sculpture, then the home pill.
         for (int hit = 0; hit < GamePlayManager.StartHearts && !game.Shows("UIPlay/GameResult"); hit++)
-            player.HitSculpture();
+            player.HitAnswerCube();
         host.RunUntil(() => game.Shows("UIPlay/GameResult/Button_Home"), 10f, "the home pill of the failure");
         game.Tap("UIPlay/GameResult/Button_Home");
         host.RunSeconds(1f);

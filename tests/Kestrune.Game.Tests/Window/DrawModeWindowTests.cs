@@ -76,13 +76,7 @@ public sealed class DrawModeWindowTests
     }
 
     /// <summary>A first headless run stores the progress, as a player who played before would have it.</summary>
-    static void StoreReturningPlayer(string dataDir)
-    {
-        using var host = HeadlessHost.Boot(new HeadlessOptions { BuildScene = GameScene.Build, DataDir = dataDir });
-        host.RunUntil(() => UserDataManager.instance.loadComplete, 5f, "the profile loaded");
-        UserDataManager.instance.SetStageNo(ReturningStage);
-        host.Step();
-    }
+    static void StoreReturningPlayer(string dataDir) => new MainSceneBoot().StoreProfile(dataDir, user => user.SetStageNo(ReturningStage));
 
     static void Keep(string shot, string phase)
     {

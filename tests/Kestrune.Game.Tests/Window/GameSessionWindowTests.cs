@@ -76,7 +76,7 @@ public sealed class GameSessionWindowTests
         IReadOnlyList<WindowStroke> strokes = Rehearsals.ClearStage(1);
         using var folder = new TempFolder();
         string data = folder.CreateFolder("data");
-        PreparedProfile.WithStoredStage(data, 1);
+        new MainSceneBoot().StoreProfile(data, user => user.SetStageNo(1));
         using var game = GameWindow.Open(data, folder.CreateFolder("shots"), Rehearsals.Seed);
 
         game.WaitFor("session-lobby-stages", p => Is(p, LobbyStart, Coral), "the lobby's start button", 30);
@@ -115,7 +115,7 @@ public sealed class GameSessionWindowTests
         IReadOnlyList<WindowStroke> strokes = Rehearsals.FailStage(2);
         using var folder = new TempFolder();
         string data = folder.CreateFolder("data");
-        PreparedProfile.WithStoredStage(data, 2);
+        new MainSceneBoot().StoreProfile(data, user => user.SetStageNo(2));
         using var game = GameWindow.Open(data, folder.CreateFolder("shots"), Rehearsals.Seed);
 
         game.WaitFor("session-fail-lobby", p => Is(p, LobbyStart, Coral), "the lobby's start button", 30);
@@ -135,7 +135,7 @@ public sealed class GameSessionWindowTests
         Xdotool.Require();
         using var folder = new TempFolder();
         string data = folder.CreateFolder("data");
-        PreparedProfile.WithStoredStage(data, 4);
+        new MainSceneBoot().StoreProfile(data, user => user.SetStageNo(4));
         using var game = GameWindow.Open(data, folder.CreateFolder("shots"));
 
         game.WaitFor("session-stage-4-lobby", p => Is(p, LobbyStart, Coral), "the lobby's start button", 30);

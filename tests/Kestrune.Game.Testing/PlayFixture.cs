@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Kestrune.Game.Tests.Play;
+namespace Kestrune.Game.Testing;
 
 /// <summary>
 /// The game's own main scene booted headless on the shipped content, as the executable boots it. A returning
@@ -10,31 +10,25 @@ namespace Kestrune.Game.Tests.Play;
 internal sealed class PlayFixture : IDisposable
 {
     readonly string dataDir = Directory.CreateTempSubdirectory("kestrune-play-").FullName;
+    readonly MainSceneBoot boot;
 
-    readonly Dictionary<string, string> environment;
-    readonly int seed;
-    readonly bool offline;
-
-    /// <param name="waitOutCover">False leaves the start-up cover up: the host stands at its first frames.</param>
-    public PlayFixture(int storedStageNo = 2, bool offline = false, string adSimulation = "reward", int seed = 7, Action<UserDataManager>? profile = null, bool waitOutCover = true)
+    /// <param name="storedStageNo">The stage the returning player stands at; 0 (with no <paramref name="profile"/>) is a first launch.</param>
+    /// <param name="waitOutCover">Runs the start-up cover's frames, so the lobby (or the tutorial) takes input; off to watch the cover itself.</param>
+    public PlayFixture(int storedStageNo = 2, bool offline = false, string adSimulation = "reward", int seed = 7, Action<UserDataManager>? profile = null,
+        float adLoadSeconds = 0.2f, bool waitOutCover = true)
     {
-        environment = new Dictionary<string, string>
-        {
-            ["KESTRUNE_AD_SIMULATION"] = adSimulation,
-            ["KESTRUNE_AD_LOAD_SECONDS"] = "0.2",
-        };
-        this.seed = seed;
-        this.offline = offline;
+        boot = new MainSceneBoot { Seed = seed, Offline = offline, AdSimulation = adSimulation, AdLoadSeconds = adLoadSeconds };
         if (storedStageNo > 0 || profile != null)
         {
-            using var firstRun = Boot(seed, offline: false, environment);
-            firstRun.RunUntil(() => UserDataManager.instance.loadComplete, 5f, "the first run's profile");
-            UserDataManager.instance.SetStageNo(storedStageNo);
-            profile?.Invoke(UserDataManager.instance);
+            boot.StoreProfile(dataDir, user =>
+            {
+                user.SetStageNo(storedStageNo);
+                profile?.Invoke(user);
+            });
         }
         // The events of this run only: the run that made the profile is not under test.
         File.Delete(Path.Combine(dataDir, AnalyticsFileSink.FileName));
-        Host = Boot(seed, offline, environment);
+        Host = boot.Boot(dataDir);
         // The start-up cover stays two seconds; then the lobby (or the tutorial) takes input.
         if (waitOutCover)
             Host.RunSeconds(UIManager.InitLoadingSeconds + 0.5f);
@@ -47,46 +41,51 @@ internal sealed class PlayFixture : IDisposable
     public void Relaunch(DateTime wallClockUtc)
     {
         Host.Dispose();
-        Host = Boot(seed, offline, environment, wallClockUtc);
+        Host = (boot with { WallClockUtc = wallClockUtc }).Boot(dataDir);
         Host.RunSeconds(UIManager.InitLoadingSeconds + 0.5f);
     }
-
-    HeadlessHost Boot(int seed, bool offline, Dictionary<string, string> environment, DateTime? wallClockUtc = null) => HeadlessHost.Boot(new HeadlessOptions
-    {
-        WallClockUtcStart = wallClockUtc,
-        BuildScene = GameScene.Build,
-        DataDir = dataDir,
-        Seed = seed,
-        Offline = offline,
-        Environment = environment,
-    });
 
     public HeadlessHost Host { get; private set; }
 
     public GamePlayManager Play => GamePlayManager.instance;
     public Stage2 Stage => Play.stage!.GetComponent<Stage2>()!;
     public Camera Camera => Play.camera!;
+    public UIManager UI => UIManager.instance;
     public UIPlay PlayUI => StageLinks.playUI!;
-    public UIMain Lobby => Host.Get<UIMain>();
+    public UIMain Lobby => UI.MainUI!;
     public UserDataManager User => UserDataManager.instance;
     public string DataDir => dataDir;
 
     /// <summary>Presses the lobby's start button and waits out the half second before play.</summary>
     public void PressStart()
     {
-        Assert.True(Play.IsStartEnable());
-        Assert.True(Click(Lobby.ButtonGameStart), "the start button is not on screen");
+        Expect.That(Play.IsStartEnable(), "the lobby cannot start play");
+        Expect.That(Click(Lobby.ButtonGameStart), "the start button is not on screen");
         Host.RunUntil(() => Play.gameStart, 2f, "play after the start button");
     }
 
-    /// <summary>A press and release at the middle of an interface element; false when it is not shown.</summary>
+    /// <summary>The element at a path under the interface canvas, when it is shown.</summary>
+    public SceneObject? Find(string path) => InterfaceElements.Find(path);
+
+    public SceneObject Get(string path) => InterfaceElements.Get(path);
+
+    public bool Shows(string path) => Find(path) != null;
+
+    public string TextOf(string path) => Get(path).GetComponent<UIText>()!.Text;
+
+    /// <summary>Presses and releases in the middle of the element as drawn: anything on top of it takes the touch instead.</summary>
+    public void Tap(SceneObject element) => Host.Tap(InterfaceElements.CentreOf(element));
+
+    public void Tap(string path) => Tap(Get(path));
+
+    /// <summary>A press and release at the middle of an interface element, which must be what the touch lands on; false when it is not shown.</summary>
     public bool Click(SceneObject? element)
     {
         if (element == null || !element.ActiveInHierarchy)
             return false;
-        Vector2 at = element.GetComponent<UIRect>()!.WorldRect.Center;
-        Assert.Same(element, HitOwner(InterfaceEvents.ElementAt(at), element));
-        Host.Tap(at);
+        SceneObject? hit = HitOwner(InterfaceEvents.ElementAt(InterfaceElements.CentreOf(element)), element);
+        Expect.That(hit == element, $"a press on {element.Name} lands on {hit?.Name ?? "nothing"}");
+        Tap(element);
         return true;
     }
 
@@ -104,7 +103,7 @@ internal sealed class PlayFixture : IDisposable
     /// <summary>Waits until an interface element is shown and has come to rest (buttons pop in), then presses it.</summary>
     public void ClickWhenShown(SceneObject? element, float maxSeconds = 10f, string? what = null)
     {
-        Assert.NotNull(element);
+        ArgumentNullException.ThrowIfNull(element);
         Host.RunUntil(() => element.ActiveInHierarchy, maxSeconds, what ?? element.Name);
         var rect = element.GetComponent<UIRect>()!;
         Rect last = rect.WorldRect;
@@ -116,7 +115,7 @@ internal sealed class PlayFixture : IDisposable
             last = now;
             return still >= 3;
         }, 3f, $"{element.Name} at rest");
-        Assert.True(Click(element));
+        Expect.That(Click(element), $"{element.Name} is not on screen");
     }
 
     /// <summary>The analytics file's events as "channel name" with " key=value" for each parameter.</summary>
@@ -142,21 +141,11 @@ internal sealed class PlayFixture : IDisposable
 
     public bool LobbyShown => Lobby.SceneObject.ActiveInHierarchy && !Play.gameStart;
 
-    public bool LoadingShown => UIShow.IsShown(UIManager.instance.Popup_Loading);
+    public bool LoadingShown => UIShow.IsShown(UI.Popup_Loading);
 
     public static bool Shown(SceneObject? element) => element != null && element.ActiveInHierarchy;
 
     public UIAdvertOverlay Advert => Host.Get<UIAdvertOverlay>();
-
-    /// <summary>Waits for the advert a rewarded video request brings up, watches it to the end or not, and closes it.</summary>
-    public void AnswerAdvert(bool watchToTheEnd)
-    {
-        Host.RunUntil(() => Advert.IsShowing, 2f, "the advert");
-        if (watchToTheEnd)
-            Host.RunUntil(() => Advert.GetRemainingSeconds() <= 0f, 10f, "the advert's countdown");
-        ClickWhenShown(Advert.closeButton.SceneObject);
-        Host.RunSeconds(0.2f);
-    }
 
     /// <summary>Log lines that begin with <paramref name="prefix"/>.</summary>
     public int CountLog(string prefix) => Host.LogLines.Count(l => l.Text.StartsWith(prefix, StringComparison.Ordinal));

@@ -1,7 +1,7 @@
-namespace Kestrune.Game.Tests.Play;
+namespace Kestrune.Game.Testing;
 
 /// <summary>
-/// The board in play as the test player sees it: the cells of its cubes, which of them are answer cubes, a ring of
+/// The board in play as a player reads it: the cells of its cubes, which of them are answer cubes, a ring of
 /// free cells around it, and paths between cell centres that keep off answer cubes and inside the cutter's reach.
 /// </summary>
 internal sealed class BoardGrid
@@ -63,6 +63,24 @@ internal sealed class BoardGrid
         return (x, y);
     }
 
+    /// <summary>
+    /// The cell a cutter at <paramref name="cutter"/> starts from, with the way points into <paramref name="way"/> that take it
+    /// there without a hit: its own cell's centre when that is free, else along the outside to the nearest ring cell.
+    /// </summary>
+    public (int x, int y) Entry(Vector3 cutter, List<Vector3> way)
+    {
+        way.Clear();
+        var cell = CellAt(cutter);
+        if (!Contains(cell) || !IsFree(cell))
+        {
+            // First along the outside to the nearest column, then in to the nearest ring row.
+            cell = ClampToRing(cell);
+            way.Add(new Vector3(Centre(cell).x, cutter.y, cutter.z));
+        }
+        way.Add(Centre(cell));
+        return cell;
+    }
+
     /// <summary>The board as text, top row first: # answer, o outer, . free, x out of the cutter's reach, C the given cell.</summary>
     public string Draw((int x, int y) mark)
     {
@@ -105,6 +123,26 @@ internal sealed class BoardGrid
     }
 
     public List<(int x, int y)>? PathToNearestStanding((int x, int y) from) => Search(from, standing.Contains);
+
+    /// <summary>
+    /// The path to the nearest outer cube, or over to a free neighbour and back when the cutter's own cell holds one:
+    /// a cube the blade already sat on when play began is only cut by moving off it and back. Null when none can be reached.
+    /// </summary>
+    public List<(int x, int y)>? WayToNearestStanding((int x, int y) from)
+    {
+        List<(int x, int y)>? path = PathToNearestStanding(from);
+        return path is { Count: 0 } ? StepAside(from) : path;
+    }
+
+    List<(int x, int y)> StepAside((int x, int y) from)
+    {
+        foreach (var next in Neighbours(from))
+        {
+            if (Contains(next) && IsFree(next))
+                return [next, from];
+        }
+        return [];
+    }
 
     /// <summary>A path to a free cell beside the highest reachable answer cube, and that answer cube.</summary>
     public (List<(int x, int y)> path, (int x, int y) answer)? PathNextToTopAnswer((int x, int y) from)
