@@ -147,6 +147,16 @@ internal sealed class PlayFixture : IDisposable
 
     public UIAdvertOverlay Advert => Host.Get<UIAdvertOverlay>();
 
+    /// <summary>Waits for the advert a rewarded video request brings up, watches it to the end or not, and closes it.</summary>
+    public void AnswerAdvert(bool watchToTheEnd)
+    {
+        Host.RunUntil(() => Advert.IsShowing, 2f, "the advert");
+        if (watchToTheEnd)
+            Host.RunUntil(() => Advert.GetRemainingSeconds() <= 0f, 10f, "the advert's countdown");
+        ClickWhenShown(Advert.closeButton.SceneObject);
+        Host.RunSeconds(0.2f);
+    }
+
     /// <summary>Log lines that begin with <paramref name="prefix"/>.</summary>
     public int CountLog(string prefix) => Host.LogLines.Count(l => l.Text.StartsWith(prefix, StringComparison.Ordinal));
 
