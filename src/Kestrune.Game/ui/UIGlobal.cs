@@ -98,33 +98,17 @@ public sealed class UIGlobal : Behaviour
             progressBar.FillAmount = value;
         if (value == 0f)
         {
+            // The trail under way would hold it at 0 anyway; stopping it says so.
+            StopRoutine(ShowProgress);
+            ShowProgress = null;
             if (progressBar2 != null)
                 progressBar2.FillAmount = 0f;
             return;
         }
         StopRoutine(ShowProgress);
-        ShowProgress = SceneObject.ActiveInHierarchy && progressBar2 != null ? StartRoutine(ShowProgress2()) : null;
-    }
-
-    IEnumerator ShowProgress2()
-    {
-        yield return Wait.Seconds(TrailDelay);
-        float elapsed = 0f;
-        float rate = (progressBarFill - progressBar2!.FillAmount) / TrailDuration;
-        float remembered = TimeManager.instance.GetScaledGameTime();
-        yield return Wait.Frame;
-        while (true)
-        {
-            float now = TimeManager.instance.GetScaledGameTime();
-            float delta = now - remembered;
-            remembered = now;
-            elapsed += delta;
-            if (rate > 0f)
-                progressBar2.FillAmount = MathF.Min(progressBar2.FillAmount + delta * rate, progressBarFill);
-            if (elapsed >= TrailDuration)
-                yield break;
-            yield return Wait.Frame;
-        }
+        ShowProgress = SceneObject.ActiveInHierarchy && progressBar2 != null
+            ? StartRoutine(FillTween.Grow(progressBar2, value, TrailDuration, TrailDelay))
+            : null;
     }
 
     public void SetPartiionInfo(int count)

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Kestrune.Game;
 
 // Hearts, the hit marker, the red start dot, the flying block icons and the secondary fill bar.
@@ -126,6 +124,9 @@ public sealed partial class UIPlay
         removeAlarmList2.Add(copy);
     }
 
+    // How long the fail marker's bar takes to catch up with the progress.
+    const float DieProgressSeconds = 0.2f;
+
     public void SetDieProgress(float progress)
     {
         float target = MathF.Min(progress, 1f);
@@ -138,28 +139,7 @@ public sealed partial class UIPlay
             return;
         }
         StopRoutine(ShowProgressDie);
-        ShowProgressDie = SceneObject.ActiveInHierarchy ? StartRoutine(ShowProgress3(target)) : null;
-    }
-
-    IEnumerator ShowProgress3(float target)
-    {
-        const float Duration = 0.2f;
-        float elapsed = 0f;
-        float rate = (target - dieProgress!.FillAmount) / Duration;
-        float remembered = TimeManager.instance.GetScaledGameTime();
-        yield return Wait.Frame;
-        while (true)
-        {
-            float now = TimeManager.instance.GetScaledGameTime();
-            float delta = now - remembered;
-            remembered = now;
-            elapsed += delta;
-            if (rate > 0f)
-                dieProgress.FillAmount = MathF.Min(dieProgress.FillAmount + delta * rate, target);
-            if (elapsed >= Duration)
-                yield break;
-            yield return Wait.Frame;
-        }
+        ShowProgressDie = SceneObject.ActiveInHierarchy ? StartRoutine(FillTween.Grow(dieProgress, target, DieProgressSeconds)) : null;
     }
 
     /// <summary>Where a screen point lies on the interface plane, through the interface camera.</summary>
