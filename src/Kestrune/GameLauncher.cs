@@ -22,6 +22,11 @@ internal static class GameLauncher
             stdout.WriteLine(UsageText.Text);
             return ExitCode.Ok;
         }
+        if (options.ShowVersion)
+        {
+            stdout.WriteLine($"Kestrune {AppVersion.Text}");
+            return ExitCode.Ok;
+        }
         if (!ContentFolder.TryFind(env, AppContext.BaseDirectory, out string contentRoot, out string contentProblem))
         {
             stderr.WriteLine($"Kestrune: {contentProblem}");
