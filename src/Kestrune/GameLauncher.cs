@@ -61,6 +61,7 @@ internal static class GameLauncher
                 FullScreen = options.FullScreen,
                 StopAfterFrames = options.Frames,
                 ScreenshotPath = screenshot,
+                IconPath = Path.Combine(contentRoot, "Icon", "Kestrune.png"),
             });
             using var signals = new CloseSignals(backend);
             loop = Runtime.Boot(new EngineOptions
