@@ -19,7 +19,7 @@ internal static class WindowPlacementFile
             return null;
         try
         {
-            var placement = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllBytes(path));
+            var placement = JsonSerializer.Deserialize(File.ReadAllBytes(path), WindowPlacementJson.Default.WindowPlacement);
             if (placement.Width is >= MinSide and <= MaxSide && placement.Height is >= MinSide and <= MaxSide)
                 return placement;
             Log.Warning($"{path} holds a window of {placement.Width} x {placement.Height}; the default size is used");
@@ -38,7 +38,7 @@ internal static class WindowPlacementFile
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(temporary, JsonSerializer.SerializeToUtf8Bytes(placement));
+            File.WriteAllBytes(temporary, JsonSerializer.SerializeToUtf8Bytes(placement, WindowPlacementJson.Default.WindowPlacement));
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
