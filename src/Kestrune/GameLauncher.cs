@@ -65,6 +65,7 @@ internal static class GameLauncher
                 Seed = options.Seed ?? Environment.TickCount,
                 Offline = options.Offline,
                 SaveInBackground = true,
+                PreferenceKeys = GamePreferenceKeys.All,
                 Environment = env,
             }, backend);
             if (options.ThumbnailFolder != null)

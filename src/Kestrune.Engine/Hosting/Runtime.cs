@@ -38,7 +38,7 @@ public static class Runtime
             options.Offline,
             options.PageOpener));
         Resources.Configure(options.ContentRoot);
-        Preferences.Open(options.DataDir, options.SaveInBackground);
+        Preferences.Open(options.DataDir, options.SaveInBackground, options.PreferenceKeys);
         StaticReset.RunAll();
         return new EngineLoop(backend);
     }
