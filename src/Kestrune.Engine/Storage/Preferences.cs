@@ -48,6 +48,9 @@ public static class Preferences
 
     public static bool HasKey(string key) => entries.ContainsKey(key);
 
+    /// <summary>Whether <paramref name="key"/> holds an int, not a string: the other kind's reads give their default.</summary>
+    public static bool HoldsInt(string key) => entries.TryGetValue(key, out PreferenceValue value) && !value.IsText;
+
     /// <summary>True when this run started empty because the stored file could not be read (it was moved aside).</summary>
     public static bool StartedAfterDamage { get; private set; }
 
