@@ -3,15 +3,13 @@ using System.Text.Json;
 namespace Kestrune.Engine;
 
 /// <summary>
-/// Puts the preferences on the disk: written beside, flushed to the disk, then renamed over, so a crash at any
-/// point leaves either the old file or the new one whole. The entries are turned into bytes on the caller's
+/// Puts the preferences on the disk through <see cref="AtomicFile"/>, so a crash or power cut at any point leaves
+/// either the old file or the new one whole. The entries are turned into bytes on the caller's
 /// thread (a reused buffer, nothing allocated once warm); the disk part runs either there or on a thread of its
 /// own, because flushing to the disk can take milliseconds that a frame of play does not have.
 /// </summary>
 internal sealed class PreferencesWriter
 {
-    const string TemporarySuffix = ".tmp";
-
     readonly MemoryStream bytes = new();
     readonly Utf8JsonWriter json;
     readonly SemaphoreSlim work = new(0);
@@ -27,7 +25,7 @@ internal sealed class PreferencesWriter
     /// <summary>True while a write handed to the background has not reached the disk yet.</summary>
     public bool Busy => !idle.IsSet;
 
-    public static string TemporaryPath(string path) => path + TemporarySuffix;
+    public static string TemporaryPath(string path) => AtomicFile.TemporaryPath(path);
 
     /// <summary>
     /// Writes <paramref name="entries"/> to <paramref name="target"/>; in the background, this returns once the bytes
@@ -88,35 +86,14 @@ internal sealed class PreferencesWriter
 
     void WriteToDisk()
     {
-        string temporary = TemporaryPath(path);
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes.GetBuffer(), 0, (int)bytes.Length);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
+            AtomicFile.Replace(path, bytes.GetBuffer().AsSpan(0, (int)bytes.Length));
             failure = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             failure = e.Message;
-            DeleteQuietly(temporary);
-        }
-    }
-
-    static void DeleteQuietly(string path)
-    {
-        try
-        {
-            if (File.Exists(path))
-                File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Opening the store removes it next time.
         }
     }
 }
