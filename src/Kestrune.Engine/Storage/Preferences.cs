@@ -26,6 +26,7 @@ public static class Preferences
     static string? filePath;
     static bool dirty;
     static bool lastWriteFailed;
+    static string? saveFailure;
     static bool writeInBackground;
     static IReadOnlySet<string>? knownKeys;
     // Keys of entries set aside at open; null stands for an entry whose key itself could not be read.
@@ -50,6 +51,12 @@ public static class Preferences
 
     /// <summary>Whether <paramref name="key"/> holds an int, not a string: the other kind's reads give their default.</summary>
     public static bool HoldsInt(string key) => entries.TryGetValue(key, out PreferenceValue value) && !value.IsText;
+
+    /// <summary>
+    /// Why saving fails, in plain words ("the disk is full"), while the latest write failed; null once a write
+    /// succeeds again, and before any failure. Changes only when a write's result comes in.
+    /// </summary>
+    public static string? SaveFailure => saveFailure;
 
     /// <summary>True when this run started empty because the stored file could not be read (it was moved aside).</summary>
     public static bool StartedAfterDamage { get; private set; }
@@ -125,8 +132,11 @@ public static class Preferences
 
     static void TakeWriteResult()
     {
-        if (!writer.TakeResult(out string? failure))
+        if (!writer.TakeResult(out string? failure, out string? inPlainWords))
             return;
+        // The same text object while the reason stays the same, so a watcher compares it without allocating.
+        if (inPlainWords != saveFailure)
+            saveFailure = inPlainWords;
         if (failure != null)
         {
             // Dirty again, so the next flush retries; one error per streak keeps a full disk from flooding the log.
@@ -158,6 +168,7 @@ public static class Preferences
         filePath = null;
         dirty = false;
         lastWriteFailed = false;
+        saveFailure = null;
         StartedAfterDamage = false;
         setAsideKeys.Clear();
     }

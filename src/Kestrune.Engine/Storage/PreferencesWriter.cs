@@ -18,6 +18,7 @@ internal sealed class PreferencesWriter
     string path = "";
     // Set by the disk part, taken by the caller: null when the last write succeeded.
     string? failure;
+    string? failureInPlainWords;
     bool finished = true;
 
     public PreferencesWriter() => json = new Utf8JsonWriter(bytes, PreferencesFile.WriterOptions);
@@ -54,16 +55,17 @@ internal sealed class PreferencesWriter
     public void WaitUntilIdle() => idle.Wait();
 
     /// <summary>
-    /// Once per write, after it is done: true with a null message when it succeeded, true with the reason when it
-    /// failed; false while none is done or it was already taken.
+    /// Once per write, after it is done: true with null messages when it succeeded, true with the reason (for the
+    /// log, and in plain words for the player) when it failed; false while none is done or it was already taken.
     /// </summary>
-    public bool TakeResult(out string? failed)
+    public bool TakeResult(out string? failed, out string? failedInPlainWords)
     {
-        failed = null;
+        failed = failedInPlainWords = null;
         if (Busy || finished)
             return false;
         finished = true;
         failed = failure;
+        failedInPlainWords = failureInPlainWords;
         return true;
     }
 
@@ -89,11 +91,12 @@ internal sealed class PreferencesWriter
         try
         {
             AtomicFile.Replace(path, bytes.GetBuffer().AsSpan(0, (int)bytes.Length));
-            failure = null;
+            failure = failureInPlainWords = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             failure = e.Message;
+            failureInPlainWords = SaveFailureText.Of(e);
         }
     }
 }
