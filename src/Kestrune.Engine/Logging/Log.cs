@@ -41,6 +41,30 @@ public static class Log
     }
 
     /// <summary>
+    /// Writes a line to the log file and the listeners but not to stderr, for details a player need not read (a
+    /// crash's stack); false when no log file is open.
+    /// </summary>
+    public static bool WriteToFile(LogLevel level, string text)
+    {
+        var line = new LogLine(level, text);
+        bool written = false;
+        try
+        {
+            if (file != null)
+            {
+                file.WriteLine(line.ToString());
+                written = true;
+            }
+        }
+        catch (IOException)
+        {
+            file = null;
+        }
+        Written?.Invoke(line);
+        return written;
+    }
+
+    /// <summary>
     /// Starts a fresh log: closes the previous file, drops listeners, and when <paramref name="logFilePath"/> is given
     /// moves the file there to <see cref="PreviousFileName"/> beside it and opens a new one.
     /// </summary>
