@@ -66,9 +66,10 @@ public sealed class UIFont
         var tried = new List<string>();
         foreach (string path in paths)
         {
-            if (!File.Exists(path))
+            // The content folder is usually also the one found above the program: try each file once.
+            if (!File.Exists(path) || tried.Contains(Path.GetFullPath(path)))
                 continue;
-            tried.Add(path);
+            tried.Add(Path.GetFullPath(path));
             try
             {
                 return Load(path);

@@ -58,8 +58,9 @@ public sealed class DamagedFontTests : IDisposable
     {
         string damaged = folder.Write("damaged/Font.ttf", Damaged("half"));
 
-        var e = Assert.Throws<FileNotFoundException>(() => UIFont.LoadFirstReadable([damaged, folder["missing/Font.ttf"]]));
+        var e = Assert.Throws<FileNotFoundException>(() => UIFont.LoadFirstReadable([damaged, folder["missing/Font.ttf"], damaged]));
 
         Assert.Equal($"No copy of the interface font content/{UIFont.DefaultFile} can be read ({damaged})", e.Message);
+        Assert.Single(log.At(LogLevel.Error));
     }
 }
