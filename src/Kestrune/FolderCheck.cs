@@ -44,6 +44,8 @@ internal static class FolderCheck
     // The runtime's message names the path again and may end in a full stop; the sentence around it has both.
     static string Reason(Exception e)
     {
+        if (e is DirectoryNotFoundException)
+            return "a folder on its path is missing or is a file";
         string message = e.Message;
         int path = message.IndexOf(" : '", StringComparison.Ordinal);
         return (path > 0 ? message[..path] : message).TrimEnd('.');

@@ -117,7 +117,7 @@ internal static class GameLauncher
         string into = Path.Combine(folder, ThumbnailScene.SubFolder);
         if (tool?.WriteFailure is { } failure)
         {
-            stderr.WriteLine($"Kestrune: stopped after {written} thumbnail(s), as one could not be written to {into} ({failure}).");
+            stderr.WriteLine($"Kestrune: stopped after {written} thumbnail(s), as one could not be written to {into} ({failure.TrimEnd('.')}).");
             return ExitCode.Failure;
         }
         stderr.WriteLine($"Kestrune: {written} thumbnail(s) written to {into}");
