@@ -61,6 +61,18 @@ public sealed class LaunchTests
     }
 
     [Fact]
+    public void VersionPrintsTheOneTheRepositorySets()
+    {
+        string props = File.ReadAllText(Path.Combine(Content.RepositoryFolders.Root, "Directory.Build.props"));
+        string version = System.Xml.Linq.XElement.Parse(props).Descendants("Version").Single().Value;
+
+        ProcessResult result = KestruneProcess.Run(["--version"]);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Equal($"Kestrune {version}", result.Stdout.Trim());
+    }
+
+    [Fact]
     public void MissingContentFolderExitsWithCodeThree()
     {
         using var folder = new TempFolder();
