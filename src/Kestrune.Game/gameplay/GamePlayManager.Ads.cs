@@ -6,6 +6,8 @@ public sealed partial class GamePlayManager
     const float NoNetworkHomeSeconds = 2f;
     const float SkipFinishSeconds = 0.5f;
 
+    RoutineHandle? skipSuccessCo;
+
     public void ContinueGame()
     {
         if (!App.IsNetworkReachable)
@@ -79,7 +81,23 @@ public sealed partial class GamePlayManager
             return;
         AnalyticsService.instance.LogEvent("Ads_SkipStageFinish");
         Hud?.ShowStageSkipButton(false);
-        After(SkipFinishSeconds, Board.SuccesStageImmediately);
+        StopRoutine(skipSuccessCo);
+        skipSuccessCo = After(SkipFinishSeconds, FinishSkippedStage);
+    }
+
+    // Play goes on for the half second: a stage the player finished, failed or left meanwhile is not cleared again.
+    void FinishSkippedStage()
+    {
+        skipSuccessCo = null;
+        if (gameEnd || failResultShown || Board.IsFinishing())
+            return;
+        Board.SuccesStageImmediately();
+    }
+
+    void StopSkippedStageFinish()
+    {
+        StopRoutine(skipSuccessCo);
+        skipSuccessCo = null;
     }
 
     void OpenVideoWait(string requestEvent)

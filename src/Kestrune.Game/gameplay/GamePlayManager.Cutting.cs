@@ -58,8 +58,8 @@ public sealed partial class GamePlayManager
     void ReEnterAfterWrongHit()
     {
         reEntryCo = null;
-        // The hit limit may have ended the attempt on the same contact: its result stays in charge.
-        if (failResultShown)
+        // The hit limit may have ended the attempt on the same contact, or a skip cleared it meanwhile: the result stays in charge.
+        if (failResultShown || gameEnd)
             return;
         gameStart = true;
         if (currentCutter == null)

@@ -218,6 +218,7 @@ public sealed partial class GamePlayManager
         // A stun that was still pending (home from the pause popup) must not re-arm play in the lobby.
         StopRoutine(reEntryCo);
         reEntryCo = null;
+        StopSkippedStageFinish();
         currentCutterIns?.SetActive(false);
         var scene = DefaultStage.instance;
         scene.ShowDefaultBGParticle(false);
