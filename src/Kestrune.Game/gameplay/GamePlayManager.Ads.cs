@@ -40,6 +40,7 @@ public sealed partial class GamePlayManager
         AnalyticsService.instance.LogEvent("Ads_RetryFinish");
         continuePlay = true;
         gameStart = true;
+        attemptRunning = true;
         gameEnd = false;
         cutterMoveStop = false;
         failResultShown = false;

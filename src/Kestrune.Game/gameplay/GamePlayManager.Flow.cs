@@ -104,6 +104,7 @@ public sealed partial class GamePlayManager
         cutterMoveStop = false;
         failResultShown = false;
         gameStart = true;
+        attemptRunning = true;
         SetCutterPlayPosition(weaponPlayPos);
         SetGoldGetInfo();
         ResetHearts();
@@ -203,6 +204,7 @@ public sealed partial class GamePlayManager
     {
         buttonDown = false;
         gameStart = false;
+        attemptRunning = false;
         continuePlay = false;
         Hud?.ShowRedDotEffect(false, Vector3.Zero);
     }
@@ -225,6 +227,9 @@ public sealed partial class GamePlayManager
         scene.ShowFeverBGParticle(false);
         scene.ShowFeverBG(false);
         retryStage = false;
+        // Home may come during a part change or the finale: their routines must not go on over the lobby's board.
+        Board.StopPlayRoutines();
+        DropStageCopy();
         Board.EndGame();
         scene.ChangeCameraPosition(CameraPage.lobby, LobbyPageSeconds);
         if (currentCutter != null)

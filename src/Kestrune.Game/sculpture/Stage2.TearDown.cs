@@ -32,6 +32,18 @@ public sealed partial class Stage2
         cubeAnswerExList.Clear();
     }
 
+    /// <summary>
+    /// Stops what the board has running (its intro, a part change, the finale, a slide, the fever countdown) when
+    /// play leaves it before they end; the board may then be torn down.
+    /// </summary>
+    public void StopPlayRoutines()
+    {
+        StopAllRoutines();
+        showStageCo = null;
+        startPlay = false;
+        startFeverMode = false;
+    }
+
     /// <summary>Returns the cubes of every part to the pool.</summary>
     public void ReleaseCubeAll()
     {
