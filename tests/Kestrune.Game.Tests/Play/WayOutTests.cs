@@ -1,3 +1,5 @@
+using Kestrune.Game.Tests.Durability;
+
 namespace Kestrune.Game.Tests.Play;
 
 /// <summary>There is always a way out of an attempt: the back key pauses it, the pause popup goes home, a failure offers another try.</summary>
@@ -137,5 +139,41 @@ public sealed class WayOutTests
         Assert.True(PlayFixture.Shown(game.PlayUI.StageClear));
         Assert.Equal(3, game.User.GetStageNo());
         Assert.Empty(game.Host.Errors);
+    }
+
+    [Theory]
+    [InlineData("its picture 'BMP/Stage_003' is missing or is not a picture")]
+    [InlineData("its part picture 'BMP/Stage_003_1' comes after an empty part")]
+    public void ANextStageThatCannotBeBuiltSaysSoAndLeadsToTheLobbyInsteadOfAnEmptyBoard(string problem)
+    {
+        using var content = new ShippedContentCopy();
+        if (problem.Contains("missing", StringComparison.Ordinal))
+        {
+            File.Delete(content.Picture("Stage_003"));
+        }
+        else
+        {
+            string table = Path.Combine(content.Root, "StreamingAssets", "Table", "Table_StageList.csv");
+            File.WriteAllLines(table, File.ReadAllLines(table).Select(row => row.StartsWith("3,", StringComparison.Ordinal)
+                ? row.Replace("BMP/Stage_003_1,,", ",BMP/Stage_003_1,", StringComparison.Ordinal) : row));
+        }
+        using var game = new PlayFixture(storedStageNo: 2, contentRoot: content.Root);
+        var player = new TestPlayer(game);
+        game.PressStart();
+        player.PlayUntil(() => game.ResultShown);
+        Assert.Equal(3, game.User.GetStageNo());
+
+        game.ClickWhenShown(game.PlayUI.Button_Next, 5f);
+        game.Host.RunUntil(() => game.LobbyShown, 3f, "the lobby");
+
+        Assert.True(PlayFixture.Shown(game.UI.Popup_Notice));
+        Assert.Equal(Stage2.BrokenStageNotice, game.UI.textNotice!.Text);
+        Assert.Equal(3, game.Play.GetCurrentStageNo());
+        Assert.False(game.Play.IsStartEnable());
+        Assert.False(game.Play.attemptRunning);
+        Assert.Null(Scene.FindObject(Stage2.StageCopyName));
+        // The lobby's model of the stage finds the same fault and says so too.
+        Assert.Contains(game.Host.Errors, e => e.Text == $"Stage 3 cannot be built: {problem}");
+        Assert.All(game.Host.Errors, e => Assert.Contains(problem, e.Text));
     }
 }
