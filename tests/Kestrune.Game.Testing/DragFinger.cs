@@ -12,7 +12,6 @@ internal sealed class DragFinger
 
     readonly HeadlessHost host;
     Vector2 at;
-    Vector3 cameraAtInput;
 
     public DragFinger(HeadlessHost host) => this.host = host;
 
@@ -44,9 +43,8 @@ internal sealed class DragFinger
         }
         if (d.Magnitude > StepPerFrame)
             d = d / d.Magnitude * StepPerFrame;
-        // The camera may have followed last frame: the same finger point now lies that much further on.
-        Vector3 cameraMoved = View.Transform.Position - cameraAtInput;
-        Vector3 next = View.WorldToScreenPoint(WorldOf(at) - cameraMoved + d);
+        // The cutter travels as far as the finger does on the board as the camera sees it now.
+        Vector3 next = View.WorldToScreenPoint(WorldOf(at) + d);
         if (next.x < ScreenMargin || next.x > Screen.Width - ScreenMargin || next.y < ScreenMargin || next.y > Screen.Height - ScreenMargin)
         {
             Lift();
@@ -62,7 +60,6 @@ internal sealed class DragFinger
         at = position;
         host.PointerDown(at);
         IsPressed = true;
-        cameraAtInput = View.Transform.Position;
     }
 
     /// <summary>The pressed finger moves to <paramref name="position"/> on the screen.</summary>
@@ -70,7 +67,6 @@ internal sealed class DragFinger
     {
         at = position;
         host.PointerMove(at);
-        cameraAtInput = View.Transform.Position;
     }
 
     /// <summary>Lifts the finger; false when it was up already.</summary>

@@ -165,6 +165,11 @@ public sealed partial class GamePlayManager
     {
         buttonDown = false;
         gameStart = false;
+        // The next part comes in under the middle of the screen: a camera that followed the cutter goes back to
+        // the play page first, so the part lands inside the cutter's rectangle.
+        StopRoutine(playCamereMoveCo);
+        playCamereMoveCo = null;
+        DefaultStage.instance.ChangeCameraPosition(CameraPage.play, PlayPageSeconds);
         ParkCutter();
         Hud?.SetHideGamePauseButton(false);
         HideSkipOffer();
