@@ -4,13 +4,14 @@ namespace Kestrune.Game.Tests.EndToEnd;
 
 /// <summary>
 /// A long, seeded, careless player: from the lobby it starts the stored stage and plays it with random wrong hits,
-/// failures, continues, skips and back-key presses, then makes its way back to the lobby (after a clear by
-/// failing the stage that follows on purpose), where it may shop. It checks each outcome against what it did.
+/// failures, continues, retries, skips, pauses by the back key and trips home from the pause, then makes its way
+/// back to the lobby (after a clear by failing the stage that follows on purpose), where it may shop. It checks
+/// each outcome against what it did.
 /// </summary>
 internal sealed class SoakRun
 {
     /// <summary>How one attempt at a stage is to go.</summary>
-    enum Plan { Clear, ClearAfterHits, FailAndGoHome, FailPastHalfAndContinue, FailPastHalfAndGoHome, Skip, SkipButCloseTheAdvert }
+    enum Plan { Clear, ClearAfterHits, FailAndGoHome, FailAndRetry, FailPastHalfAndContinue, FailPastHalfAndGoHome, PauseAndGoHome, Skip, SkipButCloseTheAdvert }
 
     static readonly Plan[] Plans = Enum.GetValues<Plan>();
 
@@ -32,10 +33,15 @@ internal sealed class SoakRun
     public int Clears { get; private set; }
     public int Failures { get; private set; }
     public int Continues { get; private set; }
+    public int Retries { get; private set; }
+    public int PauseTripsHome { get; private set; }
     public int Skips { get; private set; }
     public int Purchases { get; private set; }
     public int BackPresses { get; private set; }
     public int StrayFailures { get; private set; }
+
+    /// <summary>Every stage number an attempt was started on.</summary>
+    public SortedSet<int> StagesPlayed { get; } = new();
 
     UserDataManager User => game.User;
     UIPlay Hud => game.PlayUI;
@@ -45,6 +51,7 @@ internal sealed class SoakRun
     {
         Assert.True(game.LobbyShown, "not at the lobby before the start");
         int stageNo = User.GetStageNo();
+        StagesPlayed.Add(stageNo);
         game.PressStart();
         Assert.Equal(stageNo, game.Play.GetCurrentStageNo());
         player.WaitUntilPlayable(10f);
@@ -94,10 +101,29 @@ internal sealed class SoakRun
                 FailByThreeHits();
                 GoHome();
                 return false;
+            case Plan.FailAndRetry:
+                FailByThreeHits();
+                game.ClickWhenShown(Hud.Button_Retry, 5f);
+                Retries++;
+                player.WaitUntilPlayable(10f);
+                Assert.Equal(3, game.Play.heartCount);
+                Assert.Equal(game.Stage.removeCubeCount, game.Stage.cubeAnswerExList.Count);
+                return PlayToTheResult();
+            case Plan.PauseAndGoHome:
+                if (random.Next(2) == 0 && !PlayPastHalf())
+                    return ClearedOnTheWay();
+                int gold = User.GetGold();
+                game.Host.PressKey(Key.Escape);
+                Assert.True(PlayFixture.Shown(Hud.Pop_GamePause));
+                game.Host.RunSeconds(0.4f);
+                game.Tap(InterfaceElements.Named("Button_Home", Hud.Pop_GamePause!));
+                PauseTripsHome++;
+                Assert.Equal(gold, User.GetGold());
+                return false;
             case Plan.FailPastHalfAndContinue:
             case Plan.FailPastHalfAndGoHome:
                 if (!PlayPastHalf())
-                    return true;
+                    return ClearedOnTheWay();
                 FailByThreeHits();
                 Assert.True(PlayFixture.Shown(Hud.Button_Revive));
                 if (plan == Plan.FailPastHalfAndGoHome)
@@ -140,7 +166,20 @@ internal sealed class SoakRun
         return false;
     }
 
-    /// <summary>Cuts until half the stage is done; false when the stage was cleared on the way.</summary>
+    /// <summary>
+    /// A result came up while the player only meant to cut half the stage: a clear (a small board), or a failure
+    /// after grazing the sculpture, which goes home and is counted.
+    /// </summary>
+    bool ClearedOnTheWay()
+    {
+        if (PlayFixture.Shown(Hud.StageClear))
+            return true;
+        StrayFailures++;
+        GoHome();
+        return false;
+    }
+
+    /// <summary>Cuts until half the stage is done; false when a result (a clear or a failure) came up on the way.</summary>
     bool PlayPastHalf()
     {
         while (game.Stage.GetProgress() < 0.5f)
@@ -205,15 +244,31 @@ internal sealed class SoakRun
         GoHome();
     }
 
-    /// <summary>The back key in play or on a board changes nothing there: no popup is open to close.</summary>
+    /// <summary>The back key in play pauses it; the back key again (or CONTINUE) goes on where play was.</summary>
     void MaybePressBack()
     {
         if (random.Next(3) != 0)
             return;
         bool playing = game.Play.gameStart;
+        int standing = game.Stage.cubeAnswerExList.Count;
         game.Host.PressKey(Key.Escape);
         BackPresses++;
+        Assert.True(PlayFixture.Shown(Hud.Pop_GamePause));
+        Assert.Equal(0f, Time.TimeScale);
+        game.Host.RunSeconds(0.4f);
+        if (random.Next(2) == 0)
+        {
+            game.Host.PressKey(Key.Escape);
+            BackPresses++;
+        }
+        else
+        {
+            game.Tap(InterfaceElements.Named("Button_Continue", Hud.Pop_GamePause!));
+        }
+        Assert.False(PlayFixture.Shown(Hud.Pop_GamePause));
+        Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(playing, game.Play.gameStart);
+        Assert.Equal(standing, game.Stage.cubeAnswerExList.Count);
         Assert.Null(game.Host.Find<UIMain>());
     }
 
