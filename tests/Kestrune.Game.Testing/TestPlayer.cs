@@ -72,15 +72,30 @@ internal sealed class TestPlayer
         }
     }
 
-    /// <summary>Drags the cutter onto an answer cube: the highest one next to a free cell, so the re-entry comes in above the board.</summary>
+    /// <summary>
+    /// Drags the cutter onto an answer cube: the highest one next to a free cell, so the re-entry comes in above the
+    /// board. When the way there breaks the part's last outer cube, the hit goes into the next part, if there is one.
+    /// </summary>
     public void HitAnswerCube(float maxSeconds = 20f)
+    {
+        while (!TryHitAnswerCube(maxSeconds))
+        {
+            Host.RunUntil(() => IsSettled || game.ResultShown, maxSeconds, "the next part after the way emptied the board");
+            if (game.ResultShown)
+                return;
+        }
+    }
+
+    /// <summary>One try at <see cref="HitAnswerCube"/>; false when the way emptied the board before the hit.</summary>
+    bool TryHitAnswerCube(float maxSeconds)
     {
         WaitUntilPlayable(maxSeconds);
         int standing = Stage.cubeAnswerExList.Count;
+        // Counted before the way in: the blade may graze the sculpture already on its way to the first cell.
+        int hearts = game.Play.heartCount;
         var grid = new BoardGrid(Stage, game.Play);
         (List<(int x, int y)> path, (int x, int y) answer) = grid.PathNextToTopAnswer(Enter(grid))
             ?? throw new InvalidOperationException("no answer cube can be reached");
-        int hearts = game.Play.heartCount;
         bool hitOnTheWay = false;
         foreach (var cell in path)
         {
@@ -88,7 +103,13 @@ internal sealed class TestPlayer
                 continue;
             // On a narrow board the blade can graze the sculpture beside the way: that is the hit asked for.
             hitOnTheWay = game.Play.heartCount < hearts || game.ResultShown;
-            Expect.That(hitOnTheWay, "play stopped on the way to the answer cube");
+            if (!hitOnTheWay && Stage.cubeAnswerExList.Count == 0)
+            {
+                Lift();
+                Breaks += standing;
+                return false;
+            }
+            Expect.That(hitOnTheWay, $"play stopped on the way to the answer cube with {hearts} hearts and {Stage.cubeAnswerExList.Count} outer cubes left");
             break;
         }
         if (!hitOnTheWay)
@@ -97,6 +118,7 @@ internal sealed class TestPlayer
         Host.Step(2);
         // The way to the answer cube may run over outer cubes, and those break.
         Breaks += standing - Stage.cubeAnswerExList.Count;
+        return true;
     }
 
     /// <summary>Drags the cutter straight through the centres of <paramref name="cells"/> in turn, then lifts; stops early when play stops or the board is cut.</summary>

@@ -135,6 +135,9 @@ public sealed partial class GamePlayManager
     public void RestartGame()
     {
         Board.StopPlayRoutines();
+        // As from the lobby: the cutter comes in once the board has, not dragged about during its intro.
+        ParkCutter();
+        currentCutterIns?.SetActive(false);
         // A cached finished sculpture of this stage is kept: a retry does not change the picture.
         if (userStageMode && userStageInfo != null)
         {

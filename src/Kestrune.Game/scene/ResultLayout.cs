@@ -64,11 +64,12 @@ public static class ResultLayout
     static SceneObject PausePopup(Transform parent, Func<UIPlay> play)
     {
         UIImage dim = Dim(parent, "Pop_GamePause", InterfacePalette.Dim);
-        UIImage panel = Panel(dim.Transform, "Panel", new Vector2(0f, 60f), new Vector2(780f, 620f));
+        UIImage panel = Panel(dim.Transform, "Panel", new Vector2(0f, 60f), new Vector2(920f, 620f));
         Text(panel.Transform, "Title", "PAUSED", 100f, InterfacePalette.Ink, TextAlign.Center, new Vector2(0f, 190f), new Vector2(700f, 120f));
         Text(panel.Transform, "Hint", "The cutter waits for you.", 42f, InterfacePalette.Ink.WithAlpha(0.7f), TextAlign.Center, new Vector2(0f, 70f), new Vector2(700f, 60f));
-        Pill(panel.Transform, "Button_Home", "HOME", new Vector2(-200f, -120f), new Vector2(280f, 140f), Color.White, () => play().OnPauseHome(), InterfaceIcons.Home, InterfacePalette.Ink);
-        Pill(panel.Transform, "Button_Continue", "CONTINUE", new Vector2(140f, -120f), new Vector2(400f, 140f), InterfacePalette.Coral, () => play().OnGameContinue(), InterfaceIcons.Play);
+        // Home beside continue: leaving costs nothing, so it is always one press away.
+        Pill(panel.Transform, "Button_Home", "HOME", new Vector2(-265f, -120f), new Vector2(310f, 140f), InterfacePalette.Teal, () => play().OnPauseHome(), InterfaceIcons.Home);
+        Pill(panel.Transform, "Button_Continue", "CONTINUE", new Vector2(170f, -120f), new Vector2(460f, 140f), InterfacePalette.Coral, () => play().OnGameContinue(), InterfaceIcons.Play);
         // The pause stops scaled time, so the popup's entrance runs on real time.
         Animate(panel.SceneObject, InterfaceClips.Pop("Pop_GamePause_Appear", 0.3f), playAutomatically: true).UseUnscaledTime = true;
         return dim.SceneObject;

@@ -16,7 +16,7 @@ internal sealed class SoakRun
     static readonly Plan[] Plans = Enum.GetValues<Plan>();
 
     readonly PlayFixture game;
-    readonly TestPlayer player;
+    TestPlayer player;
     readonly LobbyShop shop;
     readonly Random random;
     readonly List<Plan> bag = new();
@@ -40,11 +40,24 @@ internal sealed class SoakRun
     public int BackPresses { get; private set; }
     public int StrayFailures { get; private set; }
 
+    /// <summary>How often the progress went past the last stage and was started over.</summary>
+    public int ProgressRestarts { get; private set; }
+
     /// <summary>Every stage number an attempt was started on.</summary>
     public SortedSet<int> StagesPlayed { get; } = new();
 
     UserDataManager User => game.User;
     UIPlay Hud => game.PlayUI;
+
+    /// <summary>Past the last stage nothing can be started: the progress goes back to stage 2 and the game is started again on it, with a fresh finger.</summary>
+    public void RestartProgress()
+    {
+        User.SetStageNo(2);
+        game.Host.Step();
+        game.Relaunch(game.Host.Clock.UtcNow);
+        player = new TestPlayer(game);
+        ProgressRestarts++;
+    }
 
     /// <summary>One attempt at the stored stage, from the lobby back to the lobby.</summary>
     public void PlayOneStage()
@@ -94,15 +107,17 @@ internal sealed class SoakRun
             case Plan.ClearAfterHits:
                 int hits = random.Next(1, 3);
                 if (!HitAndSurvive(hits))
-                    return false;
+                    return ResultOnTheWay(strayIfFailed: false);
                 Assert.InRange(game.Play.heartCount, 0, 3 - hits);
                 return PlayToTheResult();
             case Plan.FailAndGoHome:
-                FailByThreeHits();
+                if (!FailByThreeHits())
+                    return true;
                 GoHome();
                 return false;
             case Plan.FailAndRetry:
-                FailByThreeHits();
+                if (!FailByThreeHits())
+                    return true;
                 game.ClickWhenShown(Hud.Button_Retry, 5f);
                 Retries++;
                 player.WaitUntilPlayable(10f);
@@ -111,7 +126,7 @@ internal sealed class SoakRun
                 return PlayToTheResult();
             case Plan.PauseAndGoHome:
                 if (random.Next(2) == 0 && !PlayPastHalf())
-                    return ClearedOnTheWay();
+                    return ResultOnTheWay(strayIfFailed: true);
                 int gold = User.GetGold();
                 game.Host.PressKey(Key.Escape);
                 Assert.True(PlayFixture.Shown(Hud.Pop_GamePause));
@@ -123,8 +138,9 @@ internal sealed class SoakRun
             case Plan.FailPastHalfAndContinue:
             case Plan.FailPastHalfAndGoHome:
                 if (!PlayPastHalf())
-                    return ClearedOnTheWay();
-                FailByThreeHits();
+                    return ResultOnTheWay(strayIfFailed: true);
+                if (!FailByThreeHits())
+                    return true;
                 Assert.True(PlayFixture.Shown(Hud.Button_Revive));
                 if (plan == Plan.FailPastHalfAndGoHome)
                 {
@@ -138,7 +154,7 @@ internal sealed class SoakRun
                 return PlayToTheResult();
             default:
                 if (!HitAndSurvive(2))
-                    return false;
+                    return ResultOnTheWay(strayIfFailed: false);
                 game.ClickWhenShown(Hud.Button_Skip);
                 bool watch = plan == Plan.Skip;
                 game.AnswerAdvert(watch);
@@ -167,14 +183,16 @@ internal sealed class SoakRun
     }
 
     /// <summary>
-    /// A result came up while the player only meant to cut half the stage: a clear (a small board), or a failure
-    /// after grazing the sculpture, which goes home and is counted.
+    /// A result came up before the plan was done: a clear (the way to a hit, or half a small board, cut it all), or
+    /// a failure (the stage's own wrong-hit limit, or grazing the sculpture while cutting, counted), which goes home.
     /// </summary>
-    bool ClearedOnTheWay()
+    bool ResultOnTheWay(bool strayIfFailed)
     {
         if (PlayFixture.Shown(Hud.StageClear))
             return true;
-        StrayFailures++;
+        Assert.True(PlayFixture.Shown(Hud.StageFail) || PlayFixture.Shown(Hud.StageContinue));
+        if (strayIfFailed)
+            StrayFailures++;
         GoHome();
         return false;
     }
@@ -195,8 +213,8 @@ internal sealed class SoakRun
     }
 
     /// <summary>
-    /// Hits the sculpture <paramref name="hits"/> times; false (and home) when the stage's own wrong-hit limit, which
-    /// a sculpture of few cubes puts below the hearts, ended the attempt first.
+    /// Hits the sculpture <paramref name="hits"/> times; false when a result came up first: the stage's own wrong-hit
+    /// limit, which a sculpture of few cubes puts below the hearts, or a clear when the way to a hit cut the last cube.
     /// </summary>
     bool HitAndSurvive(int hits)
     {
@@ -204,21 +222,18 @@ internal sealed class SoakRun
         {
             player.HitAnswerCube();
             if (game.ResultShown)
-            {
-                Assert.True(PlayFixture.Shown(Hud.StageFail) || PlayFixture.Shown(Hud.StageContinue));
-                GoHome();
                 return false;
-            }
         }
         return true;
     }
 
-    void FailByThreeHits()
+    /// <summary>Hits the sculpture until the attempt fails; false when the way to a hit cut the stage's last cube instead (a clear).</summary>
+    bool FailByThreeHits()
     {
         while (game.Play.heartCount > 0 && !game.ResultShown)
             player.HitAnswerCube();
         Assert.True(game.ResultShown);
-        Assert.False(PlayFixture.Shown(Hud.StageClear));
+        return !PlayFixture.Shown(Hud.StageClear);
     }
 
     void GoHome() => game.ClickWhenShown(Hud.Button_Home, 5f);
@@ -239,7 +254,7 @@ internal sealed class SoakRun
             return;
         player.WaitUntilPlayable(10f);
         Assert.Equal(stageNo + 1, game.Play.GetCurrentStageNo());
-        FailByThreeHits();
+        Assert.True(FailByThreeHits());
         Failures++;
         GoHome();
     }

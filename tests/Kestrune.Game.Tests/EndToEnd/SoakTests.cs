@@ -7,7 +7,8 @@ namespace Kestrune.Game.Tests.EndToEnd;
 /// Many stages in one run of the real scene by a careless seeded player: the log stays free of errors, the pools
 /// stay bounded, managed memory stays flat once warm, and the lobby holds the same objects after every stage.
 /// Every run plays from the first stage until the 24th is cleared, which takes in every board width the game
-/// ships; the long run, a hundred attempts, is for the nightly machine: KESTRUNE_LONG=1.
+/// ships; the long run, for the nightly machine (KESTRUNE_LONG=1), plays on past the last stage and starts the
+/// progress over, a hundred attempts at least.
 /// </summary>
 public sealed class SoakTests
 {
@@ -22,7 +23,7 @@ public sealed class SoakTests
     [Fact]
     public void CarelessPlayFromTheFirstStageToTheTwentyFourthLeavesTheLobbyAsItFoundIt()
     {
-        SoakRun run = Soak(storedStageNo: 1, seed: 11, attempts: 300, until: game => game.User.GetStageNo() > EveryBoardWidthBy);
+        SoakRun run = Soak(storedStageNo: 1, seed: 11, attempts: 300, until: (game, _, _) => game.User.GetStageNo() > EveryBoardWidthBy);
         Assert.Subset(run.StagesPlayed, Enumerable.Range(1, EveryBoardWidthBy).ToHashSet());
     }
 
@@ -30,11 +31,15 @@ public sealed class SoakTests
     public void AHundredCarelessStagesLeaveTheLobbyAsTheyFoundIt()
     {
         Skip.IfNot(Environment.GetEnvironmentVariable("KESTRUNE_LONG") == "1", "the long soak runs with KESTRUNE_LONG=1");
-        Soak(storedStageNo: 2, seed: 29, attempts: 100);
+        SoakRun run = Soak(storedStageNo: 2, seed: 29, attempts: 600, until: (_, run, done) => run.ProgressRestarts > 0 && done >= 100);
+        Assert.Subset(run.StagesPlayed, Enumerable.Range(2, TableManager.instance.MaxStageNo - 1).ToHashSet());
     }
 
-    /// <summary>Up to <paramref name="attempts"/> attempts from <paramref name="storedStageNo"/>, ending early once <paramref name="until"/> holds.</summary>
-    SoakRun Soak(int storedStageNo, int seed, int attempts, Func<PlayFixture, bool>? until = null)
+    /// <summary>
+    /// Up to <paramref name="attempts"/> attempts from <paramref name="storedStageNo"/>, ending once <paramref name="until"/>
+    /// (asked with the attempts done) holds, which it must.
+    /// </summary>
+    SoakRun Soak(int storedStageNo, int seed, int attempts, Func<PlayFixture, SoakRun, int, bool> until)
     {
         // Gold enough to shop from the first lobby on.
         using var game = new PlayFixture(storedStageNo: storedStageNo, seed: seed, profile: u => u.AddGold(1500));
@@ -43,10 +48,10 @@ public sealed class SoakTests
         SceneCensus first = SceneCensus.Take();
         SceneCensus warm = first;
         var censuses = new List<SceneCensus>();
-        for (int stage = 1; stage <= attempts && until?.Invoke(game) != true; stage++)
+        for (int stage = 1; stage <= attempts && !until(game, run, stage - 1); stage++)
         {
             if (game.User.GetStageNo() > TableManager.instance.MaxStageNo)
-                RestartProgress(game);
+                run.RestartProgress();
             run.PlayOneStage();
             run.MaybeShop();
             Assert.Empty(game.Host.Errors);
@@ -56,9 +61,9 @@ public sealed class SoakTests
                 warm = now;
             output.WriteLine($"stage {stage} (stored {game.User.GetStageNo()}): {now}");
         }
-        Assert.True(until?.Invoke(game) != false, $"{attempts} attempts did not get there");
+        Assert.True(until(game, run, censuses.Count), $"{attempts} attempts did not get there");
         SceneCensus last = censuses[^1];
-        output.WriteLine($"{censuses.Count} attempts (stages {run.StagesPlayed.Min}-{run.StagesPlayed.Max}) in {started.Elapsed.TotalSeconds:F1} s: {run.Clears} clears, "
+        output.WriteLine($"{censuses.Count} attempts (stages {run.StagesPlayed.Min}-{run.StagesPlayed.Max}, {run.ProgressRestarts} restarts of the progress) in {started.Elapsed.TotalSeconds:F1} s: {run.Clears} clears, "
             + $"{run.Failures} failures, {run.Continues} continues, {run.Retries} retries, {run.Skips} skips, {run.PauseTripsHome} trips home from the pause, "
             + $"{run.Purchases} purchases, {run.BackPresses} back presses, {run.StrayFailures} failures after grazing the sculpture; first {first}; warm {warm}; last {last}");
 
@@ -81,13 +86,5 @@ public sealed class SoakTests
         // Once warm, what the game keeps reachable does not grow with the stages played.
         Assert.All(censuses.Skip(WarmUpStages), c => Assert.InRange(c.ManagedBytes, 0, warm.ManagedBytes + MemoryMarginBytes));
         return run;
-    }
-
-    /// <summary>Past the last stage nothing can be started: the progress goes back to stage 2 and the game is started again on it.</summary>
-    static void RestartProgress(PlayFixture game)
-    {
-        game.User.SetStageNo(2);
-        game.Host.Step();
-        game.Relaunch(game.Host.Clock.UtcNow);
     }
 }
