@@ -85,6 +85,7 @@ public sealed partial class GamePlayManager
         if (isFeverMode)
             return;
         Transform view = camera!.Transform;
+        Vector3 seenFrom = view.Position;
         if (cameraMoveAlways)
         {
             view.Position += moved;
@@ -97,6 +98,9 @@ public sealed partial class GamePlayManager
             if (at.y < cameraMoveYMin || at.y > cameraMoveYMax)
                 view.Position += new Vector3(0f, moved.y, moved.z);
         }
+        // The blade is seen on the board from the camera: a camera that followed shifts the contact with the drag.
+        if (view.Position != seenFrom)
+            currentCutter.SweepBlade();
     }
 
     void CountSkipTime()

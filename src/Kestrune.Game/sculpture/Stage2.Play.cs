@@ -158,6 +158,16 @@ public sealed partial class Stage2
         }
     }
 
+    /// <summary>The depth of the front faces of the cubes in play (the stage's plane when none is).</summary>
+    public float GetPlayFrontZ()
+    {
+        List<StageCubeInfo> cubes = cubeAnswerExList.Count > 0 ? cubeAnswerExList : cubeAnswerList;
+        if (cubes.Count == 0)
+            return Transform.Position.z;
+        Transform first = cubes[0].cube.Transform;
+        return first.Position.z - first.LossyScale.z / 2f;
+    }
+
     public float GetProgress() => (float)(removeCubeCount - cubeAnswerExList.Count) / removeCubeCount;
 
     public float GetDieProgress() => (float)failCubeCount / failResultCount;
