@@ -54,6 +54,10 @@ internal sealed class DragFinger
         Vector3 d = new(target.x - contact.x, target.y - contact.y, 0f);
         if (d.Magnitude < 1e-3f)
             return false;
+        // The game takes one change of a finger a frame: while an earlier one (a tap's release, say) is still queued,
+        // the contact has not caught up with the finger, and a move aimed from it would overshoot round the target.
+        if (host.Backend.PendingInputCount > 0)
+            return true;
         d /= ContactGain;
         if (!IsPressed)
         {

@@ -156,6 +156,6 @@ internal sealed class TestPlayer
                 return true;
             Host.Step();
         }
-        throw new InvalidOperationException($"the cutter did not reach {target}");
+        throw new InvalidOperationException($"the contact did not reach {target}: it is at {DragFinger.Contact}, the cutter at {game.Play.currentCutter!.Transform.Position}");
     }
 }
