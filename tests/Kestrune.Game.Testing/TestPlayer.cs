@@ -42,7 +42,7 @@ internal sealed class TestPlayer
         int guard = 0;
         while (Stage.cubeAnswerExList.Count > 0 && CanPlay && until?.Invoke() != true)
         {
-            Expect.That(++guard < 2000, $"the player found no way to the outer cubes: {Stage.cubeAnswerExList.Count} left, cutter at {game.Play.currentCutter!.Transform.Position}");
+            Expect.That(++guard < 2000, $"the player found no way to the outer cubes: {Stage.cubeAnswerExList.Count} left, contact at {DragFinger.Contact}");
             var grid = new BoardGrid(Stage, game.Play);
             var from = Enter(grid);
             List<(int x, int y)>? path = grid.WayToNearestStanding(from);
@@ -161,13 +161,13 @@ internal sealed class TestPlayer
     /// <summary>Takes the cutter to the cell it starts from and returns that cell.</summary>
     (int x, int y) Enter(BoardGrid grid)
     {
-        var from = grid.Entry(game.Play.currentCutter!.Transform.Position, entry);
+        var from = grid.Entry(DragFinger.Contact, entry);
         foreach (Vector3 point in entry)
             MoveTo(point);
         return from;
     }
 
-    /// <summary>Drags the cutter straight to <paramref name="target"/> (x, y); false when play stopped or the board emptied on the way.</summary>
+    /// <summary>Drags the blade's contact straight to <paramref name="target"/> (x, y); false when play stopped or the board emptied on the way.</summary>
     bool MoveTo(Vector3 target)
     {
         for (int frame = 0; frame < 600; frame++)
@@ -178,6 +178,6 @@ internal sealed class TestPlayer
                 return true;
             Host.Step();
         }
-        throw new InvalidOperationException($"the cutter did not reach {target}");
+        throw new InvalidOperationException($"the contact did not reach {target}: it is at {DragFinger.Contact}, the cutter at {game.Play.currentCutter!.Transform.Position}");
     }
 }

@@ -5,6 +5,10 @@ public sealed partial class GamePlayManager
 {
     const float StunSeconds = 1f;
 
+    public Camera? ContactView => camera;
+
+    public float BoardFrontZ => stage != null ? Board.GetPlayFrontZ() : 0f;
+
     public void RemoveCube(SceneObject cube)
     {
         if (!gameStart)

@@ -153,6 +153,8 @@ public sealed partial class GamePlayManager
 
     void BringCutterIn()
     {
+        // A finger that went down while the board was still coming in is no drag: the cutter cuts from a new press.
+        buttonDown = false;
         ActivateCutter();
         currentCutter?.Ready(true);
         SetCutterPlayPosition(weaponPlayPos);

@@ -110,7 +110,11 @@ public sealed partial class GamePlayManager
         to.x = Math.Clamp(to.x, scene.CameraPosXMin, scene.CameraPosXMax);
         to.y = Math.Clamp(to.y, scene.CameraPosYMin, scene.CameraPosYMax);
         view.Position = to;
-        return to != from;
+        if (to == from)
+            return false;
+        // The blade is seen on the board from the camera: a camera that followed shifts the contact with the drag.
+        currentCutter.SweepBlade();
+        return true;
     }
 
     void CountSkipTime()

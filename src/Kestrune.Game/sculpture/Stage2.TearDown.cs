@@ -8,6 +8,8 @@ public sealed partial class Stage2
     /// <summary>Tears the board down: cubes kept in lists go back to the pool, finished sculptures back to their cache, the rest is destroyed.</summary>
     public void ClearStage()
     {
+        // Finished sculptures go back to their cache in their own colours.
+        notInPlay.Restore();
         boardProblem = null;
         DropPlayCreateMesh();
         ReleaseCubeAll();
