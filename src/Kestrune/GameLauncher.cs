@@ -96,7 +96,7 @@ internal static class GameLauncher
             if (options.ThumbnailFolder != null)
                 return RunThumbnails(options, loop, stderr);
             string sceneName = options.Demo ?? GameScene.Name;
-            Scene.Register(sceneName, options.Demo == null ? GameScene.Build : DemoScenes.Builder(options.Demo));
+            Scene.Register(sceneName, options.Demo == null ? () => GameScene.Build(options.CameraTest) : DemoScenes.Builder(options.Demo));
             Scene.LoadImmediate(sceneName);
             loop.Run();
             if (backend.LastPlacement is { } placement)

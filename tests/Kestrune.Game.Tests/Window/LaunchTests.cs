@@ -34,7 +34,7 @@ public sealed class LaunchTests
         ProcessResult result = KestruneProcess.Run(["--help"]);
 
         Assert.True(result.ExitCode == 0, result.ToString());
-        foreach (string option in new[] { "--data-dir DIR", "--window WxH", "--fullscreen", "--offline", "--seed N", "--screenshot FILE", "--frames N" })
+        foreach (string option in new[] { "--data-dir DIR", "--window WxH", "--fullscreen", "--offline", "--camera-test", "--seed N", "--screenshot FILE", "--frames N" })
             Assert.Contains(option, result.Stdout);
         Assert.Contains("4 no display", result.Stdout);
     }
