@@ -20,6 +20,9 @@ internal sealed record LaunchOptions
     public bool FullScreen { get; init; }
     public bool Offline { get; init; }
 
+    /// <summary>The lobby shows the developer's camera mode switches.</summary>
+    public bool CameraTest { get; init; }
+
     /// <summary>The random seed; a fresh one each run when null.</summary>
     public int? Seed { get; init; }
 

@@ -35,6 +35,9 @@ internal static class LaunchOptionsParser
                 case "--offline":
                     options = options with { Offline = true };
                     continue;
+                case "--camera-test":
+                    options = options with { CameraTest = true };
+                    continue;
                 case "--data-dir" or "--window" or "--seed" or "--frames" or "--screenshot" or "--demo" or "--thumbnails" or "--stage":
                     break;
                 default:

@@ -70,8 +70,11 @@ public sealed class UIManager : ComponentSingleton<UIManager>
 
     protected override void OnFrame()
     {
-        if (Input.BackPressed && !ClosePopup())
-            openSetting = false;
+        if (!Input.BackPressed || ClosePopup())
+            return;
+        openSetting = false;
+        // In play the back key is the desktop's pause key.
+        PlayUI?.OnBackKey();
     }
 
     public void InitUI()
