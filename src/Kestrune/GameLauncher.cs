@@ -22,6 +22,11 @@ internal static class GameLauncher
             stdout.WriteLine(UsageText.Text);
             return ExitCode.Ok;
         }
+        if (options.ShowVersion)
+        {
+            stdout.WriteLine($"Kestrune {AppVersion.Text}");
+            return ExitCode.Ok;
+        }
         if (!ContentFolder.TryFind(env, AppContext.BaseDirectory, out string contentRoot, out string contentProblem))
         {
             stderr.WriteLine($"Kestrune: {contentProblem}");
@@ -75,6 +80,7 @@ internal static class GameLauncher
                 FullScreen = options.FullScreen,
                 StopAfterFrames = options.Frames,
                 ScreenshotPath = screenshot,
+                IconPath = Path.Combine(contentRoot, "Icon", "Kestrune.png"),
             });
             using var signals = new CloseSignals(backend);
             loop = Runtime.Boot(new EngineOptions
@@ -90,7 +96,7 @@ internal static class GameLauncher
             if (options.ThumbnailFolder != null)
                 return RunThumbnails(options, loop, stderr);
             string sceneName = options.Demo ?? GameScene.Name;
-            Scene.Register(sceneName, options.Demo == null ? GameScene.Build : DemoScenes.Builder(options.Demo));
+            Scene.Register(sceneName, options.Demo == null ? () => GameScene.Build(options.CameraTest) : DemoScenes.Builder(options.Demo));
             Scene.LoadImmediate(sceneName);
             loop.Run();
             if (backend.LastPlacement is { } placement)

@@ -19,7 +19,7 @@ internal static class WindowPlacementFile
             return null;
         try
         {
-            var placement = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllBytes(path));
+            var placement = JsonSerializer.Deserialize(File.ReadAllBytes(path), WindowPlacementJson.Default.WindowPlacement);
             if (placement.Width is >= MinSide and <= MaxSide && placement.Height is >= MinSide and <= MaxSide)
                 return placement;
             Log.Warning($"{path} holds a window of {placement.Width} x {placement.Height}; the default size is used");
@@ -36,7 +36,7 @@ internal static class WindowPlacementFile
     {
         try
         {
-            AtomicFile.Replace(path, JsonSerializer.SerializeToUtf8Bytes(placement));
+            AtomicFile.Replace(path, JsonSerializer.SerializeToUtf8Bytes(placement, WindowPlacementJson.Default.WindowPlacement));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -97,6 +97,14 @@ public sealed class TableManager : Singleton<TableManager>
             IsDefault = row.Int("IsDefault"),
             Effect = row.Text("Effect"),
         }, static info => info.WeaponNo);
+        // Play needs a cutter: a table without one is damaged content, as one that cannot be read.
+        if (weaponList.Count == 0)
+        {
+            string file = WeaponTable + ".csv";
+            Log.Error($"{file} has no cutter");
+            OnTableFailed(file);
+            return;
+        }
         OnTableDone();
     }
 

@@ -94,6 +94,31 @@ public sealed class BadStagePictureTests : IDisposable
         Assert.False(fixture.Stage.startPlay);
     }
 
+    [Theory]
+    [InlineData(new string[0], "it has no part to play")]
+    [InlineData(new[] { "Part1", "", "Part3" }, "its part picture 'BMP/Part3' comes after an empty part")]
+    [InlineData(new[] { "", "Part2" }, "its part picture 'BMP/Part2' comes after an empty part")]
+    public void AStageWithoutAPartOrWithAGapBetweenItsPartsIsRefusedLikeAMissingPicture(string[] parts, string problem)
+    {
+        fixture.AddThreePartStage();
+        fixture.AddStage(7, "Main", parts);
+        fixture.LoadTables();
+
+        fixture.LoadForPlay(7);
+        fixture.Stage.StartGame();
+        fixture.Host.Step(5);
+
+        Assert.Equal(problem, fixture.Stage.GetBoardProblem());
+        Assert.Equal($"Stage 7 cannot be built: {problem}", Assert.Single(fixture.Host.Errors).Text);
+        Assert.Null(fixture.Stage.questionBlock);
+        Assert.Empty(fixture.Stage.partCubeList);
+        Assert.False(fixture.Stage.startPlay);
+        Assert.Equal(0, fixture.GamePlay.Count(nameof(IStagePlayController.ReadyGamePlay)));
+        // Shown finished, the same row needs no part.
+        fixture.Stage.LoadStage(fixture.StageInfo(7), true, false, true);
+        Assert.Null(fixture.Stage.GetBoardProblem());
+    }
+
     [Fact]
     public void AFinishedStageNeedsOnlyItsMainPictureAndAFinishedSculptureWithoutOneIsNone()
     {

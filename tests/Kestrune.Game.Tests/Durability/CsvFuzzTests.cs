@@ -62,7 +62,13 @@ public sealed class CsvFuzzTests
             tables.maxStageNo = 0;
             int finished = 0;
 
-            tables.LoadGameTable(() => finished++, () => Assert.Fail($"input {n}: a readable table reported as unreadable"));
+            // A cutter table left without a cutter is the one damage reported: play needs a cutter.
+            tables.LoadGameTable(() => finished++, () =>
+            {
+                Assert.True(tables.weaponList.Count == 0 && tables.loadFailedFiles.SequenceEqual(["Table/Table_WeaponList.csv"]),
+                    $"input {n}: a readable table reported as unreadable: {string.Join(", ", tables.loadFailedFiles)}");
+                finished++;
+            });
 
             Assert.Equal(1, finished);
             Assert.All(tables.stageList, entry =>

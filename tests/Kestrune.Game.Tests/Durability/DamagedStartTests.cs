@@ -106,6 +106,38 @@ public sealed class DamagedStartTests : IDisposable
         Assert.Equal(stored, Preferences.GetString("Kestrune"));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("x,Disc Saw,0,1,Hit_Sparks\n")]
+    public void ACutterTableWithoutACutterIsDamagedDataAndTheCoverSaysSo(string rows)
+    {
+        File.WriteAllText(Path.Combine(content.Root, "StreamingAssets", "Table", "Table_WeaponList.csv"), "WeaponNo,Name,Price,IsDefault,Effect\n" + rows);
+        using var host = Boot(AtStageTwo);
+
+        host.RunSeconds(5f);
+
+        Assert.True(UIManager.instance.Popup_InitLoading!.ActiveSelf);
+        Assert.True(UIManager.instance.DamagedDataNotice!.ActiveInHierarchy);
+        Assert.Contains(host.Errors, line => line.Text == "Table/Table_WeaponList.csv has no cutter");
+        Assert.False(UserDataManager.instance.loadComplete);
+    }
+
+    [Fact]
+    public void ASelectedCutterTheTableNoLongerHasFallsBackToTheDefaultCutterWithAWarningAndPlays()
+    {
+        using var game = new PlayFixture(storedStageNo: 2, profile: u => u.SetSelectWeaponNo(9), contentRoot: content.Root);
+
+        Assert.Contains(game.Host.LogLines, line => line.Level == LogLevel.Warning
+            && line.Text == "The selected cutter 9 is not in the cutter table: the default cutter 1 is used");
+        Assert.Equal(1, game.User.GetSelectWeaponNo());
+        Assert.True(game.User.IsUnlockWeapon(1));
+        game.PressStart();
+        var player = new TestPlayer(game);
+        player.PlayUntil(() => game.ResultShown);
+        Assert.True(PlayFixture.Shown(game.PlayUI.StageClear));
+        Assert.Empty(game.Host.Errors);
+    }
+
     public static TheoryData<string, byte[]> DamagedStores => new()
     {
         { "cut short", Encoding.UTF8.GetBytes("{\n  \"Kestrune\": {\n    \"s\": \"q83v") },

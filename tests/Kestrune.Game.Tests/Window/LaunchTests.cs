@@ -34,7 +34,7 @@ public sealed class LaunchTests
         ProcessResult result = KestruneProcess.Run(["--help"]);
 
         Assert.True(result.ExitCode == 0, result.ToString());
-        foreach (string option in new[] { "--data-dir DIR", "--window WxH", "--fullscreen", "--offline", "--seed N", "--screenshot FILE", "--frames N" })
+        foreach (string option in new[] { "--data-dir DIR", "--window WxH", "--fullscreen", "--offline", "--camera-test", "--seed N", "--screenshot FILE", "--frames N" })
             Assert.Contains(option, result.Stdout);
         Assert.Contains("4 no display", result.Stdout);
     }
@@ -58,6 +58,18 @@ public sealed class LaunchTests
         string line = Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("Kestrune: " + expected.Replace("{file}", file), line);
         Assert.False(File.Exists(folder.Combine("data/kestrune.log")), "the engine booted although the run was refused");
+    }
+
+    [Fact]
+    public void VersionPrintsTheOneTheRepositorySets()
+    {
+        string props = File.ReadAllText(Path.Combine(Content.RepositoryFolders.Root, "Directory.Build.props"));
+        string version = System.Xml.Linq.XElement.Parse(props).Descendants("Version").Single().Value;
+
+        ProcessResult result = KestruneProcess.Run(["--version"]);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Equal($"Kestrune {version}", result.Stdout.Trim());
     }
 
     [Fact]
