@@ -7,6 +7,7 @@ internal sealed record LaunchOptions
     public const int DefaultWindowHeight = 960;
 
     public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
 
     /// <summary>The user data folder; the platform's usual one when null.</summary>
     public string? DataDir { get; init; }

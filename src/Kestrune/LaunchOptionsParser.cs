@@ -26,6 +26,9 @@ internal static class LaunchOptionsParser
                 case "--help":
                     options = options with { ShowHelp = true };
                     continue;
+                case "--version":
+                    options = options with { ShowVersion = true };
+                    continue;
                 case "--fullscreen":
                     options = options with { FullScreen = true };
                     continue;

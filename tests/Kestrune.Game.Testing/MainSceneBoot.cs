@@ -38,6 +38,7 @@ internal sealed record MainSceneBoot
         Seed = Seed,
         Offline = Offline,
         SaveInBackground = SaveInBackground,
+        PreferenceKeys = GamePreferenceKeys.All,
         Environment = AdSimulation == null ? null : new Dictionary<string, string>
         {
             ["KESTRUNE_AD_SIMULATION"] = AdSimulation,

@@ -99,6 +99,7 @@ public sealed class UIManager : ComponentSingleton<UIManager>
 
     void FinishInitLoading()
     {
+        Log.Info($"Start-up cover lifted {ProcessUptime.Milliseconds:0} ms after the process started");
         UIShow.Set(Popup_InitLoading, false);
         GameManager.instance.FinishInitLoading();
     }

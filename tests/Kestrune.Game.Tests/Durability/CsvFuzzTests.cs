@@ -25,6 +25,9 @@ public sealed class CsvFuzzTests
         {
             string text = mutator.NextText();
             List<Dictionary<string, object>> table = Parse(text, n);
+            // The one-pass splitter cuts every line exactly where the grammar's expression does.
+            foreach (string line in CSVReader.LINE_SPLIT_RE.Split(text))
+                Assert.True(CSVReader.SPLIT_RE.Split(line).SequenceEqual(CSVReader.SplitCells(line)), $"input {n}: the line \"{line}\" splits differently");
             var header = CSVReader.SPLIT_RE.Split(CSVReader.LINE_SPLIT_RE.Split(text)[0]).ToHashSet();
             foreach (var row in table)
             {
