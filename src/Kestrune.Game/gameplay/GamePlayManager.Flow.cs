@@ -162,6 +162,7 @@ public sealed partial class GamePlayManager
 
     public void GamePlayNextReady()
     {
+        SoundManager.instance.PlayerSND(SoundManager.EffectSoundType.partchange);
         buttonDown = false;
         gameStart = false;
         ParkCutter();

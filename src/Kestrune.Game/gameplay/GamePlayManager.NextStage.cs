@@ -73,6 +73,7 @@ public sealed partial class GamePlayManager
         continuePlay = false;
         SlideFinishedSculptureAway();
         Board.LoadFeverStage();
+        SoundManager.instance.PlayerSND(SoundManager.EffectSoundType.feverstart);
         stageName = "";
         stageDesc = "";
         Hud?.SetProgress(0f);

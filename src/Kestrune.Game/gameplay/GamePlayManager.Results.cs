@@ -119,6 +119,6 @@ public sealed partial class GamePlayManager
         failResultShown = true;
         failResultOffersContinue = canContinue;
         GameEnd();
-        SoundManager.instance.PlayerSND(SoundManager.EffectSoundType.gameend);
+        SoundManager.instance.PlayerSND(SoundManager.EffectSoundType.stagefail);
     }
 }

@@ -52,6 +52,8 @@ public static class LobbyLayout
         lobby.Button_Setting = settings.Button;
         lobby.Setting_VibOn = settings.VibOn;
         lobby.Setting_VibOff = settings.VibOff;
+        (lobby.Setting_SoundOn, lobby.Setting_SoundOff) = settings.Sound;
+        (lobby.Setting_MusicOn, lobby.Setting_MusicOff) = settings.Music;
         lobby.Platform_Login = settings.Login;
         lobby.Platform_Leaderboard = settings.Leaderboard;
         lobby.AdsVideoRT = new SceneObject("AdsVideoRT", root.Transform);

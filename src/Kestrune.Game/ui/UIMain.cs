@@ -33,6 +33,10 @@ public sealed partial class UIMain : Behaviour
     public SceneObject? AdsVideoRT;
     public SceneObject? Setting_VibOn;
     public SceneObject? Setting_VibOff;
+    public SceneObject? Setting_SoundOn;
+    public SceneObject? Setting_SoundOff;
+    public SceneObject? Setting_MusicOn;
+    public SceneObject? Setting_MusicOff;
     public UI_StageList? ui_StageList;
     public UI_WeaponList? ui_WeaponList;
     public SceneObject? ScultureInfo;
@@ -89,9 +93,10 @@ public sealed partial class UIMain : Behaviour
         AdsVideoRT?.SetActive(false);
         SetSprite(Platform_Login, LoginIconPath);
         SetSprite(Platform_Leaderboard, LeaderboardIconPath);
-        bool vibrationOn = UserDataManager.instance.GetVibState() == 0;
-        Setting_VibOn?.SetActive(vibrationOn);
-        Setting_VibOff?.SetActive(!vibrationOn);
+        var user = UserDataManager.instance;
+        ShowSwitch(user.GetVibState(), Setting_VibOn, Setting_VibOff);
+        ShowSwitch(user.GetSoundState(), Setting_SoundOn, Setting_SoundOff);
+        ShowSwitch(user.GetMusicState(), Setting_MusicOn, Setting_MusicOff);
         ui_StageList?.InitList();
         ui_WeaponList?.InitList();
         InitSelectStage();
