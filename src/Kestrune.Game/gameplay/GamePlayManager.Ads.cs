@@ -79,6 +79,7 @@ public sealed partial class GamePlayManager
             return;
         AnalyticsService.instance.LogEvent("Ads_SkipStageFinish");
         Hud?.ShowStageSkipButton(false);
+        stageSkipped = true;
         After(SkipFinishSeconds, Board.SuccesStageImmediately);
     }
 

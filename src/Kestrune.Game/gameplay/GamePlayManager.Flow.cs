@@ -141,6 +141,8 @@ public sealed partial class GamePlayManager
 
     static Color OuterColor() => CubeColorList.instance.GetCurrentColorInfo()?.outColor ?? Color.White;
 
+    public bool IsBoardTouched() => buttonDownStart;
+
     /// <summary>A part is in place: play is armed at once and the cutter comes in a second later.</summary>
     public void ReadyGamePlay()
     {

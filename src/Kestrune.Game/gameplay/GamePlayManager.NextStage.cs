@@ -90,6 +90,9 @@ public sealed partial class GamePlayManager
         gameStart = true;
         gameEnd = false;
         failResultShown = false;
+        // The fever clock waits for this player's first touch of the board.
+        buttonDown = false;
+        buttonDownStart = false;
         ActivateCutter();
         cutterMoveStop = false;
         SetCutterPlayPosition(weaponPlayPos);

@@ -50,6 +50,9 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
     internal bool failResultShown;
     internal bool failResultOffersContinue;
 
+    /// <summary>The clear on its way came from a watched skip, not from carving.</summary>
+    internal bool stageSkipped;
+
     Stage2? board;
     StageEffects? effects;
     UIMessageProcess.OnMessage? messageListener;

@@ -51,6 +51,7 @@ public sealed partial class Stage2 : Behaviour
     public Vector4 cubeBoundary;
     public bool startPlay;
     public bool startFeverMode;
+    int feverGoldPaid;
 
     // Declared for the scene; nothing reads them.
     public SceneObject? cube;

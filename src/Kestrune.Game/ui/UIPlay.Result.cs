@@ -17,6 +17,7 @@ public sealed partial class UIPlay
         ShowHeartUI(false);
         if (win)
         {
+            SetClearTitle(StageClearText);
             ShowAll(true, StageClear, StageNiceWork);
             ShowAll(false, StageFail, StageContinue);
             if (!isFeverMode)
@@ -37,6 +38,19 @@ public sealed partial class UIPlay
             UIShow.Set(StageFail, true);
             StartRoutine(ShowWait(FailedHomeDelay, ShowHomeButton));
         }
+    }
+
+    /// <summary>A clear the player did not carve (a fever's payout, a skip): the banner says what it was and the praise stays away.</summary>
+    public void SetClearWithoutPraise(string title)
+    {
+        SetClearTitle(title);
+        UIShow.Set(StageNiceWork, false);
+    }
+
+    void SetClearTitle(string title)
+    {
+        if (StageClearTitle != null)
+            StageClearTitle.Text = title;
     }
 
     void ShowHomeButton() => UIShow.Set(Button_Home, true);
