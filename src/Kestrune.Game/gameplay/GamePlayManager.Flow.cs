@@ -59,7 +59,7 @@ public sealed partial class GamePlayManager
                 Board.LoadMissingStage(stageNoNew);
                 return;
             }
-            Board.LoadStage(info, showStage, true, stageNoNew < UserDataManager.instance.GetStageNo());
+            Board.LoadStage(info, showStage, true, stageNoNew < UserDataManager.instance.GetStageNo() && !replayStage);
             StageLinks.globalUI?.SetStageNo(stageNoNew);
             stageName = info.StageName;
             stageDesc = info.Desc;
@@ -85,13 +85,18 @@ public sealed partial class GamePlayManager
     }
 
     // A stage left without a board (a picture that cannot be read, no row in the table) cannot be played.
-    public bool IsStartEnable() => stageNoNew == UserDataManager.instance.GetStageNo() && Board.GetBoardProblem() == null;
+    // Once every stage is cleared, any of them can be started again.
+    public bool IsStartEnable() => (stageNoNew == UserDataManager.instance.GetStageNo() || IsReplayable(stageNoNew)) && Board.GetBoardProblem() == null;
+
+    static bool IsReplayable(int stageNo) => stageNo >= 1 && UserDataManager.instance.IsEveryStageCleared() && stageNo <= TableManager.instance.MaxStageNo;
 
     public void StartGameReady()
     {
         Hud?.InitPlay();
         StopCameraRotate();
-        if (retryStage)
+        // A cleared stage is shown finished in the lobby: a replay builds it afresh for play.
+        replayStage = stageNoNew < UserDataManager.instance.GetStageNo();
+        if (retryStage || replayStage)
             LoadStage(true);
     }
 
@@ -227,6 +232,7 @@ public sealed partial class GamePlayManager
         scene.ShowFeverBGParticle(false);
         scene.ShowFeverBG(false);
         retryStage = false;
+        replayStage = false;
         Board.EndGame();
         scene.ChangeCameraPosition(CameraPage.lobby, LobbyPageSeconds);
         if (currentCutter != null)

@@ -31,7 +31,7 @@ public sealed partial class GamePlayManager
     {
         if (isFeverMode)
             StartFeverStage();
-        else if (nextStageLoadMode != 0 && !retryStage && !userStageMode && stageNoNew <= TableManager.instance.MaxStageNo)
+        else if (nextStageLoadMode != 0 && !retryStage && !userStageMode && !replayStage && stageNoNew <= TableManager.instance.MaxStageNo)
             StartNextStage();
         else
             EndGame();

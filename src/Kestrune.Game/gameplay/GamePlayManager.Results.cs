@@ -61,7 +61,7 @@ public sealed partial class GamePlayManager
             isFeverMode = false;
             SculptureManager.instance.ClearQuestionSculpture();
         }
-        else if (!retryStage && !userStageMode)
+        else if (!retryStage && !userStageMode && !replayStage)
         {
             UnlockNextStage();
         }

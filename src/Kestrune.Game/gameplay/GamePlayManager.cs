@@ -50,6 +50,9 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
     internal bool failResultShown;
     internal bool failResultOffersContinue;
 
+    /// <summary>A stage already cleared is played again (every stage is cleared): its clear pays gold but stores no progress.</summary>
+    internal bool replayStage;
+
     /// <summary>The clear on its way came from a watched skip, not from carving.</summary>
     internal bool stageSkipped;
 

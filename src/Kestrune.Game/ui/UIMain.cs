@@ -13,6 +13,8 @@ public sealed partial class UIMain : Behaviour
     public const string LoginIconPath = "Sprite/games_controller_white";
     public const string LeaderboardIconPath = "Sprite/games_leaderboards_white";
     const float TabCameraSeconds = 2f;
+    public const string AllStagesClearedText = "EVERY STAGE CLEARED!";
+    public const string ReplayHintText = "Pick any stage and press START to play it again";
 
     public SceneObject? Top;
     public SceneObject[] Top_Item = [];
@@ -40,6 +42,8 @@ public sealed partial class UIMain : Behaviour
     public UI_StageList? ui_StageList;
     public UI_WeaponList? ui_WeaponList;
     public SceneObject? ScultureInfo;
+    /// <summary>Shown once the last stage is cleared.</summary>
+    public SceneObject? AllStagesCleared;
     public UIText? ScultureName;
     public UIText? ScultureDesc;
     public bool openSetting;
@@ -119,6 +123,7 @@ public sealed partial class UIMain : Behaviour
         ui_StageList?.SceneObject.SetActive(true);
         ui_WeaponList?.SceneObject.SetActive(false);
         ui_StageList?.RefreshList();
+        AllStagesCleared?.SetActive(UserDataManager.instance.IsEveryStageCleared());
         LobbyLinks.Play.SetWeaponViewMode(false);
         LobbyLinks.Play.SetShowWeapon(false);
         DefaultStage.instance.ChangeCameraPosition(CameraPage.lobby, TabCameraSeconds, 0f, null);
