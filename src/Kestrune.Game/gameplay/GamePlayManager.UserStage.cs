@@ -19,6 +19,7 @@ public sealed partial class GamePlayManager
         if (board == null || UserStagePictures.GetPlayRefusal(info) != null)
             return false;
         userStageMode = true;
+        StageLinks.globalUI?.ShowStageProgress(false);
         SetStartEditMode(false);
         SetUserEditMode(true);
         board.LoadUserStage(info);
@@ -46,6 +47,7 @@ public sealed partial class GamePlayManager
     void ReturnToDrawMode()
     {
         userStageMode = false;
+        StageLinks.globalUI?.ShowStageProgress(true);
         UIManager.instance.SceneObject.SetActive(false);
         UIManagerDrawMode.instance.Open();
     }
