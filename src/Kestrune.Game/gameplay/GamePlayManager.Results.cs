@@ -68,7 +68,7 @@ public sealed partial class GamePlayManager
         EndInputWithClearCamera();
         Hud?.SetGameResult(true, false, stageName, stageDesc, stars, progress == PerfectProgress, wasFever);
         if (wasFever)
-            Hud?.SetClearWithoutPraise(FeverResultTitle(Board.GetFeverGoldPaid()));
+            Hud?.SetFeverResult(FeverResultTitle(Board.GetFeverGoldPaid()));
         else if (stageSkipped)
             Hud?.SetClearWithoutPraise(UIPlay.StageClearText);
         stageSkipped = false;

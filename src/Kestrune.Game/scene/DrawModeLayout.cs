@@ -18,6 +18,8 @@ public static class DrawModeLayout
     const float SwatchSize = 112f;
     const float SwatchStep = 128f;
     static readonly Color CellBackdrop = new(0.07f, 0.07f, 0.1f, 1f);
+    // Light grey rather than white, so the white chosen colour still shows its edges.
+    static readonly Color ChosenLineColour = Color.FromHex("#D5D8E0");
 
     /// <summary>Builds draw mode under <paramref name="parent"/>, shown on the menu page; the lobby hides it until it is opened.</summary>
     public static UIManagerDrawMode Build(Transform parent, Camera? interfaceCamera)
@@ -117,11 +119,11 @@ public static class DrawModeLayout
         float bottom = top - chosenHeight;
         float cellWidth = TableSize.x / ColorTablePicture.ChosenColumns;
         for (int i = 1; i < ColorTablePicture.ChosenColumns; i++)
-            InterfaceParts.Image(table, $"ChosenLine{i}", new Vector2(-TableSize.x / 2f + cellWidth * i, (top + bottom) / 2f), new Vector2(6f, chosenHeight), Color.White, null);
+            InterfaceParts.Image(table, $"ChosenLine{i}", new Vector2(-TableSize.x / 2f + cellWidth * i, (top + bottom) / 2f), new Vector2(6f, chosenHeight), ChosenLineColour, null);
         for (int r = 1; r <= ColorTablePicture.ChosenRows; r++)
         {
             float y = top - chosenHeight * r / ColorTablePicture.ChosenRows;
-            InterfaceParts.Image(table, $"ChosenRowLine{r}", new Vector2(0f, y), new Vector2(TableSize.x, r == ColorTablePicture.ChosenRows ? 12f : 6f), Color.White, null);
+            InterfaceParts.Image(table, $"ChosenRowLine{r}", new Vector2(0f, y), new Vector2(TableSize.x, r == ColorTablePicture.ChosenRows ? 12f : 6f), ChosenLineColour, null);
         }
     }
 

@@ -10,7 +10,10 @@ public static class SculptureScene
     public const int TutorialWidth = 6;
     public const int TutorialHeight = 4;
 
-    /// <summary>The practice sculpture: a two-tone gem in the middle of the tutorial board, dark cubes all round it.</summary>
+    /// <summary>
+    /// The practice sculpture: a two-tone block in the middle of the tutorial board, dark cubes all round it. It keeps
+    /// a row under it: a hit low on the board brings the cutter back under the board, behind the stand.
+    /// </summary>
     static readonly (int x, int y, Color color)[] TutorialSculpture =
     [
         (2, 2, InterfacePalette.Coral), (3, 2, InterfacePalette.Coral),

@@ -17,7 +17,7 @@ public sealed partial class UIPlay
         ShowHeartUI(false);
         if (win)
         {
-            SetClearTitle(StageClearText);
+            SetClearTitle(StageClearText, InterfacePalette.Coral, Color.White);
             ShowAll(true, StageClear, StageNiceWork);
             ShowAll(false, StageFail, StageContinue);
             if (!isFeverMode)
@@ -40,17 +40,31 @@ public sealed partial class UIPlay
         }
     }
 
-    /// <summary>A clear the player did not carve (a fever's payout, a skip): the banner says what it was and the praise stays away.</summary>
+    /// <summary>A clear the player did not carve (a skip): the banner says what it was and the praise stays away.</summary>
     public void SetClearWithoutPraise(string title)
     {
-        SetClearTitle(title);
+        SetClearTitle(title, InterfacePalette.Coral, Color.White);
         UIShow.Set(StageNiceWork, false);
     }
 
-    void SetClearTitle(string title)
+    /// <summary>The fever's result: a golden banner with what the period paid, no praise.</summary>
+    public void SetFeverResult(string title)
     {
-        if (StageClearTitle != null)
-            StageClearTitle.Text = title;
+        SetClearTitle(title, InterfacePalette.Gold, InterfacePalette.Ink);
+        UIShow.Set(StageNiceWork, false);
+    }
+
+    void SetClearTitle(string title, Color banner, Color label)
+    {
+        var image = StageClear?.GetComponent<UIImage>();
+        if (image != null)
+            image.Color = banner;
+        if (StageClearTitle == null)
+            return;
+        StageClearTitle.Text = title;
+        StageClearTitle.Color = label;
+        // A shadow lifts white text; dark text on gold needs none.
+        StageClearTitle.Shadow = label == Color.White;
     }
 
     void ShowHomeButton() => UIShow.Set(Button_Home, true);
