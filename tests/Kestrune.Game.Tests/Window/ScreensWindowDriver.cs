@@ -5,7 +5,7 @@ namespace Kestrune.Game.Tests.Window;
 
 /// <summary>
 /// Takes the real game, in its window, to one finished screen and asks the backend for a picture of it: each tutorial
-/// panel, a fever result, draw mode's colours, a save and its menu, the lobby past the last stage. Buttons are called
+/// panel, a fever result, draw mode's colours, a save and its menu, the lobby past the last stage, the settings fold-out. Buttons are called
 /// and cubes cut by judged contacts; pointer input is proved headless.
 /// </summary>
 internal sealed class ScreensWindowDriver : Behaviour
@@ -15,6 +15,7 @@ internal sealed class ScreensWindowDriver : Behaviour
     public const string DrawSaved = "draw-saved";
     public const string DrawMenu = "draw-menu";
     public const string AllCleared = "all-cleared-lobby";
+    public const string Settings = "lobby-settings";
     public static string TutorialPanel(int step) => $"tutorial-panel-{step}";
 
     public string phase = "";
@@ -45,6 +46,8 @@ internal sealed class ScreensWindowDriver : Behaviour
             yield return StartRoutine(ToDrawMode());
         else if (phase == AllCleared)
             yield return Wait.Seconds(1.5f);
+        else if (phase == Settings)
+            UIManager.instance.GetMainUI!.OnOpenSetting();
         // A few frames for pop-ins to settle before the picture.
         yield return Wait.Seconds(0.5f);
         reached = true;

@@ -5,7 +5,8 @@ namespace Kestrune.Game.Tests.Window;
 
 /// <summary>
 /// The screens a player calls finished, in the game's real window at 540 × 960 and at 1080 × 1920: each tutorial panel,
-/// a fever result, draw mode's colours, its save and menu, the lobby past the last stage. Each run holds one moment and
+/// a fever result, draw mode's colours, its save and menu, the lobby past the last stage, the settings fold-out with its
+/// switches. Each run holds one moment and
 /// keeps its picture; KESTRUNE_KEEP_SCREENSHOTS names a folder to copy the pictures to.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -21,6 +22,7 @@ public sealed class ScreensWindowTests
             ScreensWindowDriver.TutorialPanel(0), ScreensWindowDriver.TutorialPanel(1), ScreensWindowDriver.TutorialPanel(2),
             ScreensWindowDriver.TutorialPanel(3), ScreensWindowDriver.TutorialPanel(4), ScreensWindowDriver.FeverResult,
             ScreensWindowDriver.DrawPalette, ScreensWindowDriver.DrawSaved, ScreensWindowDriver.DrawMenu, ScreensWindowDriver.AllCleared,
+            ScreensWindowDriver.Settings,
         ];
         foreach (int width in new[] { 540, 1080 })
         {
