@@ -2,15 +2,15 @@ namespace Kestrune.Game;
 
 /// <summary>
 /// The stands, stand numbers 1 to 4 of the stand table: each the plinth under the sculpture, on the same footprint
-/// as the stage's own stand (6.4 wide, 1.6 deep, its top just under the board's foot), in a look of its own.
-/// The part named "Stand" is the one a theme may recolour.
+/// as the stage's own stand (6.4 wide, 1.6 deep, its top at the origin, which the stage keeps under the board's foot),
+/// in colours of its own that no theme changes.
 /// </summary>
 public static class StandTemplates
 {
     public const string StandPartName = "Stand";
 
     static readonly Vector3 Size = new(6.4f, 0.6f, 1.6f);
-    static readonly Vector3 Centre = new(0f, -0.35f, 0f);
+    static readonly Vector3 Centre = new(0f, -0.3f, 0f);
 
     public static List<Template> All()
     {

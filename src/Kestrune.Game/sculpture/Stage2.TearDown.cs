@@ -23,6 +23,7 @@ public sealed partial class Stage2
         }
         questionBlock = null;
         boundayBlock = null;
+        silhouette = null;
         finalSculpture = null;
         foreach (StageCubePartInfo part in partCubeList.Values)
             DestroyImmediate(part.blockBase);
