@@ -42,7 +42,7 @@ public static class InterfaceDrawing
         }
         UIWorldModels? world = InterfaceLookup.Live<UIWorldModels>(obj);
         if (world != null && world.Ready)
-            list.AddModels(world, world.Root!, 0, world.Camera);
+            list.AddModels(world, world.Root!, 0, world.Camera, world.ExcludedLayers);
         UIRect? rect = obj.GetComponent<UIRect>();
         rect?.RefreshFromParent();
         UIMask? mask = rect == null ? null : InterfaceLookup.Live<UIMask>(obj);

@@ -13,5 +13,8 @@ public sealed class UIWorldModels : Behaviour
     /// <summary>The world camera they are seen through; nothing is drawn while it is null.</summary>
     public Camera? Camera { get; set; }
 
+    /// <summary>Layers (a bit per layer) whose models are left to the 3D pass alone, such as pieces flying off.</summary>
+    public int ExcludedLayers { get; set; }
+
     internal bool Ready => Enabled && Root != null && !Root.SceneObject.IsDestroyed && Root.SceneObject.ActiveInHierarchy && Camera != null && !Camera.IsDestroyed;
 }

@@ -19,6 +19,7 @@ public sealed class ResultLayoutObjects
     public SceneObject? ScultureInfo;
     public UIText? ScultureName;
     public UIText? ScultureDesc;
+    public UIWorldModels? ResultSculpture;
 
     public void Apply(UIPlay play)
     {
@@ -38,5 +39,6 @@ public sealed class ResultLayoutObjects
         play.ScultureInfo = ScultureInfo;
         play.ScultureName = ScultureName;
         play.ScultureDesc = ScultureDesc;
+        play.ResultSculpture = ResultSculpture;
     }
 }

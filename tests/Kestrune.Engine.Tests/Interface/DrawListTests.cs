@@ -177,11 +177,13 @@ public sealed class DrawListTests : IDisposable
         Assert.Equal("dim banner", Names(InterfaceDrawing.Build()));
         view.Root = sculpture.Transform;
         view.Camera = worldCamera;
+        view.ExcludedLayers = 1 << 8;
         UIDrawList list = InterfaceDrawing.Build();
         Assert.Equal("dim models@0 banner", Names(list));
         UIDrawCommand models = list.Commands.ToArray().First(c => c.Kind == UIDrawKind.Models);
         Assert.Same(sculpture.Transform, models.ModelRoot);
         Assert.Same(worldCamera, models.Camera);
+        Assert.Equal(1 << 8, models.ExcludedLayers);
 
         sculpture.SetActive(false);
         Assert.Equal("dim banner", Names(InterfaceDrawing.Build()));
