@@ -11,11 +11,11 @@ public static class SculptureScene
     public const int TutorialHeight = 4;
 
     /// <summary>The plinth under the sculpture, its top at its holder's origin, which the stage keeps under the board's foot.</summary>
-    static readonly Vector3 StandSize = new(6.4f, 0.6f, 1.6f);
-    static readonly Vector3 StandCentre = new(0f, -0.3f, 0f);
+    static readonly Vector3 StandSize = StandTemplates.Size;
+    static readonly Vector3 StandCentre = new(0f, -StandSize.y / 2f, 0f);
     static readonly Vector3 PlaqueSize = new(1.6f, 0.16f, 0.06f);
     /// <summary>On the stand's front, so it goes where the stand goes.</summary>
-    static readonly Vector3 PlaqueCentre = new(0f, -0.3f, -0.82f);
+    static readonly Vector3 PlaqueCentre = new(0f, -StandSize.y / 2f, -StandSize.z / 2f - 0.02f);
     static readonly Vector3 FeverGlowSize = new(9f, 11f, 0.05f);
     static readonly Vector3 FeverGlowCentre = new(0f, 3f, 3f);
 

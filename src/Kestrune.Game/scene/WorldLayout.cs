@@ -20,10 +20,10 @@ public static class WorldLayout
 
     /// <summary>
     /// Lobby and result: the sculpture on its stand in the upper-middle of the screen, far enough back that the
-    /// tallest shipped board (16 cubes high and its border, 8.2 with its stand 8.8) stands between the START pill and
+    /// tallest shipped board (16 cubes high and its border, 8.2, with its stand 9.2) stands between the START pill and
     /// the top bar, leaving the lower part to the start button and the stage strip, or to the result's texts.
     /// </summary>
-    public static readonly Vector3 LobbyCameraPos = new(0f, -0.8f, -23.5f);
+    public static readonly Vector3 LobbyCameraPos = new(0f, -1.1f, -24.5f);
 
     /// <summary>
     /// Play: a part is brought to the screen's centre, so the camera's height is where parts are played. 14 back,

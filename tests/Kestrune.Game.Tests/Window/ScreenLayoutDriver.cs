@@ -70,7 +70,8 @@ internal sealed class ScreenLayoutDriver : Behaviour
 
         yield return CutEverything(() => StageLinks.playUI!.GameResult!.ActiveInHierarchy);
         yield return Until(() => Board.questionBlock?.Transform.Find("2answer")?.SceneObject.ActiveSelf == true, "the clear's reveal");
-        yield return Hold("result", 1f);
+        yield return Until(() => Shown(StageLinks.playUI!.Button_Next), "the result's NEXT");
+        yield return Hold("result", 0.5f);
 
         StageLinks.playUI!.OnNext();
         yield return Until(() => Board.IsFeverMode() && Play.gameStart && Board.startFeverMode, "the fever board");
