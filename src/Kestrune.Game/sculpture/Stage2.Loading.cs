@@ -172,6 +172,9 @@ public sealed partial class Stage2
         silhouette.GetComponentsInChildren(renderers, true);
         foreach (MeshRenderer renderer in renderers)
             renderer.SharedMaterial = answerBlockMat;
+        // A picture only: the cubes stay bound to no merged mesh until the finale merges them for good.
+        for (int i = 0; i < cubeFinishAnswerList.Count; i++)
+            cubeFinishAnswerList[i].cube.list = null;
     }
 
     /// <summary>A frame one cube thick around the picture, merged and drawn only: its cubes go back at once.</summary>
