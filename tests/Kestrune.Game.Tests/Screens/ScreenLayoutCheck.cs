@@ -18,6 +18,7 @@ internal static class ScreenLayoutCheck
     [
         (ScreenElements.Board, ScreenElements.Stand, "the board stands on the stand; from slightly above the stand's top shows behind its foot"),
         ("HandPointer", ScreenElements.Board, "the tutorial's hand shows where on the board to press"),
+        ("RedDotEffect", ScreenElements.Board, "the start dot marks the cutter waiting above the part, over the frame behind it"),
     ];
 
     public static List<string> Faults()

@@ -1,0 +1,58 @@
+namespace Kestrune.Game.Tests.Screens;
+
+/// <summary>
+/// Every shipped stage through the screens it is seen on, by the same rules as the window test
+/// (<see cref="ScreenLayoutCheck"/>): waiting in the lobby on its stand, each part in play, and its clear's result; and
+/// the fever board the campaign's fourth clear brings, in play. Nothing covers the board or is covered by it, the board
+/// stays on the screen and rests on its stand.
+/// </summary>
+public sealed class ShippedBoardLayoutTests : IDisposable
+{
+    readonly PlayFixture game = new(storedStageNo: 1);
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void EveryShippedBoardFitsItsScreensAndRestsOnItsStand()
+    {
+        var faults = new List<string>();
+        var player = new TestPlayer(game);
+        int maxStage = TableManager.instance.MaxStageNo;
+        bool feverSeen = false;
+        for (int stageNo = 1; stageNo <= maxStage; stageNo++)
+        {
+            // The lobby's camera settles and its sway runs on: the check holds at any moment of it.
+            game.Host.RunSeconds(2f);
+            Check($"stage {stageNo} in the lobby", faults);
+            game.PressStart();
+            int parts = game.Stage.totalStageCount;
+            for (int part = 0; part < parts; part++)
+            {
+                player.WaitUntilPlayable(20f);
+                Check($"stage {stageNo} part {part + 1} in play", faults);
+                foreach (StageCubeInfo outer in game.Stage.cubeAnswerExList.ToList())
+                    game.Play.RemoveCube(outer.cube.SceneObject);
+            }
+            game.Host.RunUntil(() => PlayFixture.Shown(game.PlayUI.Button_Next), 20f, $"the result of stage {stageNo}");
+            Check($"stage {stageNo}'s result", faults);
+            if (!feverSeen && game.Play.isFeverMode)
+            {
+                feverSeen = true;
+                game.Tap(game.PlayUI.Button_Next!);
+                game.Host.RunUntil(() => game.Stage.IsFeverMode() && game.Stage.startFeverMode, 10f, "the fever board");
+                game.Host.RunSeconds(0.5f);
+                Check("the fever board in play", faults);
+                game.Host.RunUntil(() => PlayFixture.Shown(game.PlayUI.Button_Next), 30f, "the fever board's result");
+            }
+            game.Play.EndGame();
+        }
+        Assert.True(feverSeen, "no clear brought a fever board");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    static void Check(string screen, List<string> faults)
+    {
+        foreach (string fault in ScreenLayoutCheck.Faults())
+            faults.Add($"{screen}: {fault}");
+    }
+}
