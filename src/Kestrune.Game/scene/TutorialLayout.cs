@@ -18,8 +18,8 @@ public static class TutorialLayout
         "Well done!\nYou are ready to carve on your own.",
     ];
     // Under the practice board's stand, and on the tutorial's clear under the sculpture's name, with NEXT below it.
-    static readonly Vector2 PanelAt = new(0f, -655f);
-    static readonly Vector2 PanelSize = new(960f, 230f);
+    static readonly Vector2 PanelAt = new(0f, -675f);
+    static readonly Vector2 PanelSize = new(960f, 210f);
     static readonly Vector2 NextAt = new(0f, -860f);
 
     public static UITutorial Build(Transform root)
