@@ -77,7 +77,8 @@ public sealed partial class Stage2
         copy.AddComponent<MoveObject>();
         copy.Transform.Position = Transform.Position;
         DisplayCopy.Of(combineAnswerObject, copy.Transform);
-        DisplayCopy.Of(stand, copy.Transform);
+        // The stand the player chose slides away with the sculpture it carries.
+        DisplayCopy.Of(Stands?.Shown ?? stand, copy.Transform);
         if (SceneObject.IsAlive(finalSculpture) && finalSculpture!.ActiveInHierarchy)
         {
             SceneObject picture = SculptureManager.instance.CreateStage(cubeFinishAnswerList, CreateStageType.answer, FinalPictureKey);

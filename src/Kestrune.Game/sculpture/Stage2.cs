@@ -152,6 +152,24 @@ public sealed partial class Stage2 : Behaviour
 
     BoardStand? Stands => standIns.GetComponent<BoardStand>();
 
+    /// <summary>The lowest corner of the meshes drawn under <paramref name="root"/> in the stage's space; null when it draws nothing.</summary>
+    float? LowestPoint(SceneObject root)
+    {
+        var renderers = new List<MeshRenderer>();
+        root.GetComponentsInChildren(renderers);
+        float lowest = float.MaxValue;
+        foreach (MeshRenderer renderer in renderers)
+        {
+            Mesh? mesh = renderer.SceneObject.GetComponent<MeshHolder>()?.Mesh;
+            if (mesh == null)
+                continue;
+            Matrix4x4 world = renderer.Transform.LocalToWorld;
+            for (int i = 0; i < mesh.VertexCount; i++)
+                lowest = MathF.Min(lowest, world.MultiplyPoint3x4(mesh.Vertices[i]).y);
+        }
+        return lowest == float.MaxValue ? null : lowest - Transform.Position.y;
+    }
+
     /// <summary>The finished sculpture's lowest point in the stage's space: its border is gone, and its lowest cube need not be on the picture's bottom row.</summary>
     float SculptureFoot()
     {

@@ -2,7 +2,8 @@ namespace Kestrune.Game.Tests.Screens;
 
 /// <summary>
 /// Every shipped stage through the screens it is seen on, by the same rules as the window test
-/// (<see cref="ScreenLayoutCheck"/>): waiting in the lobby on its stand, each part in play, and its clear's result; and
+/// (<see cref="ScreenLayoutCheck"/>): waiting in the lobby on its stand, each part in play, its clear's result and shown
+/// finished in the lobby once cleared; and
 /// the fever board the campaign's fourth clear brings, in play. Nothing covers the board or is covered by it, the board
 /// stays on the screen and rests on its stand.
 /// </summary>
@@ -45,9 +46,23 @@ public sealed class ShippedBoardLayoutTests : IDisposable
                 game.Host.RunUntil(() => PlayFixture.Shown(game.PlayUI.Button_Next), 30f, "the fever board's result");
             }
             game.Play.EndGame();
+            // Back in the lobby the stage just cleared is shown finished, with no border, when its tile is chosen.
+            game.Host.RunSeconds(2f);
+            StageTile(stageNo).OnSelect();
+            game.Host.RunSeconds(1f);
+            Check($"stage {stageNo} cleared, in the lobby", faults);
+            if (stageNo < maxStage)
+                StageTile(stageNo + 1).OnSelect();
         }
         Assert.True(feverSeen, "no clear brought a fever board");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    static UI_StageItem StageTile(int stageNo)
+    {
+        var items = new List<UI_StageItem>();
+        Scene.FindAll(items);
+        return items.Single(i => i.stageNo == stageNo);
     }
 
     static void Check(string screen, List<string> faults)
