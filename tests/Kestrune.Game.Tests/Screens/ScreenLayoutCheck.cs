@@ -19,6 +19,9 @@ internal static class ScreenLayoutCheck
         (ScreenElements.Board, ScreenElements.Stand, "the board stands on the stand; from slightly above the stand's top shows behind its foot"),
         ("HandPointer", ScreenElements.Board, "the tutorial's hand shows where on the board to press"),
         ("RedDotEffect", ScreenElements.Board, "the start dot marks the cutter waiting above the part, over the frame behind it"),
+        ("DrawMode/GridBackdrop", "DrawMode/GridCells", "draw mode's grid lies on its panel"),
+        ("DrawMode/GridBackdrop", "DrawMode/Canvas", "draw mode's cells lie on its panel"),
+        ("DrawMode/GridCells", "DrawMode/Canvas", "draw mode's cells are painted over the grid's ground"),
     ];
 
     public static List<string> Faults()

@@ -6,8 +6,8 @@ namespace Kestrune.Game.Tests.Window;
 /// <summary>
 /// Takes the real game in its window through every screen a player meets and, once each has come to rest, checks
 /// its layout (<see cref="ScreenLayoutCheck"/>) and asks for a picture of it. A returning player's run: the lobby, its
-/// settings fold-out, a cleared stage, the cutter tab, the stand popup, a stand bought and selected, play of the
-/// tallest sculpture, its clear and the fever board it earns. A new player's run: every tutorial panel. Cutting is
+/// settings fold-out, a cleared stage, the cutter tab, the stand popup, a stand bought and selected, draw mode's two
+/// pages, play of the tallest sculpture, its pause, its clear and the fever board it earns. A new player's run: every tutorial panel. Cutting is
 /// scripted through the play controller's own contact judge; pointer input is proved headless.
 /// </summary>
 internal sealed class ScreenLayoutDriver : Behaviour
@@ -62,11 +62,22 @@ internal sealed class ScreenLayoutDriver : Behaviour
         UIManager.instance.ClosePopup();
         yield return Hold("lobby-bought-stand", 1f);
 
+        UIManager.instance.OnEditUserStage();
+        yield return Hold("draw-menu", 1f);
+        UIManagerDrawMode.instance.OnEdit();
+        yield return Hold("draw-painting", 1f);
+        UIManagerDrawMode.instance.OnMainPage();
+        UIManagerDrawMode.instance.OnExit();
+        yield return Settle(2f);
+
         // Stage 6 earns a fever board here, so one run shows it too.
         GameConfig.instance.feverStageCount = TallestStage;
         Lobby.OnStartPlay();
         yield return Until(() => Play.gameStart && Board.startPlay, "play");
         yield return Hold("play", 0.5f);
+        StageLinks.playUI!.OnGamePause();
+        yield return Hold("play-paused", 0.5f);
+        StageLinks.playUI!.OnGameContinue();
 
         yield return CutEverything(() => StageLinks.playUI!.GameResult!.ActiveInHierarchy);
         yield return Until(() => Board.questionBlock?.Transform.Find("2answer")?.SceneObject.ActiveSelf == true, "the clear's reveal");
