@@ -1,11 +1,13 @@
+using Kestrune.Game.Tests.DrawMode;
+
 namespace Kestrune.Game.Tests.Screens;
 
 /// <summary>
 /// Every shipped stage through the screens it is seen on, by the same rules as the window test
 /// (<see cref="ScreenLayoutCheck"/>): waiting in the lobby on its stand, each part in play, its clear's result and shown
 /// finished in the lobby once cleared; and
-/// the fever board the campaign's fourth clear brings, in play. Nothing covers the board or is covered by it, the board
-/// stays on the screen and rests on its stand.
+/// the fever board the campaign's fourth clear brings, in play; and the largest drawing. Nothing covers the board or is
+/// covered by it, the board stays on the screen and rests on its stand.
 /// </summary>
 public sealed class ShippedBoardLayoutTests : IDisposable
 {
@@ -55,6 +57,25 @@ public sealed class ShippedBoardLayoutTests : IDisposable
                 StageTile(stageNo + 1).OnSelect();
         }
         Assert.True(feverSeen, "no clear brought a fever board");
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void TheLargestDrawingFitsPlayAndItsResult()
+    {
+        // Every cell painted but one, which is left to cut: a drawing's board is never larger.
+        (int x, int y)[] cells = TestDrawings.Columns(9, 0, 0, 9).ToArray();
+        game.SaveDrawing(cells[..^1]);
+        game.TapNamed("PLAY");
+        var player = new TestPlayer(game);
+        player.WaitUntilPlayable();
+        Assert.True(game.Stage.IsUserStage());
+        var faults = new List<string>();
+        Check("the drawing in play", faults);
+        foreach (StageCubeInfo outer in game.Stage.cubeAnswerExList.ToList())
+            game.Play.RemoveCube(outer.cube.SceneObject);
+        game.Host.RunUntil(() => PlayFixture.Shown(game.PlayUI.Button_Next), 20f, "the drawing's result");
+        Check("the drawing's result", faults);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
