@@ -51,6 +51,33 @@ public sealed class BoardStand : Behaviour
         moving = mover.StartRoutine(mover.Move(Transform.LocalPosition, new Vector3(0f, top, 0f), true, seconds));
     }
 
+    /// <summary>The lowest corner of the meshes drawn under <paramref name="root"/>, as a height in <paramref name="space"/>; null when it draws nothing.</summary>
+    public static float? LowestPoint(SceneObject root, Transform space)
+    {
+        var renderers = new List<MeshRenderer>();
+        root.GetComponentsInChildren(renderers);
+        float lowest = float.MaxValue;
+        foreach (MeshRenderer renderer in renderers)
+        {
+            Mesh? mesh = renderer.SceneObject.GetComponent<MeshHolder>()?.Mesh;
+            if (mesh == null)
+                continue;
+            Matrix4x4 world = renderer.Transform.LocalToWorld;
+            for (int i = 0; i < mesh.VertexCount; i++)
+                lowest = MathF.Min(lowest, world.MultiplyPoint3x4(mesh.Vertices[i]).y);
+        }
+        return lowest == float.MaxValue ? null : lowest - space.Position.y;
+    }
+
+    /// <summary>The lowest cube face of <paramref name="cubes"/> (each <paramref name="edge"/> high), as a height in <paramref name="space"/>.</summary>
+    public static float FootOf(List<StageCubeInfo> cubes, float edge, Transform space)
+    {
+        float lowest = float.MaxValue;
+        for (int i = 0; i < cubes.Count; i++)
+            lowest = MathF.Min(lowest, cubes[i].cube.Transform.Position.y);
+        return lowest - edge / 2f - space.Position.y;
+    }
+
     void StopMove()
     {
         if (moving != null)

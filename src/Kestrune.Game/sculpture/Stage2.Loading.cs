@@ -70,7 +70,7 @@ public sealed partial class Stage2
             questionBlock.SetActive(true);
             questionBlock.Transform.SetParent(sculptureBase.Transform, true);
             // A finished picture has no border, and its lowest cube need not be on the bottom row.
-            boardFoot = LowestPoint(questionBlock) ?? boardFoot;
+            boardFoot = BoardStand.LowestPoint(questionBlock, Transform) ?? boardFoot;
         }
         else
         {

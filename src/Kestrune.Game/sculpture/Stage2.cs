@@ -67,7 +67,8 @@ public sealed partial class Stage2 : Behaviour
     // The finished picture once shown, which the copy for the change of stage carries along.
     SceneObject? finalSculpture;
 
-    // The lowest point of the board in the stage's space: the border's foot, one cube under the picture.
+    // The lowest point of the board in the stage's space: the border's foot, one cube under the picture, or the lowest
+    // cube of a finished picture.
     float boardFoot;
 
     // The sculpture's masked shape in the frame's hole while the board waits in the lobby.
@@ -152,34 +153,9 @@ public sealed partial class Stage2 : Behaviour
 
     BoardStand? Stands => standIns.GetComponent<BoardStand>();
 
-    /// <summary>The lowest corner of the meshes drawn under <paramref name="root"/> in the stage's space; null when it draws nothing.</summary>
-    float? LowestPoint(SceneObject root)
-    {
-        var renderers = new List<MeshRenderer>();
-        root.GetComponentsInChildren(renderers);
-        float lowest = float.MaxValue;
-        foreach (MeshRenderer renderer in renderers)
-        {
-            Mesh? mesh = renderer.SceneObject.GetComponent<MeshHolder>()?.Mesh;
-            if (mesh == null)
-                continue;
-            Matrix4x4 world = renderer.Transform.LocalToWorld;
-            for (int i = 0; i < mesh.VertexCount; i++)
-                lowest = MathF.Min(lowest, world.MultiplyPoint3x4(mesh.Vertices[i]).y);
-        }
-        return lowest == float.MaxValue ? null : lowest - Transform.Position.y;
-    }
-
     /// <summary>The finished sculpture's lowest point in the stage's space: its border is gone, and its lowest cube need not be on the picture's bottom row.</summary>
-    float SculptureFoot()
-    {
-        if (cubeFinishAnswerList.Count == 0 || blockCount.x <= 0f)
-            return boardFoot;
-        float lowest = float.MaxValue;
-        for (int i = 0; i < cubeFinishAnswerList.Count; i++)
-            lowest = MathF.Min(lowest, cubeFinishAnswerList[i].cube.Transform.Position.y);
-        return lowest - blockSize.x / blockCount.x / 2f - Transform.Position.y;
-    }
+    float SculptureFoot() =>
+        cubeFinishAnswerList.Count == 0 || blockCount.x <= 0f ? boardFoot : BoardStand.FootOf(cubeFinishAnswerList, blockSize.x / blockCount.x, Transform);
 
     static CubeColorList.StageColorInfo Theme =>
         CubeColorList.instance.GetCurrentColorInfo() ?? throw new InvalidOperationException("A board is built before any colour theme was picked");
