@@ -102,15 +102,15 @@ public static class LobbyLayout
     }
 
     /// <summary>
-    /// The shop popups and draw mode, round buttons beside the START pill and up the right side: the left side above
-    /// START is the settings column's, which folds out down to START's top.
+    /// The shop popups, the gallery and draw mode, round buttons up the right side from beside the START pill: the left
+    /// side is the settings column's, which folds out from the gear down towards the stage strip.
     /// </summary>
     static void SideButtons(Transform root)
     {
-        Side(root, "Button_Draw", "Draw", new Vector2(110f, SideButtonsY), LobbyIcons.Pencil, LobbyStyle.Teal, () => UIManager.instance.OnEditUserStage());
         Side(root, "Button_Gallery", "Gallery", new Vector2(970f, SideButtonsY), LobbyIcons.Gallery, LobbyStyle.Coral, () => UIManager.instance.OnOpenPopupGallery());
         Side(root, "Button_ShopStand", "Stands", new Vector2(970f, SideButtonsY + SideButtonsStep), LobbyIcons.Stand, LobbyStyle.Teal, () => UIManager.instance.OnOpenPopupStand());
         Side(root, "Button_ShopWeapon", "Cutters", new Vector2(970f, SideButtonsY + 2f * SideButtonsStep), LobbyIcons.Cutter, LobbyStyle.Coral, () => UIManager.instance.OnOpenPopupWeapon());
+        Side(root, "Button_Draw", "Draw", new Vector2(970f, SideButtonsY + 3f * SideButtonsStep), LobbyIcons.Pencil, LobbyStyle.Teal, () => UIManager.instance.OnEditUserStage());
     }
 
     static void Side(Transform root, string name, string label, Vector2 position, UISprite icon, Color color, Action onClick)

@@ -10,12 +10,12 @@ public static class LobbySettingsLayout
     {
         var corner = LobbyWidgets.Holder(parent, "Button_Setting", new Vector2(100f, -120f), new Vector2(128f, 128f));
         LobbyWidgets.Anchor(corner, new Vector2(0f, 1f));
-        // The column hangs from the gear, narrow enough to pass left of the top bar's stage disc, and ends over the
-        // draw button beside START.
+        // The column hangs from the gear, narrow enough to pass left of the top bar's stage disc, and ends above the
+        // stage strip; nothing else is on its side of the lobby.
         var column = LobbyWidgets.Holder(corner.Transform, "Column", new Vector2(0f, -150f), new Vector2(128f, 0f));
         column.Pivot = new Vector2(0.5f, 1f);
         // A dark card under the column takes the taps between its buttons.
-        var card = LobbyWidgets.Panel(column.Transform, "Card", new Vector2(0f, -370f), new Vector2(140f, 740f), LobbyStyle.Ink.WithAlpha(0.9f), 48);
+        var card = LobbyWidgets.Panel(column.Transform, "Card", new Vector2(0f, -400f), new Vector2(140f, 800f), LobbyStyle.Ink.WithAlpha(0.9f), 48);
         card.RaycastTarget = true;
         var vibration = LobbyWidgets.RoundButton(column.Transform, "Vibration", "Vibration", new Vector2(0f, -90f), null, Color.White, lobby.OnVibration);
         var vibOn = LobbyWidgets.Text(vibration.Transform, "On", "ON", 40f, LobbyStyle.Success, Vector2.Zero, new Vector2(120f, 60f));

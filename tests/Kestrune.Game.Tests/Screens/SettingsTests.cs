@@ -29,7 +29,7 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void TheOpenFoldOutTakesTapsBetweenItsButtonsAndLeavesTheDrawButtonFree()
+    public void TheOpenFoldOutTakesTapsBetweenItsButtonsAndLeavesTheSideButtonsFree()
     {
         using var game = new PlayFixture(storedStageNo: 2);
         OpenSettings(game);
@@ -38,7 +38,7 @@ public sealed class SettingsTests
         Assert.True(game.Shows(Column));
         Assert.Equal(0, game.User.GetVibState());
 
-        // The column ends above the draw button beside START: it opens the drawing screen while the column is out.
+        // The side buttons are on the other side of the lobby: draw mode opens while the column is out.
         Assert.True(game.Click(game.Get("MainUI/Top/Top_Item 0/Button_Draw/Button")));
         Assert.False(game.Shows("MainUI"));
     }
