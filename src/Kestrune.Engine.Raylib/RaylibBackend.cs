@@ -25,6 +25,7 @@ public sealed class RaylibBackend : IBackend
     bool? pendingPause;
     bool fullScreenKeysWereDown;
     volatile bool closeRequested;
+    string? pendingCapture;
     bool closed;
     int framesRendered;
     double measuredSeconds;
@@ -114,6 +115,14 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Ends the run after the current frame; safe to call from any thread (Ctrl+C, signals).</summary>
     public void RequestClose() => closeRequested = true;
 
+    /// <summary>Writes the game area of the next frame drawn to <paramref name="absolutePath"/> as a PNG, then ends the run: a picture of a moment the scene itself recognises.</summary>
+    public void CaptureNextFrameAndClose(string absolutePath)
+    {
+        if (!Path.IsPathRooted(absolutePath))
+            throw new ArgumentException("A screenshot needs an absolute path", nameof(absolutePath));
+        pendingCapture = absolutePath;
+    }
+
     public float BeginFrame()
     {
         sound?.Update();
@@ -159,7 +168,13 @@ public sealed class RaylibBackend : IBackend
                 Log.Info($"Screenshot of frame {framesRendered} written to {pendingScreenshot}");
             pendingScreenshot = null;
         }
-        if (framesRendered == options.StopAfterFrames)
+        if (pendingCapture != null)
+        {
+            ScreenshotSaved = ScreenCapture.Save(area, pendingCapture);
+            pendingCapture = null;
+            closeRequested = true;
+        }
+        else if (framesRendered == options.StopAfterFrames)
         {
             if (options.ScreenshotPath != null)
             {

@@ -23,6 +23,7 @@ public sealed partial class GamePlayManager
             return false;
         userStageMode = true;
         userStageInfo = info;
+        StageLinks.globalUI?.ShowStageProgress(false);
         SetStartEditMode(false);
         SetUserEditMode(true);
         board.LoadUserStage(info);
@@ -51,6 +52,7 @@ public sealed partial class GamePlayManager
     {
         userStageMode = false;
         userStageInfo = null;
+        StageLinks.globalUI?.ShowStageProgress(true);
         UIManager.instance.SceneObject.SetActive(false);
         UIManagerDrawMode.instance.Open();
     }

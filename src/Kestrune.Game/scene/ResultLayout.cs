@@ -25,7 +25,8 @@ public static class ResultLayout
         // First in the panel: over the dim, under every banner. What it draws is set where the stage is built.
         o.ResultSculpture = Node(r, "ResultSculpture", Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<UIWorldModels>();
 
-        o.StageClear = Banner(r, "StageClear", "STAGE CLEAR!", InterfacePalette.Coral);
+        o.StageClear = Banner(r, "StageClear", UIPlay.StageClearText, InterfacePalette.Coral);
+        o.StageClearTitle = o.StageClear.Transform.GetChild(0).SceneObject.GetComponent<UIText>();
         o.StageFail = Banner(r, "StageFail", "FAILED", InterfacePalette.Danger);
         o.StageContinue = Banner(r, "StageContinue", "CONTINUE?", InterfacePalette.Teal);
         o.StageNiceWork = Pop(OutlinedText(r, "StageNiceWork", "NICE WORK!", 64f, InterfacePalette.Gold, TextAlign.Center, PraiseAt, new Vector2(900f, 90f)).SceneObject);

@@ -10,6 +10,16 @@ public static class SculptureScene
     public const int TutorialWidth = 6;
     public const int TutorialHeight = 4;
 
+    /// <summary>
+    /// The practice sculpture: a two-tone block in the middle of the tutorial board, dark cubes all round it. It keeps
+    /// a row under it: a hit low on the board brings the cutter back under the board, behind the stand.
+    /// </summary>
+    static readonly (int x, int y, Color color)[] TutorialSculpture =
+    [
+        (2, 2, InterfacePalette.Coral), (3, 2, InterfacePalette.Coral),
+        (2, 1, InterfacePalette.Gold), (3, 1, InterfacePalette.Gold),
+    ];
+
     /// <summary>The plinth under the sculpture, its top at its holder's origin, which the stage keeps under the board's foot.</summary>
     static readonly Vector3 StandSize = StandTemplates.Size;
     static readonly Vector3 StandCentre = new(0f, -StandSize.y / 2f, 0f);
@@ -63,6 +73,7 @@ public static class SculptureScene
             s.feverLight = glow;
             s.tutorialWidth = TutorialWidth;
             s.tutorialHeight = TutorialHeight;
+            s.tutorialSculpture = TutorialSculpture;
             s.answerBlockMat = StageMaterials.AnswerBlock();
         });
         stage.SetActive(true);
