@@ -14,9 +14,10 @@ public sealed class DisplayResetTests
     public void TheRealWindowOpensOnADisplayThatEndsWhenItsLastClientLeaves()
     {
         // The test starts a display of its own, so it needs Xvfb rather than a display around it.
-        Skip.IfNot(OperatingSystem.IsLinux() && File.Exists("/usr/bin/Xvfb"), "no Xvfb here to start a display of the test's own");
+        string? xvfb = OperatingSystem.IsLinux() ? FindOnPath("Xvfb") : null;
+        Skip.If(xvfb == null, "no Xvfb here to start a display of the test's own");
         using var folder = new TempFolder();
-        using Process server = StartServer(out string display);
+        using Process server = StartServer(xvfb!, out string display);
         try
         {
             ProcessResult result = KestruneProcess.Run(["--frames", "2", "--data-dir", folder.Combine("data")],
@@ -32,9 +33,9 @@ public sealed class DisplayResetTests
     }
 
     // -displayfd picks a free display and prints its number once the server takes clients.
-    static Process StartServer(out string display)
+    static Process StartServer(string xvfb, out string display)
     {
-        var start = new ProcessStartInfo("/usr/bin/Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo(xvfb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (string arg in new[] { "-displayfd", "1", "-screen", "0", "1920x2160x24", "-terminate", "-nolisten", "tcp" })
             start.ArgumentList.Add(arg);
         Process server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
@@ -49,4 +50,8 @@ public sealed class DisplayResetTests
         display = ":" + number.Result.Trim();
         return server;
     }
+
+    static string? FindOnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(folder => Path.Combine(folder, name)).FirstOrDefault(File.Exists);
 }
