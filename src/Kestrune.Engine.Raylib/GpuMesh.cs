@@ -11,6 +11,8 @@ internal sealed class GpuMesh : IDisposable
     enum Layout { NotSent, Blocks, Split, Broken }
 
     readonly List<GpuMeshPart> parts = new();
+    // The copy drawn many at once, made on the first such draw and dropped when the mesh changes.
+    GpuMeshPart? instanced;
     Layout layout;
     int sentRevision;
     int sentVertexCount;
@@ -20,6 +22,7 @@ internal sealed class GpuMesh : IDisposable
     {
         if (layout != Layout.NotSent && mesh.Revision == sentRevision)
             return;
+        DropInstancedCopy();
         try
         {
             if (layout != Layout.Blocks || !TrySendChanges(mesh, splitter.VertexLimit, counts))
@@ -41,6 +44,24 @@ internal sealed class GpuMesh : IDisposable
     {
         for (int i = 0; i < parts.Count; i++)
             parts[i].Draw(material, transform);
+    }
+
+    /// <summary>True when the mesh is one GPU draw, so many copies of it can go in one instanced draw.</summary>
+    public bool CanInstance => parts.Count == 1;
+
+    /// <summary>Draws <paramref name="count"/> copies of this one-part mesh in one call.</summary>
+    public void DrawInstanced(RlMaterial material, NumericsMatrix[] transforms, int count)
+    {
+        if (!CanInstance)
+            throw new InvalidOperationException("Only a mesh of one part is drawn instanced.");
+        instanced ??= parts[0].CopyForInstancing();
+        instanced.DrawInstanced(material, transforms, count);
+    }
+
+    void DropInstancedCopy()
+    {
+        instanced?.Dispose();
+        instanced = null;
     }
 
     void SendWhole(Mesh mesh, MeshSplitter splitter, GpuUploadCounts counts)
@@ -159,5 +180,9 @@ internal sealed class GpuMesh : IDisposable
         }
     }
 
-    public void Dispose() => FreePartsFrom(0);
+    public void Dispose()
+    {
+        DropInstancedCopy();
+        FreePartsFrom(0);
+    }
 }

@@ -120,6 +120,31 @@ internal sealed unsafe class GpuMeshPart : IDisposable
             Rl.DrawMesh(mesh, material, transform);
     }
 
+    /// <summary>Draws <paramref name="count"/> copies in one call; a part drawn so is never drawn one by one (see <see cref="CopyForInstancing"/>).</summary>
+    public void DrawInstanced(RlMaterial material, NumericsMatrix[] transforms, int count)
+    {
+        if (IndexCount > 0 && count > 0)
+            Rl.DrawMeshInstanced(mesh, material, transforms, count);
+    }
+
+    /// <summary>
+    /// A part of its own holding what this one holds, uploaded: after an instanced draw raylib leaves the mesh's
+    /// per-instance attribute switched on, and a plain draw of that mesh then shows nothing.
+    /// </summary>
+    public GpuMeshPart CopyForInstancing()
+    {
+        var copy = new GpuMeshPart(VertexCapacity, IndexCapacity, VertexCapacity, counts);
+        long vertexFloats = (long)VertexCapacity * 3;
+        Buffer.MemoryCopy(mesh.Vertices, copy.mesh.Vertices, vertexFloats * sizeof(float), vertexFloats * sizeof(float));
+        Buffer.MemoryCopy(mesh.Normals, copy.mesh.Normals, vertexFloats * sizeof(float), vertexFloats * sizeof(float));
+        Buffer.MemoryCopy(mesh.TexCoords, copy.mesh.TexCoords, VertexCapacity * 2L * sizeof(float), VertexCapacity * 2L * sizeof(float));
+        Buffer.MemoryCopy(mesh.Colors, copy.mesh.Colors, VertexCapacity * 4L, VertexCapacity * 4L);
+        Buffer.MemoryCopy(mesh.Indices, copy.mesh.Indices, IndexCapacity * 2L, IndexCapacity * 2L);
+        copy.SetIndexCount(IndexCount);
+        copy.Upload();
+        return copy;
+    }
+
     void Send(int buffer, void* first, int start, int count, int elementBytes)
     {
         Rl.UpdateMeshBuffer(mesh, buffer, first, count * elementBytes, start * elementBytes);

@@ -17,6 +17,7 @@ public sealed class RaylibBackend : IBackend
     readonly SceneRenderer renderer;
     readonly RaylibAudioOutput? sound;
     readonly FramePacer pacer = new();
+    readonly Queue<(string path, bool oneByOne)> shotsAsked = new();
     GameArea area;
     int appliedFrameRate;
     bool fullScreen;
@@ -54,7 +55,7 @@ public sealed class RaylibBackend : IBackend
         area = GameArea.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         try
         {
-            renderer = new SceneRenderer(options.MaxVerticesPerPart);
+            renderer = new SceneRenderer(options.MaxVerticesPerPart) { DrawsOneByOne = options.DrawOneByOne };
         }
         catch
         {
@@ -100,6 +101,22 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Render textures with a GPU picture now.</summary>
     internal int RenderTargetCount => renderer.LiveTargetCount;
 
+    /// <summary>The pictures <see cref="AskScreenshot"/> took, each with the copies of one mesh its frame drew together.</summary>
+    internal List<(string path, int instancedCopies)> ShotsTaken { get; } = new();
+
+    /// <summary>
+    /// Writes the next frame as a PNG at <paramref name="path"/>, drawn one by one or in instanced groups as
+    /// asked (several asked before it are drawn from that one frame); with <paramref name="thenClose"/> the
+    /// run ends after the pictures.
+    /// </summary>
+    internal void AskScreenshot(string path, bool oneByOne, bool thenClose = false)
+    {
+        shotsAsked.Enqueue((path, oneByOne));
+        closeAfterShots |= thenClose;
+    }
+
+    bool closeAfterShots;
+
     /// <summary>Ends the run after the current frame; safe to call from any thread (Ctrl+C, signals).</summary>
     public void RequestClose() => closeRequested = true;
 
@@ -136,9 +153,18 @@ public sealed class RaylibBackend : IBackend
     public void Render()
     {
         Rl.BeginDrawing();
-        Rl.ClearBackground(RlColor.Black);
-        renderer.Draw(area);
-        interfaceRenderer.Draw(area);
+        if (shotsAsked.Count == 0)
+            DrawFrame(options.DrawOneByOne);
+        // Every picture asked for is drawn from this one frame's scene, so they differ only by how they were drawn.
+        while (shotsAsked.TryDequeue(out var shot))
+        {
+            DrawFrame(shot.oneByOne);
+            if (!ScreenCapture.Save(area, shot.path))
+                throw new InvalidOperationException($"The picture asked for could not be written to {shot.path}");
+            ShotsTaken.Add((shot.path, renderer.InstancedCopiesDrawn));
+            if (closeAfterShots && shotsAsked.Count == 0)
+                closeRequested = true;
+        }
         framesRendered++;
         if (framesRendered == options.StopAfterFrames)
         {
@@ -151,6 +177,14 @@ public sealed class RaylibBackend : IBackend
             closeRequested = true;
         }
         Rl.EndDrawing();
+    }
+
+    void DrawFrame(bool oneByOne)
+    {
+        Rl.ClearBackground(RlColor.Black);
+        renderer.DrawsOneByOne = oneByOne;
+        renderer.Draw(area);
+        interfaceRenderer.Draw(area);
     }
 
     public bool? TakePauseChange()

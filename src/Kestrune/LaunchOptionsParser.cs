@@ -32,6 +32,9 @@ internal static class LaunchOptionsParser
                 case "--offline":
                     options = options with { Offline = true };
                     continue;
+                case "--draw-one-by-one":
+                    options = options with { DrawOneByOne = true };
+                    continue;
                 case "--data-dir" or "--window" or "--seed" or "--frames" or "--screenshot" or "--demo" or "--thumbnails" or "--stage":
                     break;
                 default:

@@ -12,6 +12,7 @@ public static class Runtime
 
         Scene.Reset();
         ComponentRegistry.Reset();
+        DrawnRenderers.Reset();
         FrameLists.Reset();
         RoutineScheduler.Reset();
         Time.Reset();
