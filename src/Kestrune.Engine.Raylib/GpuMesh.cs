@@ -11,6 +11,8 @@ internal sealed class GpuMesh : IDisposable
     enum Layout { NotSent, Blocks, Split, Broken }
 
     readonly List<GpuMeshPart> parts = new();
+    readonly SourceRanges changedVertices = new();
+    readonly SourceRanges changedIndices = new();
     // The copy drawn many at once, made on the first such draw and dropped when the mesh changes.
     GpuMeshPart? instanced;
     Layout layout;
@@ -70,10 +72,11 @@ internal sealed class GpuMesh : IDisposable
         int blockSize = splitter.VertexLimit;
         if (BlockLayout.Holds(mesh, blockSize))
         {
-            var everything = new SourceRange(0, int.MaxValue);
+            changedVertices.SetEverything();
+            changedIndices.SetEverything();
             int count = BlockLayout.PartCount(mesh, blockSize);
             for (int block = 0; block < count; block++)
-                SyncBlock(mesh, block, blockSize, everything, everything, counts);
+                SyncBlock(mesh, block, blockSize, counts);
             FreePartsFrom(count);
             layout = Layout.Blocks;
             return;
@@ -111,19 +114,22 @@ internal sealed class GpuMesh : IDisposable
             || vertexCount < 0 || vertexCount > mesh.Vertices.Length
             || indexCount < 0 || indexCount > mesh.Triangles.Length || indexCount % 3 != 0)
             return false;
-        SourceRange vertices = SourceRange.Changed(mesh.DirtyVertexStart, mesh.DirtyVertexEnd, sentVertexCount, vertexCount);
-        SourceRange indices = SourceRange.Changed(mesh.DirtyIndexStart, mesh.DirtyIndexEnd, sentIndexCount, indexCount).ToWholeTriangles(indexCount);
-        if (!BlockLayout.HoldsAround(mesh, blockSize, indices.Start, indices.End))
-            return false;
+        changedVertices.SetChanged(mesh.DirtyVertices, sentVertexCount, vertexCount, wholeTriangles: false);
+        changedIndices.SetChanged(mesh.DirtyIndices, sentIndexCount, indexCount, wholeTriangles: true);
+        for (int i = 0; i < changedIndices.Count; i++)
+        {
+            if (!BlockLayout.HoldsAround(mesh, blockSize, changedIndices[i].Start, changedIndices[i].End))
+                return false;
+        }
         int count = BlockLayout.PartCount(mesh, blockSize);
         for (int block = 0; block < count; block++)
-            SyncBlock(mesh, block, blockSize, vertices, indices, counts);
+            SyncBlock(mesh, block, blockSize, counts);
         FreePartsFrom(count);
         return true;
     }
 
-    /// <summary>Brings one block's part up to date: the changed vertices and indices inside it, or all of it in a new part.</summary>
-    void SyncBlock(Mesh mesh, int block, int blockSize, SourceRange changedVertices, SourceRange changedIndices, GpuUploadCounts counts)
+    /// <summary>Brings one block's part up to date: the changed vertices and indices inside it, range by range, or all of it in a new part.</summary>
+    void SyncBlock(Mesh mesh, int block, int blockSize, GpuUploadCounts counts)
     {
         int firstVertex = block * blockSize;
         int vertexCount = Math.Min(blockSize, mesh.VertexCount - firstVertex);
@@ -134,22 +140,43 @@ internal sealed class GpuMesh : IDisposable
         SourceRange ownVertices = new(firstVertex, firstVertex + vertexCount);
         SourceRange ownIndices = new(firstIndex, firstIndex + indexCount);
         // Indices are placed by where the part starts in the source, so a part that moved takes all of its own again.
-        SourceRange vertices = made ? ownVertices : ownVertices.Overlap(changedVertices);
-        SourceRange indices = made || part.SourceIndexStart != firstIndex ? ownIndices : ownIndices.Overlap(changedIndices);
+        bool allIndices = made || part.SourceIndexStart != firstIndex;
         part.SourceIndexStart = firstIndex;
-
-        if (vertices.Length > 0)
-            part.WriteVertices(mesh, vertices.Start, vertices.Start - firstVertex, vertices.Length);
-        if (indices.Length > 0)
-            part.WriteIndices(mesh.Triangles.AsSpan(indices.Start, indices.Length), indices.Start - firstIndex, firstVertex);
         part.SetIndexCount(indexCount);
         if (made)
         {
+            WriteVertices(part, mesh, ownVertices, firstVertex, send: false);
+            WriteIndices(part, mesh, ownIndices, firstIndex, firstVertex, send: false);
             part.Upload();
             return;
         }
-        part.SendVertices(vertices.Start - firstVertex, vertices.Length);
-        part.SendIndices(indices.Start - firstIndex, indices.Length);
+        for (int i = 0; i < changedVertices.Count; i++)
+            WriteVertices(part, mesh, ownVertices.Overlap(changedVertices[i]), firstVertex, send: true);
+        if (allIndices)
+        {
+            WriteIndices(part, mesh, ownIndices, firstIndex, firstVertex, send: true);
+            return;
+        }
+        for (int i = 0; i < changedIndices.Count; i++)
+            WriteIndices(part, mesh, ownIndices.Overlap(changedIndices[i]), firstIndex, firstVertex, send: true);
+    }
+
+    static void WriteVertices(GpuMeshPart part, Mesh mesh, SourceRange vertices, int firstVertex, bool send)
+    {
+        if (vertices.Length <= 0)
+            return;
+        part.WriteVertices(mesh, vertices.Start, vertices.Start - firstVertex, vertices.Length);
+        if (send)
+            part.SendVertices(vertices.Start - firstVertex, vertices.Length);
+    }
+
+    static void WriteIndices(GpuMeshPart part, Mesh mesh, SourceRange indices, int firstIndex, int firstVertex, bool send)
+    {
+        if (indices.Length <= 0)
+            return;
+        part.WriteIndices(mesh.Triangles.AsSpan(indices.Start, indices.Length), indices.Start - firstIndex, firstVertex);
+        if (send)
+            part.SendIndices(indices.Start - firstIndex, indices.Length);
     }
 
     /// <summary>The part at <paramref name="index"/>, replaced by a new one, not yet uploaded, when it is missing or too small.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Kestrune.Engine.Raylib;
 
 /// <summary>
@@ -46,11 +48,24 @@ internal sealed unsafe class GpuMeshPart : IDisposable
 
     public bool Fits(int vertices, int indices) => vertices <= VertexCapacity && indices <= IndexCapacity;
 
-    /// <summary>Copies source vertices from <paramref name="sourceStart"/> on into this part from <paramref name="partStart"/> on.</summary>
+    /// <summary>
+    /// Copies source vertices from <paramref name="sourceStart"/> on into this part from <paramref name="partStart"/> on:
+    /// array by array in one block copy each when the mesh has every attribute there, else vertex by vertex.
+    /// </summary>
     public void WriteVertices(Mesh source, int sourceStart, int partStart, int count)
     {
-        for (int i = 0; i < count; i++)
-            WriteVertex(partStart + i, source, sourceStart + i);
+        int end = sourceStart + count;
+        if (source.Normals.Length < end || source.Colors.Length < end || source.Uv.Length < end)
+        {
+            for (int i = 0; i < count; i++)
+                WriteVertex(partStart + i, source, sourceStart + i);
+            return;
+        }
+        // The engine's vectors and colours are laid out as raylib's arrays are: three or two floats, four bytes.
+        MemoryMarshal.Cast<Vector3, float>(source.Vertices.AsSpan(sourceStart, count)).CopyTo(new Span<float>(mesh.Vertices + partStart * 3, count * 3));
+        MemoryMarshal.Cast<Vector3, float>(source.Normals.AsSpan(sourceStart, count)).CopyTo(new Span<float>(mesh.Normals + partStart * 3, count * 3));
+        MemoryMarshal.Cast<Vector2, float>(source.Uv.AsSpan(sourceStart, count)).CopyTo(new Span<float>(mesh.TexCoords + partStart * 2, count * 2));
+        MemoryMarshal.Cast<Color32, byte>(source.Colors.AsSpan(sourceStart, count)).CopyTo(new Span<byte>(mesh.Colors + partStart * 4, count * 4));
     }
 
     /// <summary>Copies the listed source vertices into this part from its first vertex on.</summary>
