@@ -26,6 +26,9 @@ internal static class LaunchOptionsParser
                 case "--help":
                     options = options with { ShowHelp = true };
                     continue;
+                case "--version":
+                    options = options with { ShowVersion = true };
+                    continue;
                 case "--fullscreen":
                     options = options with { FullScreen = true };
                     continue;
@@ -34,6 +37,9 @@ internal static class LaunchOptionsParser
                     continue;
                 case "--draw-one-by-one":
                     options = options with { DrawOneByOne = true };
+                    continue;
+                case "--camera-test":
+                    options = options with { CameraTest = true };
                     continue;
                 case "--data-dir" or "--window" or "--seed" or "--frames" or "--screenshot" or "--demo" or "--thumbnails" or "--stage":
                     break;

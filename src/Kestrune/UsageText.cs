@@ -13,12 +13,14 @@ internal static class UsageText
           --fullscreen         start full screen (F11 or Alt+Enter switches)
           --offline            behave as if there were no network
           --draw-one-by-one    draw each object in a call of its own (slower; to compare pictures)
+          --camera-test        developers: show the lobby's camera mode switches (fixed, adapted, follow)
           --seed N             seed the random numbers with N
           --frames N           run N frames, then exit
           --screenshot FILE    with --frames: write the last frame to FILE (.png)
           --demo NAME          show a demo scene of the engine instead of the game
           --thumbnails DIR     render every stage's finished sculpture into DIR/UI_Stage/*.png, then exit
           --stage N            with --thumbnails: render stage N only
+          --version            print the version
           --help               show this text
 
         Exit codes: 0 done, 1 failed while running, 2 bad options, 3 no content folder, 4 no display.

@@ -59,7 +59,7 @@ public sealed partial class GamePlayManager
                 Board.LoadMissingStage(stageNoNew);
                 return;
             }
-            Board.LoadStage(info, showStage, true, stageNoNew < UserDataManager.instance.GetStageNo());
+            Board.LoadStage(info, showStage, true, stageNoNew < UserDataManager.instance.GetStageNo() && !replayStage);
             StageLinks.globalUI?.SetStageNo(stageNoNew);
             stageName = info.StageName;
             stageDesc = info.Desc;
@@ -85,13 +85,18 @@ public sealed partial class GamePlayManager
     }
 
     // A stage left without a board (a picture that cannot be read, no row in the table) cannot be played.
-    public bool IsStartEnable() => stageNoNew == UserDataManager.instance.GetStageNo() && Board.GetBoardProblem() == null;
+    // Once every stage is cleared, any of them can be started again.
+    public bool IsStartEnable() => (stageNoNew == UserDataManager.instance.GetStageNo() || IsReplayable(stageNoNew)) && Board.GetBoardProblem() == null;
+
+    static bool IsReplayable(int stageNo) => stageNo >= 1 && UserDataManager.instance.IsEveryStageCleared() && stageNo <= TableManager.instance.MaxStageNo;
 
     public void StartGameReady()
     {
         Hud?.InitPlay();
         StopCameraRotate();
-        if (retryStage)
+        // A cleared stage is shown finished in the lobby: a replay builds it afresh for play.
+        replayStage = stageNoNew < UserDataManager.instance.GetStageNo();
+        if (retryStage || replayStage)
             LoadStage(true);
     }
 
@@ -104,6 +109,7 @@ public sealed partial class GamePlayManager
         cutterMoveStop = false;
         failResultShown = false;
         gameStart = true;
+        attemptRunning = true;
         SetCutterPlayPosition(weaponPlayPos);
         SetGoldGetInfo();
         ResetHearts();
@@ -141,6 +147,8 @@ public sealed partial class GamePlayManager
 
     static Color OuterColor() => CubeColorList.instance.GetCurrentColorInfo()?.outColor ?? Color.White;
 
+    public bool IsBoardTouched() => buttonDownStart;
+
     /// <summary>A part is in place: play is armed at once and the cutter comes in a second later.</summary>
     public void ReadyGamePlay()
     {
@@ -152,6 +160,8 @@ public sealed partial class GamePlayManager
 
     void BringCutterIn()
     {
+        // A finger that went down while the board was still coming in is no drag: the cutter cuts from a new press.
+        buttonDown = false;
         ActivateCutter();
         currentCutter?.Ready(true);
         SetCutterPlayPosition(weaponPlayPos);
@@ -162,8 +172,14 @@ public sealed partial class GamePlayManager
 
     public void GamePlayNextReady()
     {
+        SoundManager.instance.PlayerSND(SoundManager.EffectSoundType.partchange);
         buttonDown = false;
         gameStart = false;
+        // The next part comes in under the middle of the screen: a camera that followed the cutter goes back to
+        // the play page first, so the part lands inside the cutter's rectangle.
+        StopRoutine(playCamereMoveCo);
+        playCamereMoveCo = null;
+        DefaultStage.instance.ChangeCameraPosition(CameraPage.play, PlayPageSeconds);
         ParkCutter();
         Hud?.SetHideGamePauseButton(false);
         HideSkipOffer();
@@ -203,6 +219,7 @@ public sealed partial class GamePlayManager
     {
         buttonDown = false;
         gameStart = false;
+        attemptRunning = false;
         continuePlay = false;
         Hud?.ShowRedDotEffect(false, Vector3.Zero);
     }
@@ -218,12 +235,17 @@ public sealed partial class GamePlayManager
         // A stun that was still pending (home from the pause popup) must not re-arm play in the lobby.
         StopRoutine(reEntryCo);
         reEntryCo = null;
+        StopSkippedStageFinish();
         currentCutterIns?.SetActive(false);
         var scene = DefaultStage.instance;
         scene.ShowDefaultBGParticle(false);
         scene.ShowFeverBGParticle(false);
         scene.ShowFeverBG(false);
         retryStage = false;
+        replayStage = false;
+        // Home may come during a part change or the finale: their routines must not go on over the lobby's board.
+        Board.StopPlayRoutines();
+        DropStageCopy();
         Board.EndGame();
         scene.ChangeCameraPosition(CameraPage.lobby, LobbyPageSeconds);
         if (currentCutter != null)

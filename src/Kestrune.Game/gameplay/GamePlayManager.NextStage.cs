@@ -31,7 +31,7 @@ public sealed partial class GamePlayManager
     {
         if (isFeverMode)
             StartFeverStage();
-        else if (nextStageLoadMode != 0 && !retryStage && !userStageMode && stageNoNew <= TableManager.instance.MaxStageNo)
+        else if (nextStageLoadMode != 0 && !retryStage && !userStageMode && !replayStage && stageNoNew <= TableManager.instance.MaxStageNo)
             StartNextStage();
         else
             EndGame();
@@ -41,8 +41,16 @@ public sealed partial class GamePlayManager
     {
         gameEnd = false;
         continuePlay = false;
+        Board.StopPlayRoutines();
         SlideFinishedSculptureAway();
         LoadStage(false);
+        // A stage that cannot be built has said so (its notice): back to the lobby rather than into an empty board.
+        if (Board.GetBoardProblem() != null)
+        {
+            DropStageCopy();
+            EndGame();
+            return;
+        }
         stage!.Transform.Position = SlideInStart;
         DefaultStage.instance.ShowDefaultBGParticle(false);
         Hud?.InitPlay();
@@ -53,6 +61,7 @@ public sealed partial class GamePlayManager
     {
         startNextStageCo = null;
         gameStart = true;
+        attemptRunning = true;
         gameEnd = false;
         isFeverMode = false;
         buttonDown = false;
@@ -71,8 +80,10 @@ public sealed partial class GamePlayManager
     {
         gameEnd = false;
         continuePlay = false;
+        Board.StopPlayRoutines();
         SlideFinishedSculptureAway();
         Board.LoadFeverStage();
+        SoundManager.instance.PlayerSND(SoundManager.EffectSoundType.feverstart);
         stageName = "";
         stageDesc = "";
         Hud?.SetProgress(0f);
@@ -87,8 +98,12 @@ public sealed partial class GamePlayManager
     {
         startNextStageCo = null;
         gameStart = true;
+        attemptRunning = true;
         gameEnd = false;
         failResultShown = false;
+        // The fever clock waits for this player's first touch of the board.
+        buttonDown = false;
+        buttonDownStart = false;
         ActivateCutter();
         cutterMoveStop = false;
         SetCutterPlayPosition(weaponPlayPos);
@@ -105,12 +120,17 @@ public sealed partial class GamePlayManager
         mover.StartRoutine(mover.Move(stageCopy.Transform.Position, CopySlideTo, CopySlideSeconds));
     }
 
-    void OnNextBoardShown(Action startPlay)
+    void DropStageCopy()
     {
-        StopCameraRotate();
         if (stageCopy != null)
             Destroy(stageCopy);
         stageCopy = null;
+    }
+
+    void OnNextBoardShown(Action startPlay)
+    {
+        StopCameraRotate();
+        DropStageCopy();
         DefaultStage.instance.ChangeCameraPosition(CameraPage.play, PlayPageSeconds);
         startNextStageCo = After(StartAfterShownSeconds, startPlay);
     }
@@ -118,8 +138,20 @@ public sealed partial class GamePlayManager
     /// <summary>The result's retry button: the stage is built afresh and play starts a second later.</summary>
     public void RestartGame()
     {
+        Board.StopPlayRoutines();
+        // As from the lobby: the cutter comes in once the board has, not dragged about during its intro.
+        ParkCutter();
+        currentCutterIns?.SetActive(false);
         // A cached finished sculpture of this stage is kept: a retry does not change the picture.
-        LoadStage(true);
+        if (userStageMode && userStageInfo != null)
+        {
+            Board.LoadUserStage(userStageInfo);
+            ApplyColorTheme();
+        }
+        else
+        {
+            LoadStage(true);
+        }
         Hud?.InitPlay();
         StopCameraRotate();
         var scene = DefaultStage.instance;

@@ -9,6 +9,9 @@ public sealed partial class GamePlayManager
 
     public bool IsUserStageMode() => userStageMode;
 
+    // The drawing in play, built again by a retry.
+    UserBitmapInfo? userStageInfo;
+
     /// <summary>
     /// Builds the drawing as the board and starts it as the lobby's start button starts a stage; false, with
     /// nothing changed, when the drawing has nothing to cut or nothing to reveal.
@@ -19,6 +22,8 @@ public sealed partial class GamePlayManager
         if (board == null || UserStagePictures.GetPlayRefusal(info) != null)
             return false;
         userStageMode = true;
+        userStageInfo = info;
+        StageLinks.globalUI?.ShowStageProgress(false);
         SetStartEditMode(false);
         SetUserEditMode(true);
         board.LoadUserStage(info);
@@ -46,6 +51,8 @@ public sealed partial class GamePlayManager
     void ReturnToDrawMode()
     {
         userStageMode = false;
+        userStageInfo = null;
+        StageLinks.globalUI?.ShowStageProgress(true);
         UIManager.instance.SceneObject.SetActive(false);
         UIManagerDrawMode.instance.Open();
     }

@@ -50,6 +50,15 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
     internal bool failResultShown;
     internal bool failResultOffersContinue;
 
+    /// <summary>From a start of play to its result or home, part changes and stuns included: the back key may pause it.</summary>
+    internal bool attemptRunning;
+
+    /// <summary>A stage already cleared is played again (every stage is cleared): its clear pays gold but stores no progress.</summary>
+    internal bool replayStage;
+
+    /// <summary>The clear on its way came from a watched skip, not from carving.</summary>
+    internal bool stageSkipped;
+
     Stage2? board;
     StageEffects? effects;
     UIMessageProcess.OnMessage? messageListener;
@@ -66,6 +75,8 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
     public int GetCurrentStageNo() => stageNoNew;
 
     public bool IsTutorialMode() => tutorialMode;
+
+    public bool IsAttemptRunning() => attemptRunning;
 
     protected override void OnCreated()
     {

@@ -14,6 +14,8 @@ public sealed partial class Stage2
 
     IEnumerator ShowNextPart()
     {
+        // The solved part goes back into the picture: the picture is itself again.
+        notInPlay.Restore();
         int next = stagePartProgressNo;
         StageCubePartInfo solved = partCubeList[next - 1];
         if (next < MaxPartCount && !string.IsNullOrEmpty(stageInfo!.StageImagePart[next]))
@@ -97,6 +99,16 @@ public sealed partial class Stage2
                 chunk.GetComponent<MeshRenderer>()!.SharedMaterial = CubeColorList.instance.GetColor(colour.answerColor);
         }
         combineAnswerObject.SetActive(true);
+    }
+
+    /// <summary>The practice sculpture, uncovered, turns to its colours as a stage's parts do; its cubes stay shown until the board is taken down.</summary>
+    IEnumerator RevealPracticeSculpture()
+    {
+        DropPlayCreateMesh();
+        SetRenderers(cubeAnswerListOriginal, true);
+        cubeAnswerListOriginal.Sort(CubeOrder.SortCubeList2);
+        yield return Wait.Frame;
+        yield return StartRoutine(RevealInBands(cubeAnswerListOriginal, true));
     }
 
     /// <summary>One diagonal band per step, each cube in its true colour with a turn; half a second after the last.</summary>

@@ -1,12 +1,9 @@
 namespace Kestrune.Game;
 
-/// <summary>The haptics layer of the desktop game: a light tap is announced to anyone who renders it another way (a camera nudge); every cut taps, so it is not logged.</summary>
+/// <summary>The haptics layer of the desktop game: the desktop has no motor, so a light tap is announced to whoever renders it another way (the view's nudge).</summary>
 public sealed class Haptics : Singleton<Haptics>
 {
     public event Action? Tapped;
 
-    public void Tap()
-    {
-        Tapped?.Invoke();
-    }
+    public void Tap() => Tapped?.Invoke();
 }

@@ -17,6 +17,7 @@ public sealed partial class UIPlay
         ShowHeartUI(false);
         if (win)
         {
+            SetClearTitle(StageClearText, InterfacePalette.Coral, Color.White);
             ShowAll(true, StageClear, StageNiceWork);
             ShowAll(false, StageFail, StageContinue);
             if (!isFeverMode)
@@ -39,7 +40,40 @@ public sealed partial class UIPlay
         }
     }
 
-    void ShowHomeButton() => UIShow.Set(Button_Home, true);
+    /// <summary>A clear the player did not carve (a skip): the banner says what it was and the praise stays away.</summary>
+    public void SetClearWithoutPraise(string title)
+    {
+        SetClearTitle(title, InterfacePalette.Coral, Color.White);
+        UIShow.Set(StageNiceWork, false);
+    }
+
+    /// <summary>The fever's result: a golden banner with what the period paid, no praise.</summary>
+    public void SetFeverResult(string title)
+    {
+        SetClearTitle(title, InterfacePalette.Gold, InterfacePalette.Ink);
+        UIShow.Set(StageNiceWork, false);
+    }
+
+    void SetClearTitle(string title, Color banner, Color label)
+    {
+        var image = StageClear?.GetComponent<UIImage>();
+        if (image != null)
+            image.Color = banner;
+        if (StageClearTitle == null)
+            return;
+        StageClearTitle.Text = title;
+        StageClearTitle.Color = label;
+        // A shadow lifts white text; dark text on gold needs none.
+        StageClearTitle.Shadow = label == Color.White;
+    }
+
+    // A failure is one press from another try.
+    void ShowHomeButton()
+    {
+        UIShow.Set(Button_Home, true);
+        if (!GamePlayManager.instance.IsTutorialMode())
+            UIShow.Set(Button_Retry, true);
+    }
 
     /// <summary>The only button a clear offers: next.</summary>
     public void ShowButtonHome() => UIShow.Set(Button_Next, true);
@@ -85,6 +119,32 @@ public sealed partial class UIPlay
         UIShow.Set(Pop_GamePause, true);
         prevTimeScale = Time.TimeScale;
         Time.TimeScale = 0f;
+    }
+
+    /// <summary>
+    /// The back key in play: closes the pause popup, or opens it during an attempt (its part changes included, so
+    /// there is always a way home); not over a result, an advert or the tutorial.
+    /// </summary>
+    public void OnBackKey()
+    {
+        if (UIShow.IsShown(Pop_GamePause))
+        {
+            OnGameContinue();
+            return;
+        }
+        if (!SceneObject.ActiveInHierarchy || UIShow.IsShown(GameResult) || UIShow.IsShown(UIManager.instance.Popup_Loading))
+            return;
+        var play = GamePlayManager.instance;
+        if (play.IsTutorialMode() || !play.IsAttemptRunning())
+            return;
+        OnGamePause();
+    }
+
+    /// <summary>The pause popup's home: the attempt is left as a failure's home leaves it, nothing gained or lost.</summary>
+    public void OnPauseHome()
+    {
+        UIShow.Set(Pop_GamePause, false);
+        OnGoHome();
     }
 
     public void OnGameContinue()

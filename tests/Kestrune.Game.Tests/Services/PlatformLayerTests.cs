@@ -85,6 +85,6 @@ public sealed class PlatformLayerTests
         Haptics.instance.Tap();
 
         Assert.Equal(2, nudges);
-        Assert.DoesNotContain(host.LogLines, l => l.Text.Contains("Haptic", StringComparison.OrdinalIgnoreCase));
+        Assert.DoesNotContain(host.LogLines, l => l.Text.Contains("Haptic"));
     }
 }

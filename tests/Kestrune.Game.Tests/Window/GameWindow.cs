@@ -71,6 +71,19 @@ internal sealed class GameWindow : IDisposable
         Send(args);
     }
 
+    /// <summary>With the button still down from <see cref="PressAndDrag"/>, moves on from the first point through the others.</summary>
+    public void DragOn(params (int x, int y)[] points)
+    {
+        var args = new List<string>();
+        for (int i = 1; i < points.Length; i++)
+        {
+            foreach (var (x, y) in DragSteps.Between(points[i - 1], points[i]))
+                args.AddRange(["mousemove", "--window", Id, N(x), N(y), "sleep", "0.03"]);
+        }
+        if (args.Count > 0)
+            Send(args);
+    }
+
     /// <summary>
     /// Plays strokes rehearsed headless: each pressed after its wait (stretched, as a window's frames may run
     /// behind the clock) from <paramref name="from"/> or the last release, dragged through its points and released.
@@ -90,6 +103,9 @@ internal sealed class GameWindow : IDisposable
     }
 
     public void Release() => Send(["sleep", "0.05", "mouseup", "1", "sleep", "0.05"]);
+
+    /// <summary>A key held across frames (one pressed and released inside a frame would be missed), as xdotool names it.</summary>
+    public void PressKey(string key) => Send(["keydown", "--window", Id, key, "sleep", "0.1", "keyup", "--window", Id, key, "sleep", "0.05"]);
 
     /// <summary>A picture of the window now, kept under <paramref name="name"/> with the suite's other pictures.</summary>
     public Picture Shot(string name)
