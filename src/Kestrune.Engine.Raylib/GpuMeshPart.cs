@@ -110,7 +110,8 @@ internal sealed unsafe class GpuMeshPart : IDisposable
         Rl.UploadMesh(ref mesh, true);
         mesh.TriangleCount = drawn;
         uploaded = true;
-        counts.CountPartMade();
+        // Positions, coordinates, normals, colours and 16-bit indices.
+        counts.CountPartMade(VertexCapacity * (3 + 2 + 3) * (long)sizeof(float) + VertexCapacity * 4L + IndexCapacity * 2L);
     }
 
     public void SendVertices(int start, int count)

@@ -11,6 +11,9 @@ internal sealed class InstanceBatch
     public NumericsMatrix[] Transforms = new NumericsMatrix[FirstRoom];
     public int Count;
 
+    /// <summary>The last frame that drew copies in this batch.</summary>
+    public int LastFrame;
+
     public void Add(in NumericsMatrix model)
     {
         if (Count == Transforms.Length)

@@ -2,33 +2,41 @@ namespace Kestrune.Engine.Raylib;
 
 /// <summary>
 /// Gathers a camera's opaque copies of one-part meshes by mesh, look and colour — fragments, finale cubes,
-/// flying cubes, coins — and draws each group in one instanced call. Batches are reused from frame to frame.
+/// flying cubes, coins — and draws each group in one instanced call. A group keeps its batch, and so its room,
+/// from frame to frame; groups not drawn for a while are let go, so a destroyed mesh is not held.
 /// </summary>
 internal sealed class InstanceBatches
 {
+    const int FramesKeptUnused = 120;
+
     readonly record struct Key(GpuMesh Mesh, MaterialLook Look, Color32 Color);
 
     readonly Dictionary<Key, InstanceBatch> open = new();
     readonly List<InstanceBatch> used = new();
-    readonly Stack<InstanceBatch> spare = new();
+    int frame;
 
     /// <summary>Copies drawn in instanced calls since <see cref="StartFrame"/>.</summary>
     public int CopiesDrawn { get; private set; }
 
-    public void StartFrame() => CopiesDrawn = 0;
+    public void StartFrame()
+    {
+        CopiesDrawn = 0;
+        frame++;
+        if (frame % FramesKeptUnused == 0)
+            LetUnusedGo();
+    }
 
     public void Add(GpuMesh mesh, Material material, in NumericsMatrix model)
     {
         var key = new Key(mesh, material.Look, material.Color);
         if (!open.TryGetValue(key, out InstanceBatch? batch))
         {
-            batch = spare.Count > 0 ? spare.Pop() : new InstanceBatch();
-            batch.Mesh = mesh;
-            batch.Look = material.Look;
-            batch.Color = material.Color;
+            batch = new InstanceBatch { Mesh = mesh, Look = material.Look, Color = material.Color };
             open.Add(key, batch);
-            used.Add(batch);
         }
+        if (batch.Count == 0)
+            used.Add(batch);
+        batch.LastFrame = frame;
         batch.Add(model);
     }
 
@@ -42,10 +50,16 @@ internal sealed class InstanceBatches
             if (batch.Count > 1)
                 CopiesDrawn += batch.Count;
             batch.Count = 0;
-            batch.Mesh = null!;
-            spare.Push(batch);
         }
         used.Clear();
-        open.Clear();
+    }
+
+    void LetUnusedGo()
+    {
+        foreach (var (key, batch) in open)
+        {
+            if (frame - batch.LastFrame >= FramesKeptUnused)
+                open.Remove(key);
+        }
     }
 }

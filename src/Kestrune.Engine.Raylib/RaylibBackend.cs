@@ -17,6 +17,8 @@ public sealed class RaylibBackend : IBackend
     readonly SceneRenderer renderer;
     readonly RaylibAudioOutput? sound;
     readonly FramePacer pacer = new();
+    readonly PhaseFrameStats phases = new();
+    long sentBytesBefore;
     readonly Queue<(string path, bool oneByOne)> shotsAsked = new();
     GameArea area;
     int appliedFrameRate;
@@ -137,6 +139,7 @@ public sealed class RaylibBackend : IBackend
         if (Time.TargetFrameRate != appliedFrameRate)
             ApplyFrameRate();
         double seconds = pacer.StartFrame();
+        TallyLastFrame();
         if (framesRendered == 0)
             return FirstFrameDelta;
         measuredSeconds += seconds;
@@ -198,6 +201,16 @@ public sealed class RaylibBackend : IBackend
         Rl.EndDrawing();
     }
 
+    // The phase and events the game tallied during the frame that just ended, with what it sent to the GPU.
+    void TallyLastFrame()
+    {
+        int events = FrameTally.TakeEvents();
+        long sent = renderer.Uploads.SentBytes;
+        if (pacer.LastCounted)
+            phases.Add(FrameTally.Phase, pacer.LastWorkMilliseconds, pacer.LastAllocatedBytes, events, sent - sentBytesBefore);
+        sentBytesBefore = sent;
+    }
+
     void DrawFrame(bool oneByOne)
     {
         Rl.ClearBackground(RlColor.Black);
@@ -226,7 +239,8 @@ public sealed class RaylibBackend : IBackend
         string average = framesRendered > 1 ? $", {measuredSeconds * 1000.0 / (framesRendered - 1):0.0} ms a frame on average" : "";
         GpuUploadCounts uploads = renderer.Uploads;
         Log.Info($"Window closed after {framesRendered} frames{average}{WorkSummary(pacer.Work)}; " +
-            $"GPU meshes: {uploads.PartsMade} parts made, {uploads.RangeBytes / 1024} KB sent in place in {uploads.RangesSent} ranges");
+            $"GPU meshes: {uploads.PartsMade} parts made, {uploads.RangeBytes / 1024} KB sent in place in {uploads.RangesSent} ranges" +
+            phases.Summary(FrameTally.EventName));
     }
 
     static string WorkSummary(FrameWorkStats work) => work.Count == 0 ? "" :

@@ -96,6 +96,7 @@ internal sealed class SceneRenderer : IDisposable
     void CollectDrawables()
     {
         drawables.Clear();
+        drawables.EnsureCapacity(DrawnRenderers.Count);
         for (int i = 0; i < DrawnRenderers.Count; i++)
         {
             MeshRenderer renderer = DrawnRenderers.Get(i);

@@ -16,6 +16,7 @@ public static class Runtime
         FrameLists.Reset();
         RoutineScheduler.Reset();
         Time.Reset();
+        FrameTally.Reset();
         Input.Reset();
         InterfaceEvents.Reset();
         CanvasOrder.Reset();

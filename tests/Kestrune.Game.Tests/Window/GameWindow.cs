@@ -90,15 +90,41 @@ internal sealed class GameWindow : IDisposable
     /// </summary>
     public void Play(IEnumerable<WindowStroke> strokes, string name)
     {
-        int n = 0;
+        int n = 0, cuttersSeen = CuttersCameIn();
         foreach (WindowStroke stroke in strokes)
         {
-            Pause(stroke.WaitSeconds * 1.3 + 0.6);
+            if (stroke.CuttersCameIn > cuttersSeen)
+            {
+                // A board's first stroke goes once the log says its cutter came in, and the blade has settled.
+                WaitUntil(() => CuttersCameIn() >= stroke.CuttersCameIn, $"the cutter of board {stroke.CuttersCameIn}", TimeSpan.FromSeconds(40));
+                cuttersSeen = stroke.CuttersCameIn;
+                Pause(BladeSettleSeconds);
+            }
+            else
+            {
+                Pause(stroke.WaitSeconds * 1.3 + 0.6);
+            }
             PressAndDrag([.. stroke.Points]);
             if (n++ == 0)
                 Shot(name + "-cutting");
             Release();
             AssertRunning();
+        }
+    }
+
+    // The blade settles within about a third of a second of the cutter's coming in.
+    const double BladeSettleSeconds = 0.8;
+
+    int CuttersCameIn() => ReadLog().Split('\n').Count(line => line.Contains(PlayPhase.CutterInLine, StringComparison.Ordinal));
+
+    void WaitUntil(Func<bool> done, string what, TimeSpan timeout)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!done())
+        {
+            AssertRunning();
+            Assert.True(waited.Elapsed < timeout, $"the game did not show {what} within {timeout.TotalSeconds} s");
+            Thread.Sleep(50);
         }
     }
 
