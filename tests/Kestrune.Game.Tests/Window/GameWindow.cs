@@ -50,7 +50,7 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The game's window; by process, as the window of an earlier run may still be closing under the same name.</summary>
     static ulong Find(KestruneProcess game)
     {
-        string found = Xdotool.Run("search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Kestrune$");
+        string found = Xdotool.Run("search", "--sync", "--all", "--onlyvisible", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Kestrune$");
         string id = found.Split(' ', '\n').LastOrDefault(part => ulong.TryParse(part, out _))
             ?? throw new InvalidOperationException($"no Kestrune window: xdotool said {found}");
         return ulong.Parse(id, CultureInfo.InvariantCulture);
