@@ -38,6 +38,7 @@ public sealed partial class Stage2
         StartRoutine(ShowStageSuccess());
         float result = PlayClip(BlockFrame, FrameResultClip);
         SettlePart(solved, result);
+        Stands?.MoveTo(boardFoot, result);
         yield return Wait.Seconds(result);
         for (int p = 0; p < totalStageCount; p++)
             partCubeList[p].blockBase.SetActive(false);
@@ -48,6 +49,7 @@ public sealed partial class Stage2
         finalSculpture.SetActive(false);
         SetRenderers(cubeFinishAnswerList, true);
         boundayBlock?.SetActive(false);
+        Stands?.MoveTo(SculptureFoot(), StandSettleSeconds);
 
         yield return StartRoutine(ExplodeFrame(FinaleBreakAmount, true));
         GamePlay?.ClearStage();
