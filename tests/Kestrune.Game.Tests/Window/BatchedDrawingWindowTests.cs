@@ -20,7 +20,7 @@ public sealed class BatchedDrawingWindowTests
     {
         using var folder = new TempFolder();
         string batched = folder.Combine("batched.png"), alone = folder.Combine("one-by-one.png");
-        var (_, backend) = StageWindowRun.Run(phase, folder, (batched, false), (alone, true));
+        var (_, backend) = StageWindowRun.Run(phase, folder, framesAfter: 0, (batched, false), (alone, true));
         Artifacts.Keep(batched, $"batched-{phase}");
         Artifacts.Keep(alone, $"one-by-one-{phase}");
 

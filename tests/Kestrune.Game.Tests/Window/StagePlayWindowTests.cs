@@ -8,6 +8,8 @@ namespace Kestrune.Game.Tests.Window;
 [Collection(WindowCollection.Name)]
 public sealed class StagePlayWindowTests
 {
+    const int FramesAfterThePhase = 240;
+
     public static TheoryData<string> Phases => new()
     {
         StageWindowDriver.Rest, StageWindowDriver.MaskedPart, StageWindowDriver.PartFlyingBack, StageWindowDriver.Finale, StageWindowDriver.Finished,
@@ -19,7 +21,8 @@ public sealed class StagePlayWindowTests
     {
         using var folder = new TempFolder();
         string shot = folder.Combine("frame.png");
-        var (driver, _) = StageWindowRun.Run(phase, folder, (shot, false));
+        // A few seconds of frames after the clock stopped: the reveal goes on frame by frame.
+        var (driver, _) = StageWindowRun.Run(phase, folder, FramesAfterThePhase, (shot, false));
         Artifacts.Keep(shot, $"stage-{phase}");
         driver.CheckPicture(Picture.Load(shot));
     }

@@ -13,8 +13,11 @@ internal static class StageWindowRun
     // Only a guard against a stage that never gets there: a busy machine takes longer, never fewer frames.
     const int FrameLimit = 20_000;
 
-    /// <summary>Plays to <paramref name="phase"/> and there takes one picture per entry of <paramref name="oneByOne"/>, drawn that way.</summary>
-    public static (StageWindowDriver driver, RaylibBackend backend) Run(string phase, TempFolder folder, params (string path, bool oneByOne)[] shots)
+    /// <summary>
+    /// Plays to <paramref name="phase"/> and, <paramref name="framesAfter"/> frames later (what the frame routines do
+    /// with the clock stopped), takes one picture per entry of <paramref name="shots"/>, drawn that way, all from one frame.
+    /// </summary>
+    public static (StageWindowDriver driver, RaylibBackend backend) Run(string phase, TempFolder folder, int framesAfter, params (string path, bool oneByOne)[] shots)
     {
         Display.Require();
         StageWindowDriver driver = null!;
@@ -39,11 +42,16 @@ internal static class StageWindowRun
         }
         try
         {
-            Scene.Register("StagePlay", () => driver = BuildScene(phase, () =>
+            Scene.Register("StagePlay", () => driver = BuildScene(phase, () => new SceneObject("Shots").AddComponent<AtFrame>(a =>
             {
-                for (int i = 0; i < shots.Length; i++)
-                    backend.AskScreenshot(shots[i].path, shots[i].oneByOne, thenClose: i == shots.Length - 1);
-            }));
+                // Added during this frame's walk, it runs from the next frame on.
+                a.Frame = Time.FrameCount + 1 + framesAfter;
+                a.Action = () =>
+                {
+                    for (int i = 0; i < shots.Length; i++)
+                        backend.AskScreenshot(shots[i].path, shots[i].oneByOne, thenClose: i == shots.Length - 1);
+                };
+            })));
             Scene.LoadImmediate("StagePlay");
             loop.Run();
         }
