@@ -13,6 +13,9 @@ public sealed partial class Stage2
     const int FinaleBreakAmount = 4;
     const float PracticeSettleSeconds = 0.25f;
 
+    /// <summary>From the last part's completion until the finished sculpture stands.</summary>
+    internal bool inFinale;
+
     IEnumerator ShowNextPart()
     {
         // The solved part goes back into the picture: the picture is itself again.
@@ -32,6 +35,7 @@ public sealed partial class Stage2
             yield break;
         }
 
+        inFinale = true;
         StartRoutine(ShowStageSuccess());
         float result = PlayClip(BlockFrame, FrameResultClip);
         SettlePart(solved, result);
@@ -59,6 +63,7 @@ public sealed partial class Stage2
         SetRenderers(cubeFinishAnswerList, false);
         finalSculpture.SetActive(true);
         ReleaseCube(next - 1);
+        inFinale = false;
     }
 
     /// <summary>Scales a solved part back to 1 and moves it to its place in the picture over <paramref name="seconds"/>.</summary>
