@@ -30,6 +30,9 @@ internal sealed class StageWindowDriver : Behaviour
     Color maskedColourRevealed;
     Vector3 revealedCubeAt;
     Color revealedColour;
+    // Followed to the last frame: the clip that carries the piece back still advances in the frame the clock is stopped
+    // (that frame's time was already measured), so where it stood when the phase came is not where the picture shows it.
+    Cube? revealedCube;
 
     Stage2 Stage => objects.Stage;
 
@@ -96,6 +99,7 @@ internal sealed class StageWindowDriver : Behaviour
                 while (!partsPlayer.IsPlaying(Stage2.PartsCompleteClip))
                     yield return null;
                 yield return Wait.Seconds(0.2f);
+                revealedCube = masked.cube;
                 revealedCubeAt = masked.cube.Transform.Position;
                 revealedColour = masked.cube.GetFinishColor;
                 Stop(PartFlyingBack);
@@ -116,6 +120,12 @@ internal sealed class StageWindowDriver : Behaviour
         revealedCubeAt = sample.cube.Transform.Position;
         revealedColour = sample.cube.GetFinishColor;
         Stop(Finished);
+    }
+
+    protected override void OnAfterFrame()
+    {
+        if (reached && revealedCube != null && !revealedCube.IsDestroyed)
+            revealedCubeAt = revealedCube.Transform.Position;
     }
 
     /// <summary>True, with the clock stopped, when this run's phase has come.</summary>
