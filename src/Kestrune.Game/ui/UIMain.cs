@@ -137,7 +137,10 @@ public sealed partial class UIMain : Behaviour
         ui_StageList?.SceneObject.SetActive(true);
         ui_WeaponList?.SceneObject.SetActive(false);
         ui_StageList?.RefreshList();
-        AllStagesCleared?.SetActive(UserDataManager.instance.IsEveryStageCleared());
+        bool allCleared = UserDataManager.instance.IsEveryStageCleared();
+        AllStagesCleared?.SetActive(allCleared);
+        // The news takes the stage bar's place: past the last stage the bar has no next stage to show.
+        UIManager.instance.GetGlobalUI?.ShowStageProgress(!allCleared);
         LobbyLinks.Play.SetWeaponViewMode(false);
         LobbyLinks.Play.SetShowWeapon(false);
         DefaultStage.instance.ChangeCameraPosition(CameraPage.lobby, TabCameraSeconds, 0f, null);
@@ -222,6 +225,7 @@ public sealed partial class UIMain : Behaviour
     {
         startWait = null;
         UIManager.instance.OnStartPlay();
+        UIManager.instance.GetGlobalUI?.ShowStageProgress(true);
         LobbyLinks.Play.StartGame();
     }
 
