@@ -24,6 +24,8 @@ internal sealed class StageWindowDriver : Behaviour
     public Camera camera = null!;
     public MeshRenderer floor = null!;
     public bool reached;
+    /// <summary>Called once the phase has come and the clock is stopped.</summary>
+    public Action? onReached;
     public string progress = "not started";
     readonly List<BladeStandIn> blades = new();
     Vector3 maskedCubeAt;
@@ -136,6 +138,7 @@ internal sealed class StageWindowDriver : Behaviour
         Time.TimeScale = 0f;
         reached = true;
         progress = now;
+        onReached?.Invoke();
         return true;
     }
 
