@@ -117,9 +117,6 @@ public sealed partial class Stage2
     {
         DropPlayCreateMesh();
         SetRenderers(cubeAnswerListOriginal, true);
-        // The sculpture may sit above the board's bottom row: the stand comes up under it once the cubes round it are gone.
-        if (cubeAnswerListOriginal.Count > 0 && blockCount.x > 0f)
-            Stands?.MoveTo(BoardStand.FootOf(cubeAnswerListOriginal, blockSize.x / blockCount.x, Transform), StandSettleSeconds);
         cubeAnswerListOriginal.Sort(CubeOrder.SortCubeList2);
         yield return Wait.Frame;
         yield return StartRoutine(RevealInBands(cubeAnswerListOriginal, true));
