@@ -183,8 +183,10 @@ public sealed class UIManager : ComponentSingleton<UIManager>
 
     public void OnOpenPopupGallery()
     {
-        if (interactionEnable && Popup_Gallery != null)
-            OpenPopup(Popup_Gallery);
+        if (!interactionEnable || Popup_Gallery == null)
+            return;
+        OpenPopup(Popup_Gallery);
+        Popup_Gallery.GetComponent<UI_PopupGallery>()?.Open();
     }
 
     public void OnEditUserStage()
