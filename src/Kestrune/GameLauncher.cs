@@ -22,6 +22,8 @@ internal static class GameLauncher
             stdout.WriteLine(UsageText.Text);
             return ExitCode.Ok;
         }
+        if (options.CheckStagesFolder != null)
+            return StagePackCheck.Run(options.CheckStagesFolder, stdout);
         if (!ContentFolder.TryFind(env, AppContext.BaseDirectory, out string contentRoot, out string contentProblem))
         {
             stderr.WriteLine($"Kestrune: {contentProblem}");

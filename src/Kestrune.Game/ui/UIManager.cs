@@ -189,12 +189,13 @@ public sealed class UIManager : ComponentSingleton<UIManager>
         Popup_Gallery.GetComponent<UI_PopupGallery>()?.Open();
     }
 
-    public void OnEditUserStage()
+    /// <summary>Draw mode on drawing slot <paramref name="slot"/>.</summary>
+    public void OnEditUserStage(int slot = 0)
     {
         if (!interactionEnable)
             return;
         SceneObject.SetActive(false);
-        UIManagerDrawMode.instance.Open();
+        UIManagerDrawMode.instance.Open(slot);
     }
 
     public void ShowLoadingUI(bool enable)
