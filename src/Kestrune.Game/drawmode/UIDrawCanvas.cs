@@ -82,6 +82,23 @@ public sealed class UIDrawCanvas : PaletteTouch
         return info;
     }
 
+    /// <summary>Lays out <paramref name="cells"/> a side, each cell that still fits keeping its colour.</summary>
+    public void ResizeKeeping(int cells)
+    {
+        var colours = new Dictionary<(int, int), Color>();
+        for (int i = 0; i < gridList.Count; i++)
+        {
+            var cell = gridList[i].GetComponent<UIGridCube>()!;
+            colours[(cell.X, cell.Y)] = cell.currentColor;
+        }
+        InitCanvas(new Vector2(cells, cells));
+        for (int i = 0; i < gridList.Count; i++)
+        {
+            var cell = gridList[i].GetComponent<UIGridCube>()!;
+            cell.SelectColor(colours.TryGetValue((cell.X, cell.Y), out Color kept) ? kept : new Color(0f, 0f, 0f, 0f));
+        }
+    }
+
     /// <summary>Paints the grid with <paramref name="picture"/>'s cells that fit it (black ones stay unpainted); every other cell unpainted.</summary>
     public void ShowDrawing(UserBitmapInfo? picture)
     {

@@ -27,6 +27,10 @@ public sealed class UIManagerDrawMode : ComponentSingleton<UIManagerDrawMode>
     /// <summary>The painting page's size buttons' selection frames, in the order of <see cref="CanvasSizes"/>.</summary>
     public SceneObject[] sizeSelected = [];
 
+    // The slot whose drawing the canvas was last filled from, and that drawing's cells as stored then.
+    int canvasSlot = -1;
+    List<BitmapColor>? canvasCells;
+
     protected override void OnFirstFrame()
     {
         Inven.SetActive(true);
@@ -94,14 +98,19 @@ public sealed class UIManagerDrawMode : ComponentSingleton<UIManagerDrawMode>
     /// <summary>A canvas of <paramref name="cells"/> a side, keeping the cells of the picture that still fit.</summary>
     public void OnSize(int cells)
     {
-        UserBitmapInfo kept = drawCanvas.CurrentDrawing();
-        ShowCanvas(cells, kept);
+        drawCanvas.ResizeKeeping(cells);
+        ShowSizeSelected(cells);
     }
 
     void ShowCanvas(int cells, UserBitmapInfo? picture)
     {
         drawCanvas.InitCanvas(new Vector2(cells, cells));
         drawCanvas.ShowDrawing(picture);
+        ShowSizeSelected(cells);
+    }
+
+    void ShowSizeSelected(int cells)
+    {
         for (int i = 0; i < sizeSelected.Length && i < CanvasSizes.Length; i++)
             sizeSelected[i].SetActive(CanvasSizes[i] == cells);
     }
@@ -125,7 +134,16 @@ public sealed class UIManagerDrawMode : ComponentSingleton<UIManagerDrawMode>
         DrawMode.SetActive(true);
         GamePlayManager.instance.SetStartEditMode(true);
         UserBitmapInfo? info = Drawing;
+        // Back on the same slot with its drawing unchanged, the canvas shows what was being painted, saved or not.
+        if (canvasSlot == slot && canvasCells == info?.colorInfo && drawCanvas.canvasSize.x >= 1f)
+        {
+            drawCanvas.ResizeKeeping((int)drawCanvas.canvasSize.x);
+            ShowSizeSelected((int)drawCanvas.canvasSize.x);
+            return;
+        }
         int cells = info != null && Array.IndexOf(CanvasSizes, info.width) >= 0 && info.height == info.width ? info.width : CanvasSizes[0];
+        canvasSlot = slot;
+        canvasCells = info?.colorInfo;
         ShowCanvas(cells, info);
     }
 
