@@ -29,11 +29,12 @@ public static class UserStageTabLayout
             s.Content = contents;
             s.Horizontal = false;
         });
-        viewport.SceneObject.AddComponent<UIScrollOcclusion>(o => o.Margin = 0f);
-        var list = viewport.SceneObject.AddComponent<UI_UserStageList>(l =>
+        var occlusion = viewport.SceneObject.AddComponent<UIScrollOcclusion>(o => o.Margin = 0f);
+        var list = holder.SceneObject.AddComponent<UI_UserStageList>(l =>
         {
             l.UI_Item = new Template(nameof(UserStageCard), p => BuildCard(p!));
             l.Contents = contents;
+            l.Occlusion = occlusion;
             l.CellSize = CardSize;
         });
         holder.SceneObject.SetActive(false);

@@ -10,6 +10,8 @@ public sealed class UI_UserStageList : Behaviour
 
     public Template? UI_Item;
     public UIRect? Contents;
+    /// <summary>Keeps only the cards in view active, so that no card's sculpture is drawn outside the list.</summary>
+    public UIScrollOcclusion? Occlusion;
     public int Columns = 3;
     public Vector2 CellSize = new(320f, 330f);
     public Vector2 Spacing = new(16f, 16f);
@@ -56,7 +58,7 @@ public sealed class UI_UserStageList : Behaviour
             else
                 cards[i].RefreshCleared();
         }
-        SceneObject.GetComponent<UIScrollOcclusion>()?.Init();
+        Occlusion?.Init();
     }
 
     void Place(UIRect rect, int index)
