@@ -11,7 +11,8 @@ public static class UserStageThumbnail
         var manager = SculptureManager.instance;
         float width = GameConfig.instance.sculptureWidth;
         var holder = new SceneObject("Thumbnail", parent);
-        var cubeBase = new SceneObject("Cubes", holder.Transform);
+        // Built beside the builder, as its other finished sculptures are: the merged mesh is made in its space.
+        var cubeBase = new SceneObject("Cubes", manager.Transform);
         List<StageCubeInfo> cubes = manager.CreateStageCube(picture, width, true, cubeBase.Transform, false);
         SceneObject sculpture = manager.CreateStage(cubes, CreateStageType.userStage, Stage2.UserStageNo);
         for (int i = 0; i < cubes.Count; i++)
