@@ -26,6 +26,9 @@ public static class UserStageMarks
             Preferences.SetString(PreferenceKey, string.Join('\n', keys));
     }
 
+    /// <summary>A reset of the profile starts the player's own stages afresh too.</summary>
+    public static void ForgetAll() => Preferences.DeleteKey(PreferenceKey);
+
     /// <summary>The mark of drawing slot <paramref name="slot"/>; a pack picture's is <see cref="PackStage.ClearKey"/>.</summary>
     public static string DrawingKey(int slot) => "drawing " + slot.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

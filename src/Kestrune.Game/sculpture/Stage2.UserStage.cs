@@ -70,7 +70,7 @@ public sealed partial class Stage2
         return holder;
     }
 
-    /// <summary>Whether the board loaded is the player's drawing.</summary>
+    /// <summary>Whether the board loaded is one of the player's own stages (a drawing or a pack's picture).</summary>
     public bool IsUserStage() => stageInfo?.StageNo == UserStageNo;
 
     /// <summary>The holder on the stand for the drawing: hidden with the stand on the painting page.</summary>
