@@ -47,6 +47,8 @@ public static class UserStageTabLayout
         card.Rect.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
         var modelPos = LobbyWidgets.Holder(card.Transform, "Model", new Vector2(0f, -70f), Vector2.Zero);
         modelPos.SceneObject.Layer = PhysicsLayers.UI;
+        var pencil = LobbyWidgets.Icon(card.Transform, "EmptySlot", new Vector2(0f, 30f), 110f, LobbyStyle.Ink.WithAlpha(0.25f), LobbyIcons.Pencil);
+        var refused = LobbyWidgets.Icon(card.Transform, "Refused", new Vector2(0f, 30f), 110f, LobbyStyle.Danger.WithAlpha(0.5f), LobbyIcons.Close);
         var name = LobbyWidgets.Text(card.Transform, "Name", "", 32f, LobbyStyle.Ink, new Vector2(0f, -CardSize.y * 0.5f + 66f), new Vector2(CardSize.x - 20f, 42f));
         var note = LobbyWidgets.Text(card.Transform, "Note", "", 24f, LobbyStyle.Ink, new Vector2(0f, -CardSize.y * 0.5f + 28f), new Vector2(CardSize.x - 20f, 34f));
         var cleared = LobbyWidgets.Badge(card.Transform, "Cleared", new Vector2(CardSize.x * 0.5f - 40f, CardSize.y * 0.5f - 40f), 56f, LobbyStyle.Success, LobbyIcons.Check);
@@ -56,6 +58,8 @@ public static class UserStageTabLayout
             c.Name = name;
             c.Note = note;
             c.Cleared = cleared.SceneObject;
+            c.EmptySlot = pencil.SceneObject;
+            c.Refused = refused.SceneObject;
         });
         LobbyWidgets.Button(card, item.OnSelect);
         return card.SceneObject;

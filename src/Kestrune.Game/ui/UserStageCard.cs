@@ -16,6 +16,9 @@ public sealed class UserStageCard : Behaviour
     public UIText? Name;
     public UIText? Note;
     public SceneObject? Cleared;
+    /// <summary>Shown in place of the sculpture: on an empty drawing slot, and on a picture that cannot be played.</summary>
+    public SceneObject? EmptySlot;
+    public SceneObject? Refused;
     /// <summary>The drawing slot shown, or −1 for a pack's picture.</summary>
     public int slot = -1;
     public PackStage? packStage;
@@ -33,6 +36,8 @@ public sealed class UserStageCard : Behaviour
         SetWords("DRAWING " + number, info == null ? EmptySlotNote : SizeText(info.width, info.height), LobbyStyle.Ink);
         SetModel(info == null ? null : UserStagePictures.ToTexture(info));
         hasDrawing = info != null;
+        EmptySlot?.SetActive(info == null);
+        Refused?.SetActive(false);
         RefreshCleared();
     }
 
@@ -45,6 +50,8 @@ public sealed class UserStageCard : Behaviour
         else
             SetWords(stage.FileName, stage.Refusal ?? "", RefusedColor);
         SetModel(stage.Picture?.Whole);
+        EmptySlot?.SetActive(false);
+        Refused?.SetActive(!stage.Playable);
         RefreshCleared();
     }
 
