@@ -168,8 +168,8 @@ public sealed partial class UIMain : Behaviour
         ChangeTabState();
         ui_StageList?.SceneObject.SetActive(false);
         ui_WeaponList?.SceneObject.SetActive(false);
+        // Showing the list refreshes its cards.
         ui_UserStageList.SceneObject.SetActive(true);
-        ui_UserStageList.RefreshList();
         LobbyLinks.Play.SetWeaponViewMode(false);
         LobbyLinks.Play.SetShowWeapon(false);
         DefaultStage.instance.ChangeCameraPosition(CameraPage.lobby, TabCameraSeconds, 0f, null);

@@ -48,6 +48,9 @@ public sealed class UI_UserStageList : Behaviour
         RefreshList();
     }
 
+    // Shown again (the tab chosen, back from draw mode or from play): the drawings may have changed meanwhile.
+    protected override void OnEnabled() => RefreshList();
+
     /// <summary>The drawings as stored now and every card's cleared mark.</summary>
     public void RefreshList()
     {

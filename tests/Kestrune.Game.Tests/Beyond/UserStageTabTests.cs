@@ -109,6 +109,12 @@ public sealed class UserStageTabTests
         Assert.Equal((24, 24), (stored.width, stored.height));
         Assert.Equal(5, stored.colorInfo.Count(c => (c.r, c.g, c.b) != (0, 0, 0)));
 
+        // Back in the lobby, the tab's card shows the new drawing.
+        game.TapNamed("EXIT");
+        Assert.Equal("24 × 24", Cards().Single(c => c.slot == 1).Note!.Text);
+        game.Tap(Cards().Single(c => c.slot == 1).SceneObject);
+        Assert.Equal(1, game.DrawMode.slot);
+
         game.TapNamed("PLAY");
         new TestPlayer(game).WaitUntilPlayable();
         // 24 rows are more than one part holds: two parts of 24 × 12, each with cubes to cut.
