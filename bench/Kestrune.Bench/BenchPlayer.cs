@@ -5,23 +5,17 @@ namespace Kestrune.Bench;
 
 /// <summary>
 /// Plays the board in the main scene by pointer input alone, one frame at a time and without stepping it, so the
-/// bench times the frame: drags the cutter from cell centre to cell centre towards the nearest outer cube along
+/// bench times the frame: drags the blade's contact from cell centre to cell centre towards the nearest outer cube along
 /// paths that keep off the sculpture, pressing again whenever the finger had to lift near the screen's edge.
 /// </summary>
 internal sealed class BenchPlayer
 {
     const int StuckFrames = 30;
 
-    // Physics sweeps the blade in a straight line from one fixed step (0.02 s) to the next: a turn made between two
-    // steps would cut the corner across the cube inside it. Holding still at each turn lets a step see the corner.
-    const int HoldFramesAtTurn = 2;
-
     readonly DragFinger finger;
     readonly List<Vector3> path = new();
     int framesWithoutProgress;
     float lastDistance;
-    Vector2 heading;
-    int hold;
 
     public BenchPlayer(HeadlessHost host) => finger = new DragFinger(host);
 
@@ -42,10 +36,10 @@ internal sealed class BenchPlayer
         Stage2 stage = Play.stage!.GetComponent<Stage2>()!;
         if (stage.cubeAnswerExList.Count == 0)
             return;
-        Vector3 cutter = Play.currentCutter!.Transform.Position;
+        Vector3 contact = DragFinger.Contact;
         if (path.Count == 0 || framesWithoutProgress > StuckFrames)
-            Plan(stage, cutter);
-        Vector2 at = new(cutter.x, cutter.y);
+            Plan(stage, contact);
+        Vector2 at = new(contact.x, contact.y);
         while (path.Count > 0 && (Flat(path[0]) - at).Magnitude < 1e-3f)
             path.RemoveAt(0);
         if (path.Count == 0)
@@ -55,29 +49,17 @@ internal sealed class BenchPlayer
             finger.Toward(path[0]);
             return;
         }
-        Vector2 d = Flat(path[0]) - at;
-        Vector2 direction = d / d.Magnitude;
-        if (Vector2.Distance(direction, heading) > 1e-3f)
-        {
-            heading = direction;
-            hold = HoldFramesAtTurn;
-        }
-        if (hold > 0)
-        {
-            hold--;
-            return;
-        }
-        float distance = d.Magnitude;
+        float distance = (Flat(path[0]) - at).Magnitude;
         framesWithoutProgress = distance < lastDistance - 1e-4f ? 0 : framesWithoutProgress + 1;
         lastDistance = distance;
         finger.Toward(path[0]);
     }
 
-    /// <summary>Way points from the cutter into the board's free cells, then on to the nearest standing outer cube.</summary>
-    void Plan(Stage2 stage, Vector3 cutter)
+    /// <summary>Way points from the contact into the board's free cells, then on to the nearest standing outer cube.</summary>
+    void Plan(Stage2 stage, Vector3 contact)
     {
         var grid = new BoardGrid(stage, Play);
-        var from = grid.Entry(cutter, path);
+        var from = grid.Entry(contact, path);
         foreach (var cell in grid.WayToNearestStanding(from) ?? [])
             path.Add(grid.Centre(cell));
         framesWithoutProgress = 0;

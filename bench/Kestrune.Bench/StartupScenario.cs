@@ -45,6 +45,7 @@ public sealed class StartupScenario : IBenchScenario
         {
             Directory.Delete(dataDir, recursive: true);
         }
+        LaunchStartupFigures.AddTo(table, Name);
     }
 
     void Measure(BenchTable table, string dataDir, string who, Func<bool> interactive)

@@ -46,6 +46,8 @@ public sealed class RaylibBackend : IBackend
         // Escape is the game's back key, not a way out.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(90, 90);
+        if (options.IconPath != null)
+            SetIcon(options.IconPath);
         if (options.WindowPosition is { } position)
             PlaceWindow(position.x, position.y);
         ApplyFrameRate();
@@ -142,6 +144,8 @@ public sealed class RaylibBackend : IBackend
         renderer.Draw(area);
         interfaceRenderer.Draw(area);
         framesRendered++;
+        if (framesRendered == 1)
+            Log.Info($"First frame shown {ProcessUptime.Milliseconds:0} ms after the process started");
         if (framesRendered == options.StopAfterFrames)
         {
             if (options.ScreenshotPath != null)
@@ -182,6 +186,25 @@ public sealed class RaylibBackend : IBackend
         $"; work of the {work.Count} frames after the first {FrameWorkStats.WarmUpFrames}: p50 {work.Percentile(0.5):0.00} ms, " +
         $"p99 {work.Percentile(0.99):0.00} ms, max {work.MaxMilliseconds:0.00} ms, mean {work.MeanMilliseconds:0.00} ms, " +
         $"{work.AllocatedBytes} bytes allocated in {work.AllocatingFrames} of them ({work.AllocatedBytesPerFrame:0.0} a frame)";
+
+    // A missing or unreadable icon leaves the desktop's default one: not worth stopping the game for.
+    static void SetIcon(string path)
+    {
+        if (!File.Exists(path))
+        {
+            Log.Warning($"No window icon at {path}");
+            return;
+        }
+        Image icon = Rl.LoadImage(path);
+        if (!Rl.IsImageValid(icon))
+        {
+            Log.Warning($"The window icon {path} could not be read");
+            return;
+        }
+        Rl.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);
+        Rl.SetWindowIcon(icon);
+        Rl.UnloadImage(icon);
+    }
 
     void ApplyFrameRate()
     {

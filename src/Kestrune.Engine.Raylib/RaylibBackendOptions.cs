@@ -16,6 +16,9 @@ public sealed class RaylibBackendOptions
     /// </summary>
     public bool? Multisampling { get; init; }
 
+    /// <summary>A PNG the window shows as its icon (title bar, task bar, window switcher); null keeps the desktop's default.</summary>
+    public string? IconPath { get; init; }
+
     /// <summary>Opens the window hidden, for tools that only draw into render textures; an X server is still needed.</summary>
     public bool HiddenWindow { get; init; }
 

@@ -2,7 +2,8 @@ namespace Kestrune;
 
 /// <summary>
 /// Finds the content folder: the one <see cref="OverrideVariable"/> names, else content/ next to the
-/// executable (the build copies it there), else a content folder above the executable.
+/// executable (the build copies it there), else the macOS bundle's Contents/Resources/content, else a
+/// content folder above the executable.
 /// </summary>
 internal static class ContentFolder
 {
@@ -18,7 +19,8 @@ internal static class ContentFolder
         }
 
         string beside = Path.Combine(executableFolder, FolderName);
-        string? found = Directory.Exists(beside) ? beside : ContentLocator.FindFrom(executableFolder);
+        string? found = Directory.Exists(beside) ? beside
+            : ContentLocator.InAppBundle(executableFolder) ?? ContentLocator.FindFrom(executableFolder);
         if (found == null)
         {
             path = beside;

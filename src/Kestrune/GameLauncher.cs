@@ -22,6 +22,11 @@ internal static class GameLauncher
             stdout.WriteLine(UsageText.Text);
             return ExitCode.Ok;
         }
+        if (options.ShowVersion)
+        {
+            stdout.WriteLine($"Kestrune {AppVersion.Text}");
+            return ExitCode.Ok;
+        }
         if (options.CheckStagesFolder != null)
             return StagePackCheck.Run(options.CheckStagesFolder, stdout);
         if (!ContentFolder.TryFind(env, AppContext.BaseDirectory, out string contentRoot, out string contentProblem))
@@ -29,24 +34,43 @@ internal static class GameLauncher
             stderr.WriteLine($"Kestrune: {contentProblem}");
             return ExitCode.NoContent;
         }
+        string dataDir = UserDataFolder.Resolve(options.DataDir, env);
+        if (FolderCheck.DataFolderProblem(dataDir) is { } dataProblem)
+        {
+            stderr.WriteLine($"Kestrune: {dataProblem}.");
+            return options.DataDir != null ? ExitCode.BadArguments : ExitCode.Failure;
+        }
+        CrashReport.Watch(dataDir, stderr);
+        if (OutputFolderProblem(options) is { } outputProblem)
+        {
+            stderr.WriteLine($"Kestrune: {outputProblem}.");
+            return ExitCode.BadArguments;
+        }
         if (DisplayCheck.Problem(env) is { } displayProblem)
         {
             stderr.WriteLine($"Kestrune: {displayProblem}");
             return ExitCode.NoDisplay;
         }
-        return RunWindow(options, contentRoot, env, stderr);
+        return RunWindow(options, contentRoot, dataDir, env, stderr);
     }
 
-    static int RunWindow(LaunchOptions options, string contentRoot, IReadOnlyDictionary<string, string> env, TextWriter stderr)
+    static string? OutputFolderProblem(LaunchOptions options)
+    {
+        if (options.ScreenshotPath != null
+            && FolderCheck.OutputFolderProblem(Path.GetDirectoryName(Path.GetFullPath(options.ScreenshotPath))!, "the screenshot's folder") is { } screenshotProblem)
+            return screenshotProblem;
+        if (options.ThumbnailFolder != null)
+            return FolderCheck.OutputFolderProblem(Path.Combine(Path.GetFullPath(options.ThumbnailFolder), ThumbnailScene.SubFolder), "the thumbnail folder");
+        return null;
+    }
+
+    static int RunWindow(LaunchOptions options, string contentRoot, string dataDir, IReadOnlyDictionary<string, string> env, TextWriter stderr)
     {
         RaylibBackend? backend = null;
         EngineLoop? loop = null;
         try
         {
             string? screenshot = options.ScreenshotPath == null ? null : Path.GetFullPath(options.ScreenshotPath);
-            if (screenshot != null)
-                Directory.CreateDirectory(Path.GetDirectoryName(screenshot)!);
-            string dataDir = UserDataFolder.Resolve(options.DataDir, env);
             string placementPath = Path.Combine(dataDir, WindowPlacementFile.FileName);
             WindowPlacement? remembered = WindowPlacementFile.Load(placementPath);
             bool useRemembered = remembered != null && !options.WindowSizeGiven;
@@ -58,6 +82,7 @@ internal static class GameLauncher
                 FullScreen = options.FullScreen,
                 StopAfterFrames = options.Frames,
                 ScreenshotPath = screenshot,
+                IconPath = Path.Combine(contentRoot, "Icon", "Kestrune.png"),
             });
             using var signals = new CloseSignals(backend);
             loop = Runtime.Boot(new EngineOptions
@@ -67,12 +92,13 @@ internal static class GameLauncher
                 Seed = options.Seed ?? Environment.TickCount,
                 Offline = options.Offline,
                 SaveInBackground = true,
+                PreferenceKeys = GamePreferenceKeys.All,
                 Environment = env,
             }, backend);
             if (options.ThumbnailFolder != null)
                 return RunThumbnails(options, loop, stderr);
             string sceneName = options.Demo ?? GameScene.Name;
-            Scene.Register(sceneName, options.Demo == null ? GameScene.Build : DemoScenes.Builder(options.Demo));
+            Scene.Register(sceneName, options.Demo == null ? () => GameScene.Build(options.CameraTest) : DemoScenes.Builder(options.Demo));
             Scene.LoadImmediate(sceneName);
             loop.Run();
             if (backend.LastPlacement is { } placement)
@@ -81,7 +107,7 @@ internal static class GameLauncher
         }
         catch (Exception e)
         {
-            Log.Error($"Kestrune stopped on an error: {e}");
+            CrashReport.Write(e, dataDir, stderr);
             ShutDownAfterFailure(loop, backend, stderr);
             return ExitCode.Failure;
         }
@@ -96,7 +122,13 @@ internal static class GameLauncher
         Scene.LoadImmediate(ThumbnailScene.Name);
         loop.Run();
         int written = tool?.WrittenCount ?? 0;
-        stderr.WriteLine($"Kestrune: {written} thumbnail(s) written to {Path.Combine(folder, ThumbnailScene.SubFolder)}");
+        string into = Path.Combine(folder, ThumbnailScene.SubFolder);
+        if (tool?.WriteFailure is { } failure)
+        {
+            stderr.WriteLine($"Kestrune: stopped after {written} thumbnail(s), as one could not be written to {into} ({failure.TrimEnd('.')}).");
+            return ExitCode.Failure;
+        }
+        stderr.WriteLine($"Kestrune: {written} thumbnail(s) written to {into}");
         return written > 0 ? ExitCode.Ok : ExitCode.Failure;
     }
 

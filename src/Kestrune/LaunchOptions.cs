@@ -7,6 +7,7 @@ internal sealed record LaunchOptions
     public const int DefaultWindowHeight = 960;
 
     public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
 
     /// <summary>The user data folder; the platform's usual one when null.</summary>
     public string? DataDir { get; init; }
@@ -18,6 +19,9 @@ internal sealed record LaunchOptions
 
     public bool FullScreen { get; init; }
     public bool Offline { get; init; }
+
+    /// <summary>The lobby shows the developer's camera mode switches.</summary>
+    public bool CameraTest { get; init; }
 
     /// <summary>The random seed; a fresh one each run when null.</summary>
     public int? Seed { get; init; }

@@ -26,11 +26,17 @@ internal static class LaunchOptionsParser
                 case "--help":
                     options = options with { ShowHelp = true };
                     continue;
+                case "--version":
+                    options = options with { ShowVersion = true };
+                    continue;
                 case "--fullscreen":
                     options = options with { FullScreen = true };
                     continue;
                 case "--offline":
                     options = options with { Offline = true };
+                    continue;
+                case "--camera-test":
+                    options = options with { CameraTest = true };
                     continue;
                 case "--data-dir" or "--window" or "--seed" or "--frames" or "--screenshot" or "--demo" or "--thumbnails" or "--stage" or "--check-stages":
                     break;

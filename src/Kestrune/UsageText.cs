@@ -12,6 +12,7 @@ internal static class UsageText
           --window WxH         open a window of W by H pixels (default 540x960)
           --fullscreen         start full screen (F11 or Alt+Enter switches)
           --offline            behave as if there were no network
+          --camera-test        developers: show the lobby's camera mode switches (fixed, adapted, follow)
           --seed N             seed the random numbers with N
           --frames N           run N frames, then exit
           --screenshot FILE    with --frames: write the last frame to FILE (.png)
@@ -19,6 +20,7 @@ internal static class UsageText
           --thumbnails DIR     render every stage's finished sculpture into DIR/UI_Stage/*.png, then exit
           --stage N            with --thumbnails: render stage N only
           --check-stages DIR   check the stage pack in DIR as the game reads it, one line per picture, then exit (0 all playable, 1 some refused, 2 no folder)
+          --version            print the version
           --help               show this text
 
         Exit codes: 0 done, 1 failed while running, 2 bad options, 3 no content folder, 4 no display.

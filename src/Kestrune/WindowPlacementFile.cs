@@ -19,7 +19,7 @@ internal static class WindowPlacementFile
             return null;
         try
         {
-            var placement = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllBytes(path));
+            var placement = JsonSerializer.Deserialize(File.ReadAllBytes(path), WindowPlacementJson.Default.WindowPlacement);
             if (placement.Width is >= MinSide and <= MaxSide && placement.Height is >= MinSide and <= MaxSide)
                 return placement;
             Log.Warning($"{path} holds a window of {placement.Width} x {placement.Height}; the default size is used");
@@ -31,15 +31,12 @@ internal static class WindowPlacementFile
         return null;
     }
 
-    // Written beside and renamed over, so a crash leaves the old file or the new one, never half of one.
+    // Replaced whole, so a crash leaves the old file or the new one, never half of one, and a failure no .tmp.
     public static void Save(string path, WindowPlacement placement)
     {
-        string temporary = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(temporary, JsonSerializer.SerializeToUtf8Bytes(placement));
-            File.Move(temporary, path, overwrite: true);
+            AtomicFile.Replace(path, JsonSerializer.SerializeToUtf8Bytes(placement, WindowPlacementJson.Default.WindowPlacement));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -2,8 +2,9 @@ namespace Kestrune.Game.Testing;
 
 /// <summary>
 /// One finger on the screen of the main scene, dragging the cutter: each frame it sends one pointer event that takes
-/// the cutter a little towards a world point, presses in the middle of the screen when it is up, and lifts when the
-/// next move would bring it near the screen's edge. It never steps the frame itself, so a bench can time the frame.
+/// the blade's contact a little towards a point on the board, presses in the middle of the screen when it is up, and
+/// lifts when the next move would bring it near the screen's edge. It never steps the frame itself, so a bench can
+/// time the frame.
 /// </summary>
 internal sealed class DragFinger
 {
@@ -12,7 +13,6 @@ internal sealed class DragFinger
 
     readonly HeadlessHost host;
     Vector2 at;
-    Vector3 cameraAtInput;
 
     public DragFinger(HeadlessHost host) => this.host = host;
 
@@ -30,13 +30,34 @@ internal sealed class DragFinger
     /// <summary>Where the finger is (or was last) on the screen.</summary>
     public Vector2 Position => at;
 
-    /// <summary>This frame's event towards <paramref name="target"/> (x, y); false, sending nothing, when the cutter is there.</summary>
+    /// <summary>Where the blade cuts: the centre of its contact on the board.</summary>
+    public static Vector3 Contact => Play.currentCutter!.GetContactPos();
+
+    /// <summary>
+    /// How far the contact moves on the board for each unit the cutter moves: the cutter is drawn in front of the
+    /// board, and the contact lies on the camera's ray through it, so it moves a little further than the cutter.
+    /// </summary>
+    public static float ContactGain
+    {
+        get
+        {
+            float eye = View.Transform.Position.z;
+            return (Play.BoardFrontZ - eye) / (Play.currentCutter!.Transform.Position.z - eye);
+        }
+    }
+
+    /// <summary>This frame's event towards <paramref name="target"/> (x, y) for the contact; false, sending nothing, when it is there.</summary>
     public bool Toward(Vector3 target)
     {
-        Vector3 cutter = Play.currentCutter!.Transform.Position;
-        Vector3 d = new(target.x - cutter.x, target.y - cutter.y, 0f);
+        Vector3 contact = Contact;
+        Vector3 d = new(target.x - contact.x, target.y - contact.y, 0f);
         if (d.Magnitude < 1e-3f)
             return false;
+        // The game takes one change of a finger a frame: while an earlier one (a tap's release, say) is still queued,
+        // the contact has not caught up with the finger, and a move aimed from it would overshoot round the target.
+        if (host.Backend.PendingInputCount > 0)
+            return true;
+        d /= ContactGain;
         if (!IsPressed)
         {
             Press(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
@@ -44,9 +65,8 @@ internal sealed class DragFinger
         }
         if (d.Magnitude > StepPerFrame)
             d = d / d.Magnitude * StepPerFrame;
-        // The camera may have followed last frame: the same finger point now lies that much further on.
-        Vector3 cameraMoved = View.Transform.Position - cameraAtInput;
-        Vector3 next = View.WorldToScreenPoint(WorldOf(at) - cameraMoved + d);
+        // The cutter travels as far as the finger does on the board as the camera sees it now.
+        Vector3 next = View.WorldToScreenPoint(WorldOf(at) + d);
         if (next.x < ScreenMargin || next.x > Screen.Width - ScreenMargin || next.y < ScreenMargin || next.y > Screen.Height - ScreenMargin)
         {
             Lift();
@@ -62,7 +82,6 @@ internal sealed class DragFinger
         at = position;
         host.PointerDown(at);
         IsPressed = true;
-        cameraAtInput = View.Transform.Position;
     }
 
     /// <summary>The pressed finger moves to <paramref name="position"/> on the screen.</summary>
@@ -70,7 +89,6 @@ internal sealed class DragFinger
     {
         at = position;
         host.PointerMove(at);
-        cameraAtInput = View.Transform.Position;
     }
 
     /// <summary>Lifts the finger; false when it was up already.</summary>

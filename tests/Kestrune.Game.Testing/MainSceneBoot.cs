@@ -23,14 +23,22 @@ internal sealed record MainSceneBoot
     /// <summary>The wall clock's start in UTC; the host's own default when null.</summary>
     public DateTime? WallClockUtc { get; init; }
 
+    /// <summary>A content folder of the test's own (a copy with something damaged); the shipped content when null.</summary>
+    public string? ContentRoot { get; init; }
+
+    /// <summary>Boots as --camera-test does: the lobby has its camera mode switches.</summary>
+    public bool CameraTest { get; init; }
+
     public HeadlessHost Boot(string dataDir) => HeadlessHost.Boot(new HeadlessOptions
     {
         WallClockUtcStart = WallClockUtc,
-        BuildScene = GameScene.Build,
+        BuildScene = () => GameScene.Build(CameraTest),
+        ContentRoot = ContentRoot,
         DataDir = dataDir,
         Seed = Seed,
         Offline = Offline,
         SaveInBackground = SaveInBackground,
+        PreferenceKeys = GamePreferenceKeys.All,
         Environment = AdSimulation == null ? null : new Dictionary<string, string>
         {
             ["KESTRUNE_AD_SIMULATION"] = AdSimulation,

@@ -13,11 +13,13 @@ internal sealed class PlayFixture : IDisposable
     readonly MainSceneBoot boot;
 
     /// <param name="storedStageNo">The stage the returning player stands at; 0 (with no <paramref name="profile"/>) is a first launch.</param>
+    /// <param name="contentRoot">A content folder of the test's own; the shipped content when null.</param>
+    /// <param name="cameraTest">Boots as --camera-test does, with the lobby's camera mode switches.</param>
     /// <param name="waitOutCover">Runs the start-up cover's frames, so the lobby (or the tutorial) takes input; off to watch the cover itself.</param>
     public PlayFixture(int storedStageNo = 2, bool offline = false, string adSimulation = "reward", int seed = 7, Action<UserDataManager>? profile = null,
-        float adLoadSeconds = 0.2f, bool waitOutCover = true)
+        float adLoadSeconds = 0.2f, bool waitOutCover = true, string? contentRoot = null, bool cameraTest = false)
     {
-        boot = new MainSceneBoot { Seed = seed, Offline = offline, AdSimulation = adSimulation, AdLoadSeconds = adLoadSeconds };
+        boot = new MainSceneBoot { Seed = seed, Offline = offline, AdSimulation = adSimulation, AdLoadSeconds = adLoadSeconds, ContentRoot = contentRoot, CameraTest = cameraTest };
         if (storedStageNo > 0 || profile != null)
         {
             boot.StoreProfile(dataDir, user =>

@@ -42,7 +42,7 @@ internal sealed class TestPlayer
         int guard = 0;
         while (Stage.cubeAnswerExList.Count > 0 && CanPlay && until?.Invoke() != true)
         {
-            Expect.That(++guard < 2000, $"the player found no way to the outer cubes: {Stage.cubeAnswerExList.Count} left, cutter at {game.Play.currentCutter!.Transform.Position}");
+            Expect.That(++guard < 2000, $"the player found no way to the outer cubes: {Stage.cubeAnswerExList.Count} left, contact at {DragFinger.Contact}");
             var grid = new BoardGrid(Stage, game.Play);
             var from = Enter(grid);
             List<(int x, int y)>? path = grid.WayToNearestStanding(from);
@@ -72,15 +72,30 @@ internal sealed class TestPlayer
         }
     }
 
-    /// <summary>Drags the cutter onto an answer cube: the highest one next to a free cell, so the re-entry comes in above the board.</summary>
+    /// <summary>
+    /// Drags the cutter onto an answer cube: the highest one next to a free cell, so the re-entry comes in above the
+    /// board. When the way there breaks the part's last outer cube, the hit goes into the next part, if there is one.
+    /// </summary>
     public void HitAnswerCube(float maxSeconds = 20f)
+    {
+        while (!TryHitAnswerCube(maxSeconds))
+        {
+            Host.RunUntil(() => IsSettled || game.ResultShown, maxSeconds, "the next part after the way emptied the board");
+            if (game.ResultShown)
+                return;
+        }
+    }
+
+    /// <summary>One try at <see cref="HitAnswerCube"/>; false when the way emptied the board before the hit.</summary>
+    bool TryHitAnswerCube(float maxSeconds)
     {
         WaitUntilPlayable(maxSeconds);
         int standing = Stage.cubeAnswerExList.Count;
+        // Counted before the way in: the blade may graze the sculpture already on its way to the first cell.
+        int hearts = game.Play.heartCount;
         var grid = new BoardGrid(Stage, game.Play);
         (List<(int x, int y)> path, (int x, int y) answer) = grid.PathNextToTopAnswer(Enter(grid))
             ?? throw new InvalidOperationException("no answer cube can be reached");
-        int hearts = game.Play.heartCount;
         bool hitOnTheWay = false;
         foreach (var cell in path)
         {
@@ -88,7 +103,13 @@ internal sealed class TestPlayer
                 continue;
             // On a narrow board the blade can graze the sculpture beside the way: that is the hit asked for.
             hitOnTheWay = game.Play.heartCount < hearts || game.ResultShown;
-            Expect.That(hitOnTheWay, "play stopped on the way to the answer cube");
+            if (!hitOnTheWay && Stage.cubeAnswerExList.Count == 0)
+            {
+                Lift();
+                Breaks += standing;
+                return false;
+            }
+            Expect.That(hitOnTheWay, $"play stopped on the way to the answer cube with {hearts} hearts and {Stage.cubeAnswerExList.Count} outer cubes left");
             break;
         }
         if (!hitOnTheWay)
@@ -97,6 +118,7 @@ internal sealed class TestPlayer
         Host.Step(2);
         // The way to the answer cube may run over outer cubes, and those break.
         Breaks += standing - Stage.cubeAnswerExList.Count;
+        return true;
     }
 
     /// <summary>Drags the cutter straight through the centres of <paramref name="cells"/> in turn, then lifts; stops early when play stops or the board is cut.</summary>
@@ -139,13 +161,13 @@ internal sealed class TestPlayer
     /// <summary>Takes the cutter to the cell it starts from and returns that cell.</summary>
     (int x, int y) Enter(BoardGrid grid)
     {
-        var from = grid.Entry(game.Play.currentCutter!.Transform.Position, entry);
+        var from = grid.Entry(DragFinger.Contact, entry);
         foreach (Vector3 point in entry)
             MoveTo(point);
         return from;
     }
 
-    /// <summary>Drags the cutter straight to <paramref name="target"/> (x, y); false when play stopped or the board emptied on the way.</summary>
+    /// <summary>Drags the blade's contact straight to <paramref name="target"/> (x, y); false when play stopped or the board emptied on the way.</summary>
     bool MoveTo(Vector3 target)
     {
         for (int frame = 0; frame < 600; frame++)
@@ -156,6 +178,6 @@ internal sealed class TestPlayer
                 return true;
             Host.Step();
         }
-        throw new InvalidOperationException($"the cutter did not reach {target}");
+        throw new InvalidOperationException($"the contact did not reach {target}: it is at {DragFinger.Contact}, the cutter at {game.Play.currentCutter!.Transform.Position}");
     }
 }

@@ -61,6 +61,20 @@ public static class Settings
             : Unreadable(key, "a number", fallback);
     }
 
+    /// <summary>
+    /// Reads a number that only makes sense from <paramref name="min"/> to <paramref name="max"/>: one outside, not
+    /// finite, or not a number gives <paramref name="fallback"/> with a warning.
+    /// </summary>
+    public static float GetFloat(string key, float fallback, float min, float max)
+    {
+        string? text = Get(key);
+        if (text == null)
+            return fallback;
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) && value >= min && value <= max)
+            return value;
+        return Unreadable(key, $"a number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}", fallback);
+    }
+
     internal static void Load(string contentRoot, string dataDir, IReadOnlyDictionary<string, string> environment)
     {
         values = new Dictionary<string, string>(StringComparer.Ordinal);

@@ -27,6 +27,25 @@ public static class Resources
     public static Texture2D? LoadTexture(string path) =>
         LoadCached(path, TextureExtensions, static (name, file) => TextureDecoder.Decode(name, File.ReadAllBytes(file)));
 
+    /// <summary>
+    /// A texture no larger than <paramref name="maxSide"/> pixels a side: a file whose header declares more, or no
+    /// size at all, is refused with a warning before it is decoded.
+    /// </summary>
+    public static Texture2D? LoadTexture(string path, int maxSide)
+    {
+        if (cache.TryGetValue((typeof(Texture2D), path), out object? cached))
+            return Fits((Texture2D)cached, path, maxSide) ? (Texture2D)cached : null;
+        return LoadCached(path, TextureExtensions, (name, file) =>
+        {
+            byte[] encoded = File.ReadAllBytes(file);
+            if (PictureHeader.FitsWithin(encoded, maxSide))
+                return TextureDecoder.Decode(name, encoded);
+            throw new InvalidDataException(PictureHeader.TryReadSize(encoded, out int width, out int height)
+                ? $"it is {width} x {height} pixels, more than {maxSide} a side"
+                : "it is not a PNG or JPEG picture");
+        });
+    }
+
     public static TextAsset? LoadText(string path) =>
         LoadCached(path, TextExtensions, static (name, file) => new TextAsset(name, File.ReadAllBytes(file)));
 
@@ -43,6 +62,14 @@ public static class Resources
             return LoadAudio(path) as T;
         Log.Warning($"Resources cannot load a {typeof(T).Name} (asked for {path})");
         return null;
+    }
+
+    static bool Fits(Texture2D texture, string path, int maxSide)
+    {
+        if (texture.Width <= maxSide && texture.Height <= maxSide)
+            return true;
+        Log.Warning($"Could not read resource {path}: it is {texture.Width} x {texture.Height} pixels, more than {maxSide} a side");
+        return false;
     }
 
     static T? LoadCached<T>(string path, string[] extensions, Func<string, string, T?> read) where T : class
@@ -84,7 +111,7 @@ public static class Resources
                 Log.Warning($"Could not decode resource {file}");
             return asset;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Log.Warning($"Could not read resource {file}: {e.Message}");
             return null;

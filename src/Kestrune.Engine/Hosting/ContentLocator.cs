@@ -14,4 +14,17 @@ public static class ContentLocator
         }
         return null;
     }
+
+    /// <summary>
+    /// The content folder of a macOS application bundle, Contents/Resources/content, when
+    /// <paramref name="executableFolder"/> is its Contents/MacOS and the folder exists; else null.
+    /// </summary>
+    public static string? InAppBundle(string executableFolder)
+    {
+        var macOS = new DirectoryInfo(Path.TrimEndingDirectorySeparator(executableFolder));
+        if (macOS.Name != "MacOS" || macOS.Parent is not { Name: "Contents" } contents)
+            return null;
+        string candidate = Path.Combine(contents.FullName, "Resources", "content");
+        return Directory.Exists(candidate) ? candidate : null;
+    }
 }

@@ -20,6 +20,9 @@ public sealed class EngineOptions
     /// <summary>Puts the disk part of saving the preferences on a thread of its own, so a save never holds up a frame.</summary>
     public bool SaveInBackground { get; init; }
 
+    /// <summary>The preferences keys the application stores: all that is loaded from a store file grown past its bound.</summary>
+    public IReadOnlySet<string>? PreferenceKeys { get; init; }
+
     /// <summary>Environment variables that may override settings; the process environment when null.</summary>
     public IReadOnlyDictionary<string, string>? Environment { get; init; }
 

@@ -31,6 +31,7 @@ public sealed class HeadlessHost : IDisposable
             WallClock = Clock,
             Offline = options.Offline,
             SaveInBackground = options.SaveInBackground,
+            PreferenceKeys = options.PreferenceKeys,
             Environment = options.Environment ?? new Dictionary<string, string>(),
             EchoInfoToConsole = false,
             KeepExceptions = true,

@@ -27,6 +27,9 @@ public sealed class HeadlessOptions
 
     public IReadOnlyDictionary<string, string>? Environment { get; init; }
 
+    /// <summary>The preferences keys the application stores (see <see cref="EngineOptions.PreferenceKeys"/>).</summary>
+    public IReadOnlySet<string>? PreferenceKeys { get; init; }
+
     public bool Offline { get; init; }
 
     /// <summary>Fail the step on an exception from a callback (the default in tests).</summary>

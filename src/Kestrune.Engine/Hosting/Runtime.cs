@@ -6,7 +6,7 @@ public static class Runtime
     public static EngineLoop Boot(EngineOptions options, IBackend backend)
     {
         Directory.CreateDirectory(options.DataDir);
-        Log.Configure(Path.Combine(options.DataDir, "kestrune.log"), options.EchoInfoToConsole);
+        Log.Configure(Path.Combine(options.DataDir, Log.FileName), options.EchoInfoToConsole);
         ErrorReport.Reset();
         ErrorReport.KeepExceptions = options.KeepExceptions;
 
@@ -39,7 +39,7 @@ public static class Runtime
             options.Offline,
             options.PageOpener));
         Resources.Configure(options.ContentRoot);
-        Preferences.Open(options.DataDir, options.SaveInBackground);
+        Preferences.Open(options.DataDir, options.SaveInBackground, options.PreferenceKeys);
         StaticReset.RunAll();
         return new EngineLoop(backend);
     }

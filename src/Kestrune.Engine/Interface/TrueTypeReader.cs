@@ -20,7 +20,21 @@ internal static class TrueTypeReader
         public ushort[] AdvanceOfGlyph = Array.Empty<ushort>();
     }
 
+    /// <summary>The metrics of <paramref name="font"/>; throws only <see cref="InvalidDataException"/> for bytes that are no usable font.</summary>
     public static Metrics Read(ReadOnlySpan<byte> font)
+    {
+        try
+        {
+            return ReadTables(font);
+        }
+        catch (Exception e) when (e is ArgumentOutOfRangeException or IndexOutOfRangeException)
+        {
+            // Every offset comes from the file itself: one that points outside it means a cut or damaged file.
+            throw new InvalidDataException("it is cut short or a table points outside it", e);
+        }
+    }
+
+    static Metrics ReadTables(ReadOnlySpan<byte> font)
     {
         var metrics = new Metrics();
         int head = FindTable(font, "head");
@@ -36,7 +50,10 @@ internal static class TrueTypeReader
         int advanceCount = U16(font, hhea + 34);
         int glyphCount = U16(font, maxp + 4);
         if (advanceCount == 0 || advanceCount > glyphCount)
-            throw new InvalidDataException($"The font lists {advanceCount} advances for {glyphCount} glyphs");
+            throw new InvalidDataException($"it lists {advanceCount} advances for {glyphCount} glyphs");
+        // Text is scaled by the line's height in font units: none would make every measure infinite.
+        if (metrics.Ascent <= metrics.Descent)
+            throw new InvalidDataException($"its ascent {metrics.Ascent} is not above its descent {metrics.Descent}");
 
         metrics.AdvanceOfGlyph = new ushort[glyphCount];
         for (int g = 0; g < glyphCount; g++)
@@ -71,17 +88,22 @@ internal static class TrueTypeReader
                 chosen = subtable;
         }
         if (chosen < 0)
-            throw new InvalidDataException("The font has no Unicode character map of format 4");
+            throw new InvalidDataException("it has no Unicode character map of format 4");
 
         int segments = U16(font, chosen + 6) / 2;
         int ends = chosen + 14;
         int starts = ends + segments * 2 + 2;
         int deltas = starts + segments * 2;
         int rangeOffsets = deltas + segments * 2;
+        int previousEnd = -1;
         for (int s = 0; s < segments; s++)
         {
             int end = U16(font, ends + s * 2);
             int start = U16(font, starts + s * 2);
+            // Segments come in rising order without overlap; overlapping ones could cost billions of steps.
+            if (start > end || start <= previousEnd)
+                throw new InvalidDataException($"its character map segment {s} ({start}..{end}) is out of order");
+            previousEnd = end;
             int delta = I16(font, deltas + s * 2);
             int rangeOffsetAt = rangeOffsets + s * 2;
             int rangeOffset = U16(font, rangeOffsetAt);
@@ -113,7 +135,7 @@ internal static class TrueTypeReader
             if (font[record] == tag[0] && font[record + 1] == tag[1] && font[record + 2] == tag[2] && font[record + 3] == tag[3])
                 return (int)U32(font, record + 8);
         }
-        throw new InvalidDataException($"The font has no '{tag}' table");
+        throw new InvalidDataException($"it has no '{tag}' table");
     }
 
     static int U16(ReadOnlySpan<byte> data, int at) => BinaryPrimitives.ReadUInt16BigEndian(data[at..]);

@@ -35,10 +35,11 @@ public sealed class UIFont
     public int Descent => metrics.Descent;
 
     /// <summary>
-    /// The shipped font, read once per process from the content folder (or, in tests and tools, from the
-    /// nearest content/Font above the program). Fails when the file cannot be found.
+    /// The shipped font, read once per process from the content folder, or else from the nearest content/Font above
+    /// the program (the copy the build puts beside it, or in tests and tools the source tree's). A copy that is
+    /// missing or cannot be read is passed over, a damaged one with an error in the log; fails when none is left.
     /// </summary>
-    public static UIFont Default => defaultFont ??= Load(FindDefaultFile());
+    public static UIFont Default => defaultFont ??= LoadFirstReadable(DefaultFileCandidates());
 
     public static UIFont Load(string path)
     {
@@ -46,16 +47,41 @@ public sealed class UIFont
         return FromBytes(data, Path.GetFileNameWithoutExtension(path), Path.GetFullPath(path));
     }
 
+    /// <summary>Reads a font from its bytes; throws <see cref="InvalidDataException"/> for bytes that are no usable font.</summary>
     public static UIFont FromBytes(byte[] data, string name, string? sourcePath = null)
     {
         try
         {
             return new UIFont(name, sourcePath, TrueTypeReader.Read(data));
         }
-        catch (ArgumentOutOfRangeException e)
+        catch (InvalidDataException e)
         {
-            throw new InvalidDataException($"The font '{name}' is cut short or damaged", e);
+            throw new InvalidDataException($"The font '{name}' cannot be read: {e.Message}", e);
         }
+    }
+
+    /// <summary>The first of <paramref name="paths"/> that exists and reads as a font; a damaged one is logged and passed over.</summary>
+    internal static UIFont LoadFirstReadable(IEnumerable<string> paths)
+    {
+        var tried = new List<string>();
+        foreach (string path in paths)
+        {
+            // The content folder is usually also the one found above the program: try each file once.
+            if (!File.Exists(path) || tried.Contains(Path.GetFullPath(path)))
+                continue;
+            tried.Add(Path.GetFullPath(path));
+            try
+            {
+                return Load(path);
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"The interface font {path} cannot be used ({e.Message}); looking for another copy");
+            }
+        }
+        throw new FileNotFoundException(tried.Count == 0
+            ? $"The interface font content/{DefaultFile} was not found in the content folder or above {AppContext.BaseDirectory}"
+            : $"No copy of the interface font content/{DefaultFile} can be read ({string.Join(", ", tried)})");
     }
 
     /// <summary>Screen or canvas units per font unit at a size.</summary>
@@ -82,20 +108,11 @@ public sealed class UIFont
         return width;
     }
 
-    static string FindDefaultFile()
+    static IEnumerable<string> DefaultFileCandidates()
     {
         if (Resources.ContentRoot != null)
-        {
-            string configured = Path.Combine(Resources.ContentRoot, DefaultFile);
-            if (File.Exists(configured))
-                return configured;
-        }
+            yield return Path.Combine(Resources.ContentRoot, DefaultFile);
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            string candidate = Path.Combine(dir.FullName, "content", DefaultFile);
-            if (File.Exists(candidate))
-                return candidate;
-        }
-        throw new FileNotFoundException($"The interface font content/{DefaultFile} was not found in the content folder or above {AppContext.BaseDirectory}");
+            yield return Path.Combine(dir.FullName, "content", DefaultFile);
     }
 }

@@ -6,6 +6,12 @@ namespace Kestrune.Engine;
 /// </summary>
 public static class Log
 {
+    /// <summary>The log file's name in the user data folder.</summary>
+    public const string FileName = "kestrune.log";
+
+    /// <summary>The last run's log, kept beside the new one: a run that crashed is read after the next start.</summary>
+    public const string PreviousFileName = "kestrune.previous.log";
+
     static StreamWriter? file;
     static bool echoToConsole = true;
 
@@ -34,7 +40,34 @@ public static class Log
         Written?.Invoke(line);
     }
 
-    /// <summary>Starts a fresh log: closes the previous file, drops listeners, opens <paramref name="logFilePath"/> when given.</summary>
+    /// <summary>
+    /// Writes a line to the log file and the listeners but not to stderr, for details a player need not read (a
+    /// crash's stack); false when no log file is open.
+    /// </summary>
+    public static bool WriteToFile(LogLevel level, string text)
+    {
+        var line = new LogLine(level, text);
+        bool written = false;
+        try
+        {
+            if (file != null)
+            {
+                file.WriteLine(line.ToString());
+                written = true;
+            }
+        }
+        catch (IOException)
+        {
+            file = null;
+        }
+        Written?.Invoke(line);
+        return written;
+    }
+
+    /// <summary>
+    /// Starts a fresh log: closes the previous file, drops listeners, and when <paramref name="logFilePath"/> is given
+    /// moves the file there to <see cref="PreviousFileName"/> beside it and opens a new one.
+    /// </summary>
     internal static void Configure(string? logFilePath, bool echoInfoToConsole)
     {
         Close();
@@ -44,12 +77,28 @@ public static class Log
             return;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(logFilePath)!);
+            string folder = Path.GetDirectoryName(logFilePath)!;
+            Directory.CreateDirectory(folder);
+            KeepPrevious(logFilePath, Path.Combine(folder, PreviousFileName));
             file = new StreamWriter(logFilePath, append: false) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"[Warning] cannot open the log file: {e.Message}");
+        }
+    }
+
+    static void KeepPrevious(string logFilePath, string previousPath)
+    {
+        if (!File.Exists(logFilePath))
+            return;
+        try
+        {
+            File.Move(logFilePath, previousPath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[Warning] cannot keep the previous log: {e.Message}");
         }
     }
 

@@ -46,6 +46,28 @@ public static class Physics
         return true;
     }
 
+    /// <summary>
+    /// Reports at once the trigger contacts that <paramref name="trigger"/> begins on its way from where physics last
+    /// saw it to where it is now, in the order it meets them, and makes this the start of its next sweep. A trigger
+    /// moved once a frame and swept each time follows its frame-by-frame path, where fixed steps alone would cut
+    /// straight across from one step to the next. Nothing happens for a collider that is not a live trigger with a body.
+    /// </summary>
+    public static void SweepTrigger(Collider trigger)
+    {
+        ArgumentNullException.ThrowIfNull(trigger);
+        Colliders.Sync();
+        contacts.Sweep(Colliders, trigger);
+    }
+
+    /// <summary>The next sweep of <paramref name="collider"/> starts where it is now: a jump there touches nothing on the way.</summary>
+    public static void RestartSweep(Collider collider)
+    {
+        ArgumentNullException.ThrowIfNull(collider);
+        Colliders.Sync();
+        collider.sweepFrom = collider.bounds;
+        collider.sweepValid = collider.body != null;
+    }
+
     /// <summary>Runs the fixed steps that <paramref name="scaledDelta"/> seconds of game time owe.</summary>
     internal static void Simulate(float scaledDelta)
     {

@@ -15,6 +15,13 @@ public sealed class Rigidbody : Component
     internal int slot = -1;
 
     public bool IsKinematic { get; set; }
+
+    /// <summary>
+    /// Whether fixed steps sweep this body's colliders along the straight line from where the last step saw them
+    /// (default). Off for a body the game moves along a path of its own and sweeps as it goes
+    /// (<see cref="Physics.SweepTrigger"/>): steps then test its colliders only where they stand.
+    /// </summary>
+    public bool SweptBySteps { get; set; } = true;
     public bool UseGravity { get; set; } = true;
 
     /// <summary>World units per second.</summary>

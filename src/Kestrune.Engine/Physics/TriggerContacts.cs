@@ -27,6 +27,38 @@ internal sealed class TriggerContacts
         Deliver();
     }
 
+    /// <summary>
+    /// One trigger's sweep between steps: the contacts it begins from its sweep start to where it is now. A pair
+    /// already touching as of the last detection (step or sweep) continues; one touched earlier and since left does not.
+    /// </summary>
+    public void Sweep(ColliderSet colliders, Collider a)
+    {
+        startCount = 0;
+        if (a.IsLive && a.IsTrigger && a.body != null)
+        {
+            Aabb aFrom = a.sweepValid ? a.sweepFrom : a.bounds;
+            candidates.Clear();
+            colliders.Grid.QuerySwept(aFrom, a.bounds, candidates);
+            for (int k = 0; k < candidates.Count; k++)
+                TryPair(a, aFrom, candidates[k], candidates[k].bounds, betweenSteps: true);
+            var movers = colliders.Movers;
+            for (int j = 0; j < movers.Count; j++)
+            {
+                var b = movers[j];
+                if (b != a && b.IsLive && b.body != a.body)
+                    TryPair(a, aFrom, b, StepSweepStart(b), betweenSteps: true);
+            }
+            candidates.Clear();
+        }
+        if (a.body != null)
+        {
+            a.sweepFrom = a.bounds;
+            a.sweepValid = true;
+        }
+        SortStartsByEntry();
+        Deliver();
+    }
+
     void Detect(ColliderSet colliders)
     {
         var movers = colliders.Movers;
@@ -35,7 +67,7 @@ internal sealed class TriggerContacts
             var a = movers[i];
             if (!a.IsLive)
                 continue;
-            Aabb aFrom = SweepStart(a);
+            Aabb aFrom = StepSweepStart(a);
             candidates.Clear();
             colliders.Grid.QuerySwept(aFrom, a.bounds, candidates);
             for (int k = 0; k < candidates.Count; k++)
@@ -50,16 +82,19 @@ internal sealed class TriggerContacts
                 // A pair of triggers is tried once, from the earlier of the two.
                 if (j == i || !b.IsLive || b.body == a.body || (b.IsTrigger && j < i))
                     continue;
-                TryPair(a, aFrom, b, SweepStart(b));
+                TryPair(a, aFrom, b, StepSweepStart(b));
             }
         }
         candidates.Clear();
     }
 
-    /// <summary>Where the sweep starts: the last step's bounds, or the current ones for a collider that has just gained its body.</summary>
-    static Aabb SweepStart(Collider c) => c.sweepValid ? c.sweepFrom : c.bounds;
+    /// <summary>
+    /// Where a step's sweep starts: the last step's bounds, or the current ones for a collider that has just gained its
+    /// body or whose body is swept by the game itself.
+    /// </summary>
+    static Aabb StepSweepStart(Collider c) => c.sweepValid && c.body is { SweptBySteps: true } ? c.sweepFrom : c.bounds;
 
-    void TryPair(Collider a, in Aabb aFrom, Collider b, in Aabb bFrom)
+    void TryPair(Collider a, in Aabb aFrom, Collider b, in Aabb bFrom, bool betweenSteps = false)
     {
         if (!a.IsTrigger && !b.IsTrigger)
             return;
@@ -68,7 +103,8 @@ internal sealed class TriggerContacts
         if (!Aabb.SweepEntry(aFrom, a.bounds, bFrom, b.bounds, out float entry))
             return;
         long key = PairKey(a.InstanceId, b.InstanceId);
-        if (!current.Add(key) || previous.Contains(key))
+        // Between steps only the latest detection counts: what the last step touched, or a sweep since.
+        if (!current.Add(key) || (!betweenSteps && previous.Contains(key)))
             return;
         if (startCount == starts.Length)
             Array.Resize(ref starts, starts.Length * 2);

@@ -13,12 +13,24 @@ public static class Preferences
 {
     const string FileName = "preferences.json";
     const string SetAsideSuffix = ".corrupt-";
+    const string OversizedSuffix = ".oversized-";
+    const string UnreadableSuffix = ".unreadable-";
+
+    /// <summary>
+    /// Larger than any store the game makes: a file past it is kept aside whole and only the application's own
+    /// keys are loaded from it, or every end-of-frame save would rewrite all of it.
+    /// </summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
 
     static Dictionary<string, PreferenceValue> entries = new(StringComparer.Ordinal);
     static string? filePath;
     static bool dirty;
     static bool lastWriteFailed;
+    static string? saveFailure;
     static bool writeInBackground;
+    static IReadOnlySet<string>? knownKeys;
+    // Keys of entries set aside at open; null stands for an entry whose key itself could not be read.
+    static readonly List<string?> setAsideKeys = new();
     static readonly PreferencesWriter writer = new();
 
     public static string GetString(string key, string defaultValue = "") =>
@@ -37,8 +49,24 @@ public static class Preferences
 
     public static bool HasKey(string key) => entries.ContainsKey(key);
 
+    /// <summary>Whether <paramref name="key"/> holds an int, not a string: the other kind's reads give their default.</summary>
+    public static bool HoldsInt(string key) => entries.TryGetValue(key, out PreferenceValue value) && !value.IsText;
+
+    /// <summary>
+    /// Why saving fails, in plain words ("the disk is full"), while the latest write failed; null once a write
+    /// succeeds again, and before any failure. Changes only when a write's result comes in.
+    /// </summary>
+    public static string? SaveFailure => saveFailure;
+
     /// <summary>True when this run started empty because the stored file could not be read (it was moved aside).</summary>
     public static bool StartedAfterDamage { get; private set; }
+
+    /// <summary>
+    /// Whether what was stored under <paramref name="key"/> may have been set aside at open: the whole file could
+    /// not be read, or an entry under that key, or one whose key could not be read.
+    /// </summary>
+    public static bool MayHaveLost(string key) =>
+        StartedAfterDamage || setAsideKeys.Contains(key) || setAsideKeys.Contains(null);
 
     public static void DeleteKey(string key)
     {
@@ -68,13 +96,15 @@ public static class Preferences
 
     /// <summary>
     /// Starts a fresh store backed by <paramref name="dataDir"/>; never throws over a bad or missing file.
-    /// <paramref name="inBackground"/> puts the disk part of the end-of-frame writes on a thread of their own.
+    /// <paramref name="inBackground"/> puts the disk part of the end-of-frame writes on a thread of their own;
+    /// <paramref name="applicationKeys"/> are the keys loaded from a file over <see cref="MaxFileBytes"/>.
     /// </summary>
-    internal static void Open(string dataDir, bool inBackground = false)
+    internal static void Open(string dataDir, bool inBackground = false, IReadOnlySet<string>? applicationKeys = null)
     {
         writer.WaitUntilIdle();
         Forget();
         writeInBackground = inBackground;
+        knownKeys = applicationKeys;
         filePath = Path.Combine(dataDir, FileName);
         RemoveUnfinishedWrite();
         Load(filePath);
@@ -102,8 +132,11 @@ public static class Preferences
 
     static void TakeWriteResult()
     {
-        if (!writer.TakeResult(out string? failure))
+        if (!writer.TakeResult(out string? failure, out string? inPlainWords))
             return;
+        // The same text object while the reason stays the same, so a watcher compares it without allocating.
+        if (inPlainWords != saveFailure)
+            saveFailure = inPlainWords;
         if (failure != null)
         {
             // Dirty again, so the next flush retries; one error per streak keeps a full disk from flooding the log.
@@ -135,7 +168,9 @@ public static class Preferences
         filePath = null;
         dirty = false;
         lastWriteFailed = false;
+        saveFailure = null;
         StartedAfterDamage = false;
+        setAsideKeys.Clear();
     }
 
     // A writer killed before its rename leaves a .tmp behind; the real file is still the last complete one.
@@ -170,24 +205,94 @@ public static class Preferences
             return;
         }
 
+        bool oversized = bytes.Length > MaxFileBytes;
+        PreferencesContent content;
         try
         {
-            entries = PreferencesFile.Read(bytes);
+            content = PreferencesFile.Read(bytes, oversized ? IsKnownKey : null);
         }
         catch (JsonException e)
         {
             SetAside(path, JsonErrorText.Describe(e));
+            return;
         }
         catch (InvalidDataException e)
         {
             SetAside(path, e.Message);
+            return;
+        }
+        // Kept first: the next save replaces the file, and with it the only copy of what is not loaded.
+        if (oversized && !KeepOversized(path, bytes, content))
+            return;
+        if (content.Unreadable.Count > 0 && !KeepUnreadable(path, content.Unreadable))
+            return;
+        entries = content.Entries;
+        dirty = oversized || content.Unreadable.Count > 0;
+    }
+
+    static bool IsKnownKey(string key) => knownKeys?.Contains(key) == true;
+
+    static bool KeepOversized(string path, byte[] bytes, PreferencesContent content)
+    {
+        string keptAt = FreePath(path, OversizedSuffix);
+        if (!TryWriteNew(keptAt, bytes, out string? failure))
+        {
+            filePath = null;
+            Log.Error($"{path} is {bytes.Length} bytes, more than the {MaxFileBytes} a store may hold, and could not be kept aside ({failure}); started with empty preferences that will not be saved this run");
+            return false;
+        }
+        Log.Warning($"{path} is {bytes.Length} bytes, more than the {MaxFileBytes} a store may hold: kept it whole as {keptAt}, loaded the application's {content.Entries.Count} entries from it and dropped the other {content.LeftOut}");
+        return true;
+    }
+
+    // Each entry that cannot be read is set aside by itself, with its key, into one side file; the rest load.
+    static bool KeepUnreadable(string path, List<UnreadableEntry> unreadable)
+    {
+        using var side = new MemoryStream();
+        side.Write("{\n"u8);
+        for (int i = 0; i < unreadable.Count; i++)
+        {
+            side.Write(unreadable[i].Stored);
+            side.Write(i + 1 < unreadable.Count ? ",\n"u8 : "\n"u8);
+        }
+        side.Write("}\n"u8);
+        string keptAt = FreePath(path, UnreadableSuffix);
+        if (!TryWriteNew(keptAt, side.ToArray(), out string? failure))
+        {
+            filePath = null;
+            StartedAfterDamage = true;
+            Log.Error($"Could not read {unreadable.Count} entries of {path} nor keep them aside in {keptAt} ({failure}); started with empty preferences that will not be saved this run");
+            return false;
+        }
+        foreach (UnreadableEntry entry in unreadable)
+        {
+            setAsideKeys.Add(entry.Key);
+            Log.Error($"Could not read {entry.Describe()} of {path}: {entry.Reason}; kept it in {keptAt} and loaded the other entries");
+        }
+        return true;
+    }
+
+    static bool TryWriteNew(string path, byte[] bytes, out string? failure)
+    {
+        failure = null;
+        try
+        {
+            using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write);
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            failure = e.Message;
+            return false;
         }
     }
 
     static void SetAside(string path, string reason)
     {
         StartedAfterDamage = true;
-        string setAside = FreeSetAsidePath(path);
+        string setAside = FreePath(path, SetAsideSuffix);
         try
         {
             File.Move(path, setAside, overwrite: false);
@@ -201,11 +306,11 @@ public static class Preferences
         }
     }
 
-    static string FreeSetAsidePath(string path)
+    static string FreePath(string path, string suffix)
     {
         for (int n = 1; ; n++)
         {
-            string candidate = path + SetAsideSuffix + n;
+            string candidate = path + suffix + n;
             if (!File.Exists(candidate))
                 return candidate;
         }

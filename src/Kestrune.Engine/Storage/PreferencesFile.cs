@@ -11,48 +11,95 @@ internal static class PreferencesFile
     const string TextTag = "s";
     const string NumberTag = "i";
 
-    /// <summary>Parses a whole file. Throws <see cref="JsonException"/> or <see cref="InvalidDataException"/>; neither message quotes a value.</summary>
-    public static Dictionary<string, PreferenceValue> Read(byte[] utf8)
+    /// <summary>
+    /// Reads a whole file in one pass. An entry that is not <c>{"s": text}</c> or <c>{"i": whole number}</c>, or
+    /// holds text or a key that is not UTF-8, is returned among the unreadable ones and the rest are still read.
+    /// With <paramref name="keep"/>, only entries whose key it accepts are kept; the others are only counted.
+    /// Throws <see cref="JsonException"/> or <see cref="InvalidDataException"/> when the file as a whole is no such
+    /// object; no message quotes a value.
+    /// </summary>
+    public static PreferencesContent Read(byte[] utf8, Func<string, bool>? keep = null)
     {
-        using var document = JsonDocument.Parse(utf8);
-        JsonElement root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object)
+        var content = new PreferencesContent();
+        var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { MaxDepth = 64 });
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
             throw new InvalidDataException("the top level is not a JSON object");
-
-        var entries = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
         int position = 0;
-        foreach (JsonProperty property in root.EnumerateObject())
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
             position++;
-            try
+            int start = (int)reader.TokenStartIndex;
+            string? key = TryGetString(ref reader);
+            reader.Read();
+            bool wanted = key == null || keep == null || keep(key);
+            PreferenceValue? value = wanted ? ReadEntry(ref reader, out string problem) : SkipEntry(ref reader, out problem);
+            if (!wanted)
             {
-                entries[property.Name] = ReadEntry(property.Value)
-                    ?? throw new InvalidDataException($"entry {position} is neither {{\"{TextTag}\": text}} nor {{\"{NumberTag}\": whole number}}");
+                content.LeftOut++;
+                continue;
             }
-            catch (InvalidOperationException)
+            if (key != null && value is { } read)
             {
-                // The parser lets bytes that are not UTF-8 through and only the conversion to a string refuses them.
-                throw new InvalidDataException($"entry {position} holds text that is not valid UTF-8");
+                content.Entries[key] = read;
+                continue;
             }
+            byte[] stored = utf8[start..(int)reader.BytesConsumed];
+            content.Unreadable.Add(new UnreadableEntry(position, key, key == null ? "its key is not valid UTF-8" : problem, stored));
         }
-        return entries;
+        if (reader.TokenType != JsonTokenType.EndObject || reader.Read())
+            throw new InvalidDataException("the file goes on after its top-level object");
+        return content;
     }
 
-    static PreferenceValue? ReadEntry(JsonElement entry)
+    // Leaves the reader on the entry's last token; null, with the reason, for an entry of neither kind.
+    static PreferenceValue? ReadEntry(ref Utf8JsonReader reader, out string problem)
     {
-        if (entry.ValueKind != JsonValueKind.Object)
+        problem = $"it is neither {{\"{TextTag}\": text}} nor {{\"{NumberTag}\": whole number}}";
+        if (reader.TokenType != JsonTokenType.StartObject)
+        {
+            reader.Skip();
             return null;
+        }
         PreferenceValue? value = null;
         int fields = 0;
-        foreach (JsonProperty field in entry.EnumerateObject())
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
             fields++;
-            if (field.NameEquals(TextTag) && field.Value.ValueKind == JsonValueKind.String)
-                value = PreferenceValue.OfText(field.Value.GetString()!);
-            else if (field.NameEquals(NumberTag) && field.Value.ValueKind == JsonValueKind.Number && field.Value.TryGetInt32(out int number))
+            bool isText = reader.ValueTextEquals(TextTag), isNumber = reader.ValueTextEquals(NumberTag);
+            reader.Read();
+            if (isText && reader.TokenType == JsonTokenType.String)
+            {
+                if (TryGetString(ref reader) is { } text)
+                    value = PreferenceValue.OfText(text);
+                else
+                    problem = "its text is not valid UTF-8";
+            }
+            else if (isNumber && reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out int number))
                 value = PreferenceValue.OfNumber(number);
+            else
+                reader.Skip();
         }
         return fields == 1 ? value : null;
+    }
+
+    static PreferenceValue? SkipEntry(ref Utf8JsonReader reader, out string problem)
+    {
+        reader.Skip();
+        problem = "";
+        return null;
+    }
+
+    // The reader lets bytes that are not UTF-8 through; only turning them into a string refuses them.
+    static string? TryGetString(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     public static readonly JsonWriterOptions WriterOptions = new() { Indented = true };

@@ -3,15 +3,13 @@ using System.Text.Json;
 namespace Kestrune.Engine;
 
 /// <summary>
-/// Puts the preferences on the disk: written beside, flushed to the disk, then renamed over, so a crash at any
-/// point leaves either the old file or the new one whole. The entries are turned into bytes on the caller's
+/// Puts the preferences on the disk through <see cref="AtomicFile"/>, so a crash or power cut at any point leaves
+/// either the old file or the new one whole. The entries are turned into bytes on the caller's
 /// thread (a reused buffer, nothing allocated once warm); the disk part runs either there or on a thread of its
 /// own, because flushing to the disk can take milliseconds that a frame of play does not have.
 /// </summary>
 internal sealed class PreferencesWriter
 {
-    const string TemporarySuffix = ".tmp";
-
     readonly MemoryStream bytes = new();
     readonly Utf8JsonWriter json;
     readonly SemaphoreSlim work = new(0);
@@ -20,6 +18,7 @@ internal sealed class PreferencesWriter
     string path = "";
     // Set by the disk part, taken by the caller: null when the last write succeeded.
     string? failure;
+    string? failureInPlainWords;
     bool finished = true;
 
     public PreferencesWriter() => json = new Utf8JsonWriter(bytes, PreferencesFile.WriterOptions);
@@ -27,7 +26,7 @@ internal sealed class PreferencesWriter
     /// <summary>True while a write handed to the background has not reached the disk yet.</summary>
     public bool Busy => !idle.IsSet;
 
-    public static string TemporaryPath(string path) => path + TemporarySuffix;
+    public static string TemporaryPath(string path) => AtomicFile.TemporaryPath(path);
 
     /// <summary>
     /// Writes <paramref name="entries"/> to <paramref name="target"/>; in the background, this returns once the bytes
@@ -56,16 +55,17 @@ internal sealed class PreferencesWriter
     public void WaitUntilIdle() => idle.Wait();
 
     /// <summary>
-    /// Once per write, after it is done: true with a null message when it succeeded, true with the reason when it
-    /// failed; false while none is done or it was already taken.
+    /// Once per write, after it is done: true with null messages when it succeeded, true with the reason (for the
+    /// log, and in plain words for the player) when it failed; false while none is done or it was already taken.
     /// </summary>
-    public bool TakeResult(out string? failed)
+    public bool TakeResult(out string? failed, out string? failedInPlainWords)
     {
-        failed = null;
+        failed = failedInPlainWords = null;
         if (Busy || finished)
             return false;
         finished = true;
         failed = failure;
+        failedInPlainWords = failureInPlainWords;
         return true;
     }
 
@@ -88,35 +88,15 @@ internal sealed class PreferencesWriter
 
     void WriteToDisk()
     {
-        string temporary = TemporaryPath(path);
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes.GetBuffer(), 0, (int)bytes.Length);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
-            failure = null;
+            AtomicFile.Replace(path, bytes.GetBuffer().AsSpan(0, (int)bytes.Length));
+            failure = failureInPlainWords = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             failure = e.Message;
-            DeleteQuietly(temporary);
-        }
-    }
-
-    static void DeleteQuietly(string path)
-    {
-        try
-        {
-            if (File.Exists(path))
-                File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Opening the store removes it next time.
+            failureInPlainWords = SaveFailureText.Of(e);
         }
     }
 }

@@ -8,6 +8,7 @@ public sealed class CSVReader : Immortal<CSVReader>
 {
     public static readonly Regex LINE_SPLIT_RE = new(@"\r\n|\n\r|\n|\r");
     // Splits only at commas followed by an even number of quotes up to the end of the line: commas outside quoted cells.
+    // The parser splits in one pass instead (SplitCells): this expression rescans the rest of the line at every comma.
     public static readonly Regex SPLIT_RE = new(@",(?=(?:[^""]*""[^""]*"")*(?![^""]*""))");
     public static readonly char[] TRIM_CHARS = ['"'];
 
@@ -57,15 +58,39 @@ public sealed class CSVReader : Immortal<CSVReader>
         string[] lines = LINE_SPLIT_RE.Split(fileContent);
         if (lines.Length <= 1)
             return table;
-        string[] header = SPLIT_RE.Split(lines[0]);
+        string[] header = SplitCells(lines[0]);
         for (int i = 1; i < lines.Length; i++)
         {
-            string[] cells = SPLIT_RE.Split(lines[i]);
+            string[] cells = SplitCells(lines[i]);
             if (cells.Length == 0 || cells[0].Length == 0)
                 break;
             table.Add(makeRow(header, cells));
         }
         return table;
+    }
+
+    /// <summary>
+    /// The cells of one line, split where <see cref="SPLIT_RE"/> splits (at each comma followed by an even number of
+    /// quotes up to the end of the line), in time linear in the line's length.
+    /// </summary>
+    public static string[] SplitCells(string line)
+    {
+        int quotesAfter = line.AsSpan().Count('"');
+        var cells = new List<string>();
+        int start = 0;
+        for (int i = 0; i < line.Length; i++)
+        {
+            char c = line[i];
+            if (c == '"')
+                quotesAfter--;
+            else if (c == ',' && quotesAfter % 2 == 0)
+            {
+                cells.Add(line[start..i]);
+                start = i + 1;
+            }
+        }
+        cells.Add(line[start..]);
+        return cells.ToArray();
     }
 
     static Dictionary<string, object> NamedRow(string[] header, string[] cells, bool unescape)

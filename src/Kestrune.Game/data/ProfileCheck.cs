@@ -9,7 +9,7 @@ namespace Kestrune.Game;
 internal static class ProfileCheck
 {
     // Draw mode stores 10 x 10 drawings; a slot claiming far more would have the picture built from it exhaust memory.
-    const int MaxDrawingSide = 128;
+    const int MaxDrawingSide = SculptureManager.MaxPictureSide;
 
     /// <summary>What is missing from <paramref name="data"/>, naming fields only; null when the record is whole.</summary>
     public static string? FindProblem(UserData data)

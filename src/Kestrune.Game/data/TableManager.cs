@@ -80,7 +80,8 @@ public sealed class TableManager : Singleton<TableManager>
         AddRows(GoldGetStepTable, rows, goldGetStepList, "Step", static row => new TableGoldGetStep
         {
             Step = row.Int("Step"),
-            BlockCount = row.Int("BlockCount"),
+            // A step of no cubes would pay gold for nothing, every cube.
+            BlockCount = row.Int("BlockCount", 1),
             GoldAmount = row.Int("GoldAmount"),
         }, static info => info.Step);
         OnTableDone();
@@ -92,10 +93,18 @@ public sealed class TableManager : Singleton<TableManager>
         {
             WeaponNo = row.Int("WeaponNo"),
             Name = row.Text("Name"),
-            Price = row.Int("Price"),
+            Price = row.Int("Price", 0),
             IsDefault = row.Int("IsDefault"),
             Effect = row.Text("Effect"),
         }, static info => info.WeaponNo);
+        // Play needs a cutter: a table without one is damaged content, as one that cannot be read.
+        if (weaponList.Count == 0)
+        {
+            string file = WeaponTable + ".csv";
+            Log.Error($"{file} has no cutter");
+            OnTableFailed(file);
+            return;
+        }
         OnTableDone();
     }
 
@@ -105,14 +114,14 @@ public sealed class TableManager : Singleton<TableManager>
         {
             StandNo = row.Int("StandNo"),
             Name = row.Text("Name"),
-            Price = row.Int("Price"),
+            Price = row.Int("Price", 0),
             IsDefault = row.Int("IsDefault"),
         }, static info => info.StandNo);
         OnTableDone();
     }
 
-    // A row missing a column, with a number that is not whole, or repeating a key of this file is skipped with a
-    // warning; the first row with a key wins. Rows of an earlier load are replaced, so reloading is harmless.
+    // A row missing a column, with a number that is not whole or makes no sense, or repeating a key of this file is
+    // skipped with a warning; the first row with a key wins. Rows of an earlier load are replaced, so reloading is harmless.
     static void AddRows<T>(string table, List<Dictionary<string, object>> rows, Dictionary<int, T> records,
         string keyColumn, Func<TableRow, T> read, Func<T, int> keyOf)
     {

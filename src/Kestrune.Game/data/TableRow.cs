@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Kestrune.Game;
 
 /// <summary>
-/// Reads one parsed table row into typed columns, remembering the first column that is missing or not a whole
-/// number so the loader can skip the row with a warning that names the file and line.
+/// Reads one parsed table row into typed columns, remembering the first column that is missing, not a whole number
+/// or below its least sensible value, so the loader can skip the row with a warning that names the file and line.
 /// </summary>
 internal sealed class TableRow
 {
@@ -35,6 +35,15 @@ internal sealed class TableRow
             return number;
         Problem ??= $"{column} \"{text}\" is not a whole number";
         return 0;
+    }
+
+    /// <summary>A whole number of at least <paramref name="minimum"/>; a smaller one makes the row's problem, as a count or price below it makes no sense.</summary>
+    public int Int(string column, int minimum)
+    {
+        int number = Int(column);
+        if (number < minimum && Problem == null && cells.ContainsKey(column))
+            Problem = $"{column} {number.ToString(CultureInfo.InvariantCulture)} is below {minimum.ToString(CultureInfo.InvariantCulture)}";
+        return number;
     }
 
     bool TryCell(string column, out object? value)

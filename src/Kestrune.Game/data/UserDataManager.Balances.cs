@@ -32,14 +32,15 @@ public sealed partial class UserDataManager
         return new UserDataInt { value = -offset, randValue = offset };
     }
 
-    static int BalanceOf(List<UserDataInt> balance) => balance.Count == 0 ? 0 : balance[0].value + balance[0].randValue;
+    // Sums are taken in 64 bits and held at the ends of the int range: a balance saturates, it never wraps to negative.
+    static int BalanceOf(List<UserDataInt> balance) => balance.Count == 0 ? 0 : Saturate((long)balance[0].value + balance[0].randValue);
 
     int AddTo(List<UserDataInt> balance, int amount)
     {
         // A record without its entry (imported or edited by hand) gets one rather than failing on the first coin.
         if (balance.Count == 0)
             balance.Add(NewBalance());
-        balance[0].value += amount;
+        SetBalance(balance[0], (long)BalanceOf(balance) + amount);
         Save();
         return BalanceOf(balance);
     }
@@ -50,8 +51,13 @@ public sealed partial class UserDataManager
             return false;
         if (balance.Count == 0)
             balance.Add(NewBalance());
-        balance[0].value -= amount;
+        SetBalance(balance[0], (long)BalanceOf(balance) - amount);
         Save();
         return true;
     }
+
+    static void SetBalance(UserDataInt entry, long wanted) =>
+        entry.value = Saturate(Saturate(wanted) - (long)entry.randValue);
+
+    static int Saturate(long sum) => (int)Math.Clamp(sum, int.MinValue, int.MaxValue);
 }

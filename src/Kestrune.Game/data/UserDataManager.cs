@@ -34,9 +34,11 @@ public sealed partial class UserDataManager : Immortal<UserDataManager>
     public void Load()
     {
         string stored = Preferences.GetString(ProfilePreferenceKey);
-        // A store file that could not be read took the profile with it; the store has logged where it went.
-        if (stored.Length == 0 && Preferences.StartedAfterDamage)
+        // The store set aside the file, or the profile's own entry, that it could not read, and logged where it went.
+        if (stored.Length == 0 && Preferences.MayHaveLost(ProfilePreferenceKey))
             TellProfileLost();
+        if (Preferences.HoldsInt(ProfilePreferenceKey))
+            KeepNumberAsProfile();
         UserData? restored = stored.Length == 0 ? null : ReadStoredProfile(stored);
         if (restored == null)
             StartFreshProfile();
@@ -130,6 +132,16 @@ public sealed partial class UserDataManager : Immortal<UserDataManager>
         return null;
     }
 
+    // A number where the sealed text belongs is no profile, and is kept and told like any other unreadable one.
+    static void KeepNumberAsProfile()
+    {
+        string keptAt = UnreadableValue.Keep(ProfilePreferenceKey, NumberText(ProfilePreferenceKey));
+        Log.Error($"The stored profile could not be read: it is a number, not text. It is kept {keptAt}; a fresh profile was started");
+        TellProfileLost();
+    }
+
+    static string NumberText(string key) => Preferences.GetInt(key).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     // The player sees the progress gone, so the player is told too, not only the log.
     static void TellProfileLost()
     {
@@ -140,6 +152,12 @@ public sealed partial class UserDataManager : Immortal<UserDataManager>
     void ReadStoredEtcInfo()
     {
         string stored = Preferences.GetString(EtcInfoPreferenceKey);
+        if (Preferences.HoldsInt(EtcInfoPreferenceKey))
+        {
+            string kept = UnreadableValue.Keep(EtcInfoPreferenceKey, NumberText(EtcInfoPreferenceKey));
+            Log.Error($"The stored settings could not be read: they are a number, not text. They are kept {kept}; default settings are used");
+            stored = "";
+        }
         // Nothing stored (a first launch, or a reset): this manager outlives scenes, so last run's settings must go too.
         if (stored.Length == 0)
         {

@@ -28,6 +28,9 @@ public sealed class BlockScreenShot : ComponentSingleton<BlockScreenShot>
     /// <summary>Pictures written since the tool started.</summary>
     public int WrittenCount => screenShot.WrittenCount;
 
+    /// <summary>Why a picture could not be written, once one could not; the run of captures stops there.</summary>
+    public string? WriteFailure => screenShot.WriteFailure;
+
     protected override void OnFirstFrame() => TableManager.instance.LoadGameTable(() => tablesLoaded = true, OnTablesFailed);
 
     /// <summary>The name a stage's picture is written under: its image path from the fourth character after the first "BMP" on.</summary>
@@ -62,6 +65,9 @@ public sealed class BlockScreenShot : ComponentSingleton<BlockScreenShot>
             // The picture is rendered on a later frame: the sculpture stays until it is written.
             if (shot != null)
                 yield return shot;
+            // A folder that refused one picture refuses the next: stop instead of rendering every stage for nothing.
+            if (WriteFailure != null)
+                break;
             yield return Wait.Seconds(StepSeconds);
             ClearSculpture();
             yield return Wait.Seconds(StepSeconds);

@@ -19,6 +19,9 @@ public sealed class ScreenShot : Behaviour
     /// <summary>Picture files written so far.</summary>
     public int WrittenCount { get; private set; }
 
+    /// <summary>Why the latest picture file could not be written, or null while every write succeeded.</summary>
+    public string? WriteFailure { get; private set; }
+
     /// <summary>Renders and writes "<paramref name="filename"/>.png" into the sub-folder <see cref="filenameFix"/> of <see cref="savePath"/>.</summary>
     public RoutineHandle GetScreenShot(string filename) => StartRoutine(Capture(filename));
 
@@ -71,8 +74,17 @@ public sealed class ScreenShot : Behaviour
             Log.Warning($"Screen shot not written: '{filename}' is no file name");
             yield break;
         }
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(path, lastPng);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, lastPng);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            WriteFailure = e.Message;
+            Log.Error($"Could not write the screen shot {path}: {e.Message}");
+            yield break;
+        }
         WrittenCount++;
         Log.Info("Screen shot written: " + path);
     }

@@ -41,11 +41,16 @@ public sealed class Cutter : Behaviour
         placedAt = Transform.Position;
     }
 
-    protected override void OnAfterFrame() => CheckPlaced();
+    /// <summary>Drags were swept as they came; whatever moved the cutter or the camera since cuts nothing.</summary>
+    protected override void OnAfterFrame()
+    {
+        if (!CheckPlaced())
+            Blade?.RestartContact();
+    }
 
     /// <summary>
     /// Any change of position that <see cref="Move"/> did not make is a placement, whose jump the blade must not
-    /// sweep: the blade settles. Checked after each frame and again when the blade meets something.
+    /// sweep: the blade settles. Checked after each frame and before each move.
     /// </summary>
     internal bool CheckPlaced()
     {
@@ -153,13 +158,26 @@ public sealed class Cutter : Behaviour
 
     public Vector3 GetBladePos() => Blade?.GetPos() ?? Transform.Position;
 
+    /// <summary>The centre of the square the blade cuts, on the board where the player sees the blade.</summary>
+    public Vector3 GetContactPos() => Blade?.GetContactPos() ?? Transform.Position;
+
+    public float ContactWidth => Blade?.contactWidth ?? 0f;
+
+    /// <summary>Sweeps the contact again after something that moved with the drag (a camera that follows the cutter) shifted it.</summary>
+    public void SweepBlade() => Blade?.SweepAlongMove();
+
     public void SetBladeCollision(bool enable) => Blade?.SetCollision(enable);
 
-    /// <summary>Adds <paramref name="moveDelta"/> and clamps x and y into [min, max]; z is left as it is. An inactive cutter stays put.</summary>
+    /// <summary>
+    /// Adds <paramref name="moveDelta"/> and clamps x and y into [min, max]; z is left as it is. An inactive cutter
+    /// stays put. The blade cuts what its contact passes over on the way.
+    /// </summary>
     public void Move(Vector3 moveDelta, Vector3 min, Vector3 max)
     {
         if (!SceneObject.ActiveInHierarchy)
             return;
+        // A placement since the last check is no part of this drag.
+        CheckPlaced();
         Vector3 p = Transform.Position + moveDelta;
         if (p.x < min.x)
             p.x = min.x;
@@ -173,6 +191,7 @@ public sealed class Cutter : Behaviour
         // Read back: under a parent the stored world position can differ from p in the last bit, and that
         // difference would count as a placement and settle the blade on every drag.
         placedAt = Transform.Position;
+        Blade?.SweepAlongMove();
     }
 
     public void SetCubeSize(Vector4 size) => cubeSize = size;

@@ -3,12 +3,17 @@ using System.Collections;
 namespace Kestrune.Game;
 
 /// <summary>
-/// The cutter's blade: spins its <see cref="cylinder"/> up and down, and reports every unbroken cube its
-/// trigger starts to touch to the registered <see cref="contactReceiver"/>.
+/// The cutter's blade: spins its <see cref="cylinder"/> up and down, keeps its <see cref="contact"/> on the board
+/// where the player sees the blade, and reports every unbroken cube the contact starts to touch on a drag to the
+/// registered <see cref="contactReceiver"/>.
 /// </summary>
-/// <remarks>Physics sweeps the trigger along every move between steps, a jump included. When the cutter is put
-/// somewhere rather than dragged there, <see cref="Settle"/> keeps the trigger off until a physics step has seen
-/// it at its new place, so a jump (to the re-entry point, say) cuts nothing on the way.</remarks>
+/// <remarks>
+/// The cutter is drawn in front of the board, so the contact lies where the camera's ray through the blade meets the
+/// cubes' front faces, and the <see cref="cuttingEdge"/> is drawn on that same ray at exactly the contact's width.
+/// Only drags cut: each move is swept at once (<see cref="SweepAlongMove"/>), so the contact follows the path frame by
+/// frame; anything else that shifts it (a placement, the camera, a board arriving under it) cuts nothing, and after a
+/// placement <see cref="Settle"/> keeps the contact off until a fixed step of game time has passed.
+/// </remarks>
 public sealed class CutterBlade : Behaviour
 {
     public const string CubeTag = "Cube";
@@ -20,12 +25,20 @@ public sealed class CutterBlade : Behaviour
 
     public SceneObject? cylinder;
 
+    /// <summary>Carries the contact's trigger box, <see cref="contactWidth"/> square, placed on the board each frame.</summary>
+    public SceneObject? contact;
+
+    /// <summary>The drawn cutting edge, one unit wide, scaled to the contact as projected where it is drawn.</summary>
+    public SceneObject? cuttingEdge;
+
+    public float contactWidth;
+
     AnimationPlayer? cylinderAnim;
     TrailRenderer? cylinderTrail;
     RoutineHandle? spinCo;
     Collider? trigger;
-    Cutter? cutter;
     bool collisionWanted = true;
+    bool sweeping;
     float settleLeft;
 
     static CutterBlade()
@@ -64,6 +77,66 @@ public sealed class CutterBlade : Behaviour
 
     public Vector3 GetPos() => cylinder != null ? cylinder.Transform.Position : Transform.Position;
 
+    /// <summary>The centre of the contact on the board's front faces.</summary>
+    public Vector3 GetContactPos()
+    {
+        PlaceContact();
+        return contact != null ? contact.Transform.Position : Transform.Position;
+    }
+
+    /// <summary>The blade was dragged: its contact cuts what it passes over from where it last stood to where it is now.</summary>
+    public void SweepAlongMove()
+    {
+        PlaceContact();
+        if (Trigger is not { } box)
+            return;
+        sweeping = true;
+        try
+        {
+            Physics.SweepTrigger(box);
+        }
+        finally
+        {
+            sweeping = false;
+        }
+    }
+
+    /// <summary>The contact goes to where the blade is drawn now without cutting on the way.</summary>
+    public void RestartContact()
+    {
+        PlaceContact();
+        if (Trigger is { } box)
+            Physics.RestartSweep(box);
+    }
+
+    Collider? Trigger => trigger ??= SceneObject.GetComponentInChildren<Collider>(includeInactive: true);
+
+    void PlaceContact()
+    {
+        Vector3 blade = Transform.Position;
+        Camera? view = contactReceiver?.ContactView;
+        float front = contactReceiver?.BoardFrontZ ?? 0f;
+        float edgeZ = blade.z - CutterTemplates.EdgeLead;
+        Vector3 onBoard = new(blade.x, blade.y, front);
+        Vector3 edgeAt = new(blade.x, blade.y, edgeZ);
+        float shrink = 1f;
+        // Seen from a camera in front of the blade, the board point behind the blade lies on the ray through it;
+        // without one (or with the blade behind it, off play) the contact lies straight behind the blade.
+        if (view != null && view.Transform.Position is var eye && edgeZ - eye.z > 0.01f && front > blade.z)
+        {
+            onBoard = eye + (blade - eye) * ((front - eye.z) / (blade.z - eye.z));
+            shrink = (edgeZ - eye.z) / (front - eye.z);
+            edgeAt = eye + (onBoard - eye) * shrink;
+        }
+        if (contact != null)
+            contact.Transform.Position = onBoard;
+        if (cuttingEdge == null)
+            return;
+        cuttingEdge.Transform.Position = edgeAt;
+        float width = contactWidth * shrink / MathF.Max(Transform.LossyScale.x, 1e-6f);
+        cuttingEdge.Transform.LocalScale = new Vector3(width, width, width);
+    }
+
     /// <summary>Switches the trigger on or off (it stays off while settling).</summary>
     public void SetCollision(bool enable)
     {
@@ -71,12 +144,12 @@ public sealed class CutterBlade : Behaviour
         ApplyCollision();
     }
 
-    /// <summary>The blade was put somewhere: its trigger waits for a physics step there before it touches anything.</summary>
+    /// <summary>The blade was put somewhere: its contact moves there without cutting and stays off for a fixed step of game time.</summary>
     public void Settle()
     {
-        // One fixed step of game time guarantees the physics has stepped at least once meanwhile.
         settleLeft = Time.FixedDeltaTime;
         ApplyCollision();
+        RestartContact();
     }
 
     public bool IsSettling => settleLeft > 0f;
@@ -92,9 +165,8 @@ public sealed class CutterBlade : Behaviour
 
     void ApplyCollision()
     {
-        trigger ??= GetComponent<Collider>();
-        if (trigger != null)
-            trigger.Enabled = collisionWanted && settleLeft <= 0f;
+        if (Trigger is { } box)
+            box.Enabled = collisionWanted && settleLeft <= 0f;
     }
 
     AnimationState? PlayStart(float speed)
@@ -121,9 +193,8 @@ public sealed class CutterBlade : Behaviour
 
     protected override void OnTriggerContact(Collider other)
     {
-        // A placement made after the last frame's check (an end-of-frame routine, say) is caught here.
-        cutter ??= SceneObject.GetComponentInParent<Cutter>();
-        if (cutter != null && cutter.CheckPlaced())
+        // A board that arrives under the blade, or a step that finds it standing on a cube, cuts nothing.
+        if (!sweeping)
             return;
         var touched = other.SceneObject;
         if (touched.Tag != CubeTag)

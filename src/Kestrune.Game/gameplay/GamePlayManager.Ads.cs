@@ -6,6 +6,8 @@ public sealed partial class GamePlayManager
     const float NoNetworkHomeSeconds = 2f;
     const float SkipFinishSeconds = 0.5f;
 
+    RoutineHandle? skipSuccessCo;
+
     public void ContinueGame()
     {
         if (!App.IsNetworkReachable)
@@ -38,6 +40,7 @@ public sealed partial class GamePlayManager
         AnalyticsService.instance.LogEvent("Ads_RetryFinish");
         continuePlay = true;
         gameStart = true;
+        attemptRunning = true;
         gameEnd = false;
         cutterMoveStop = false;
         failResultShown = false;
@@ -79,7 +82,23 @@ public sealed partial class GamePlayManager
             return;
         AnalyticsService.instance.LogEvent("Ads_SkipStageFinish");
         Hud?.ShowStageSkipButton(false);
-        After(SkipFinishSeconds, Board.SuccesStageImmediately);
+        StopRoutine(skipSuccessCo);
+        skipSuccessCo = After(SkipFinishSeconds, FinishSkippedStage);
+    }
+
+    // Play goes on for the half second: a stage the player finished, failed or left meanwhile is not cleared again.
+    void FinishSkippedStage()
+    {
+        skipSuccessCo = null;
+        if (gameEnd || failResultShown || Board.IsFinishing())
+            return;
+        Board.SuccesStageImmediately();
+    }
+
+    void StopSkippedStageFinish()
+    {
+        StopRoutine(skipSuccessCo);
+        skipSuccessCo = null;
     }
 
     void OpenVideoWait(string requestEvent)

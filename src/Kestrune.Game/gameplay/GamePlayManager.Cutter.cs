@@ -13,12 +13,9 @@ public sealed partial class GamePlayManager
         currentCutterIns = null;
         currentCutter = null;
 
-        Template? template = WeaponList.instance.GetWeapon(UserDataManager.instance.GetSelectWeaponNo());
+        Template? template = SelectedOrDefaultCutter();
         if (template == null)
-        {
-            Log.Warning($"No cutter template for the selected weapon {UserDataManager.instance.GetSelectWeaponNo()}");
             return;
-        }
         currentCutterIns = template.Instantiate(weapon.Transform);
         currentCutterIns.SetActive(true);
         currentCutter = currentCutterIns.GetComponentInChildren<Cutter>(includeInactive: true);
@@ -27,6 +24,30 @@ public sealed partial class GamePlayManager
         currentCutter.Init(new Vector3(p.x, p.y, z0 - 1f));
         currentCutter.Transform.Position = weaponLobbyPos;
         currentCutter.ResetTrail();
+    }
+
+    /// <summary>
+    /// The selected cutter's template; a selection the cutter table no longer has (content changed under a saved
+    /// profile) falls back to the default cutter, which becomes the selection.
+    /// </summary>
+    static Template? SelectedOrDefaultCutter()
+    {
+        var user = UserDataManager.instance;
+        int selected = user.GetSelectWeaponNo();
+        Template? template = WeaponList.instance.GetWeapon(selected);
+        if (template != null)
+            return template;
+        int fallback = WeaponList.instance.GetDefaultWeaponNo();
+        template = WeaponList.instance.GetWeapon(fallback);
+        if (template == null)
+        {
+            Log.Warning($"No cutter template for the selected weapon {selected}, nor for a default one");
+            return null;
+        }
+        Log.Warning($"The selected cutter {selected} is not in the cutter table: the default cutter {fallback} is used");
+        user.AddWeapon(fallback);
+        user.SetSelectWeaponNo(fallback);
+        return template;
     }
 
     public void ChangeStand() => Board.ChangeStand();

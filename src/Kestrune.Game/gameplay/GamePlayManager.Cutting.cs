@@ -5,6 +5,10 @@ public sealed partial class GamePlayManager
 {
     const float StunSeconds = 1f;
 
+    public Camera? ContactView => camera;
+
+    public float BoardFrontZ => stage != null ? Board.GetPlayFrontZ() : 0f;
+
     public void RemoveCube(SceneObject cube)
     {
         if (!gameStart)
@@ -58,8 +62,8 @@ public sealed partial class GamePlayManager
     void ReEnterAfterWrongHit()
     {
         reEntryCo = null;
-        // The hit limit may have ended the attempt on the same contact: its result stays in charge.
-        if (failResultShown)
+        // The hit limit may have ended the attempt on the same contact, or a skip cleared it meanwhile: the result stays in charge.
+        if (failResultShown || gameEnd)
             return;
         gameStart = true;
         if (currentCutter == null)

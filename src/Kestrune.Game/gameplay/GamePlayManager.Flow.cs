@@ -104,6 +104,7 @@ public sealed partial class GamePlayManager
         cutterMoveStop = false;
         failResultShown = false;
         gameStart = true;
+        attemptRunning = true;
         SetCutterPlayPosition(weaponPlayPos);
         SetGoldGetInfo();
         ResetHearts();
@@ -152,6 +153,8 @@ public sealed partial class GamePlayManager
 
     void BringCutterIn()
     {
+        // A finger that went down while the board was still coming in is no drag: the cutter cuts from a new press.
+        buttonDown = false;
         ActivateCutter();
         currentCutter?.Ready(true);
         SetCutterPlayPosition(weaponPlayPos);
@@ -164,6 +167,11 @@ public sealed partial class GamePlayManager
     {
         buttonDown = false;
         gameStart = false;
+        // The next part comes in under the middle of the screen: a camera that followed the cutter goes back to
+        // the play page first, so the part lands inside the cutter's rectangle.
+        StopRoutine(playCamereMoveCo);
+        playCamereMoveCo = null;
+        DefaultStage.instance.ChangeCameraPosition(CameraPage.play, PlayPageSeconds);
         ParkCutter();
         Hud?.SetHideGamePauseButton(false);
         HideSkipOffer();
@@ -203,6 +211,7 @@ public sealed partial class GamePlayManager
     {
         buttonDown = false;
         gameStart = false;
+        attemptRunning = false;
         continuePlay = false;
         Hud?.ShowRedDotEffect(false, Vector3.Zero);
     }
@@ -218,12 +227,16 @@ public sealed partial class GamePlayManager
         // A stun that was still pending (home from the pause popup) must not re-arm play in the lobby.
         StopRoutine(reEntryCo);
         reEntryCo = null;
+        StopSkippedStageFinish();
         currentCutterIns?.SetActive(false);
         var scene = DefaultStage.instance;
         scene.ShowDefaultBGParticle(false);
         scene.ShowFeverBGParticle(false);
         scene.ShowFeverBG(false);
         retryStage = false;
+        // Home may come during a part change or the finale: their routines must not go on over the lobby's board.
+        Board.StopPlayRoutines();
+        DropStageCopy();
         Board.EndGame();
         scene.ChangeCameraPosition(CameraPage.lobby, LobbyPageSeconds);
         if (currentCutter != null)

@@ -68,35 +68,53 @@ public sealed partial class GamePlayManager
         touchPos.z = -camera.Transform.Position.z;
         Vector3 w = camera.ScreenToWorldPoint(touchPos);
         float g = stage!.Transform.Position.z - 1f;
-        if (gameStart && !gameEnd && !cutterMoveStop && !cameraInitState)
-            MoveCutterBy(new Vector3(w.x - prevTouchPos.x, w.y - prevTouchPos.y, 0f));
-        // The finger's point before the camera followed: a camera move becomes the next frame's finger travel.
+        if (gameStart && !gameEnd && !cutterMoveStop && !cameraInitState && MoveCutterBy(new Vector3(w.x - prevTouchPos.x, w.y - prevTouchPos.y, 0f)))
+        {
+            // The finger's point as the camera now sees it: the camera following the cutter must not become the next
+            // frame's finger travel, which ran the cutter (and the camera after it) away under a still finger.
+            w = camera.ScreenToWorldPoint(touchPos);
+        }
         prevTouchPos = new Vector3(w.x, w.y, g);
     }
 
-    void MoveCutterBy(Vector3 move)
+    /// <summary>Moves the cutter and lets the camera follow as its mode says; true when the camera moved.</summary>
+    bool MoveCutterBy(Vector3 move)
     {
         if (move.Magnitude <= 0f || currentCutter == null)
-            return;
+            return false;
         Transform cutter = currentCutter.Transform;
         Vector3 before = cutter.Position;
         currentCutter.Move(move, cutternBoundaryMin, cutternBoundaryMax);
         Vector3 moved = cutter.Position - before;
         if (isFeverMode)
-            return;
+            return false;
         Transform view = camera!.Transform;
+        Vector3 from = view.Position;
+        Vector3 to = from;
         if (cameraMoveAlways)
         {
-            view.Position += moved;
+            to += moved;
         }
         else if (cameraMoveOutBound)
         {
             Vector3 at = cutter.Position;
             if (at.x < cameraMoveXMin || at.x > cameraMoveXMax)
-                view.Position += new Vector3(moved.x, 0f, moved.z);
+                to += new Vector3(moved.x, 0f, moved.z);
             if (at.y < cameraMoveYMin || at.y > cameraMoveYMax)
-                view.Position += new Vector3(0f, moved.y, moved.z);
+                to += new Vector3(0f, moved.y, moved.z);
         }
+        if (to == from)
+            return false;
+        // Within the camera's bounds, as the recentring keeps it: the part in play stays on screen.
+        var scene = DefaultStage.instance;
+        to.x = Math.Clamp(to.x, scene.CameraPosXMin, scene.CameraPosXMax);
+        to.y = Math.Clamp(to.y, scene.CameraPosYMin, scene.CameraPosYMax);
+        view.Position = to;
+        if (to == from)
+            return false;
+        // The blade is seen on the board from the camera: a camera that followed shifts the contact with the drag.
+        currentCutter.SweepBlade();
+        return true;
     }
 
     void CountSkipTime()

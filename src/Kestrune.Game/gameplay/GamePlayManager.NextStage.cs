@@ -41,8 +41,16 @@ public sealed partial class GamePlayManager
     {
         gameEnd = false;
         continuePlay = false;
+        Board.StopPlayRoutines();
         SlideFinishedSculptureAway();
         LoadStage(false);
+        // A stage that cannot be built has said so (its notice): back to the lobby rather than into an empty board.
+        if (Board.GetBoardProblem() != null)
+        {
+            DropStageCopy();
+            EndGame();
+            return;
+        }
         stage!.Transform.Position = SlideInStart;
         DefaultStage.instance.ShowDefaultBGParticle(false);
         Hud?.InitPlay();
@@ -53,6 +61,7 @@ public sealed partial class GamePlayManager
     {
         startNextStageCo = null;
         gameStart = true;
+        attemptRunning = true;
         gameEnd = false;
         isFeverMode = false;
         buttonDown = false;
@@ -71,6 +80,7 @@ public sealed partial class GamePlayManager
     {
         gameEnd = false;
         continuePlay = false;
+        Board.StopPlayRoutines();
         SlideFinishedSculptureAway();
         Board.LoadFeverStage();
         stageName = "";
@@ -87,6 +97,7 @@ public sealed partial class GamePlayManager
     {
         startNextStageCo = null;
         gameStart = true;
+        attemptRunning = true;
         gameEnd = false;
         failResultShown = false;
         ActivateCutter();
@@ -105,12 +116,17 @@ public sealed partial class GamePlayManager
         mover.StartRoutine(mover.Move(stageCopy.Transform.Position, CopySlideTo, CopySlideSeconds));
     }
 
-    void OnNextBoardShown(Action startPlay)
+    void DropStageCopy()
     {
-        StopCameraRotate();
         if (stageCopy != null)
             Destroy(stageCopy);
         stageCopy = null;
+    }
+
+    void OnNextBoardShown(Action startPlay)
+    {
+        StopCameraRotate();
+        DropStageCopy();
         DefaultStage.instance.ChangeCameraPosition(CameraPage.play, PlayPageSeconds);
         startNextStageCo = After(StartAfterShownSeconds, startPlay);
     }
@@ -118,8 +134,20 @@ public sealed partial class GamePlayManager
     /// <summary>The result's retry button: the stage is built afresh and play starts a second later.</summary>
     public void RestartGame()
     {
+        Board.StopPlayRoutines();
+        // As from the lobby: the cutter comes in once the board has, not dragged about during its intro.
+        ParkCutter();
+        currentCutterIns?.SetActive(false);
         // A cached finished sculpture of this stage is kept: a retry does not change the picture.
-        LoadStage(true);
+        if (userStageMode && userStageLoad != null)
+        {
+            userStageLoad(Board);
+            ApplyColorTheme();
+        }
+        else
+        {
+            LoadStage(true);
+        }
         Hud?.InitPlay();
         StopCameraRotate();
         var scene = DefaultStage.instance;

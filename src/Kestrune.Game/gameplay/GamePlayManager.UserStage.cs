@@ -14,6 +14,9 @@ public sealed partial class GamePlayManager
 
     public bool IsUserStageMode() => userStageMode;
 
+    // How the player's stage in play is built, again by a retry.
+    Action<Stage2>? userStageLoad;
+
     /// <summary>
     /// Builds the drawing in slot <paramref name="slot"/> as the board and starts it as the lobby's start button
     /// starts a stage; false, with nothing changed, when the drawing has nothing to cut or nothing to reveal.
@@ -22,7 +25,7 @@ public sealed partial class GamePlayManager
     {
         if (UserStagePictures.GetPlayRefusal(info) != null)
             return false;
-        return StartUserStage(board => board.LoadUserStage(info), Stage2.UserStageName, "", UserStageMarks.DrawingKey(slot), ReturnToDrawMode);
+        return StartUserStage(board => board.LoadUserStage(info), Stage2.UserStageName, "", UserStageMarks.DrawingKey(slot), () => ReturnToDrawMode(slot));
     }
 
     /// <summary>Plays a stage pack's picture; false, with nothing changed, for a refused one. Play ends in the lobby's own-stages tab.</summary>
@@ -41,6 +44,7 @@ public sealed partial class GamePlayManager
         userStageMode = true;
         userStageHome = home;
         userStageClearKey = clearKey;
+        userStageLoad = load;
         SetStartEditMode(false);
         SetUserEditMode(true);
         load(board);
@@ -73,16 +77,17 @@ public sealed partial class GamePlayManager
     {
         userStageMode = false;
         userStageClearKey = null;
+        userStageLoad = null;
         Action? home = userStageHome;
         userStageHome = null;
         home?.Invoke();
     }
 
-    /// <summary>Draw mode opens again on its menu with the drawing on the stand.</summary>
-    void ReturnToDrawMode()
+    /// <summary>Draw mode opens again on its menu with the drawing of <paramref name="slot"/> on the stand.</summary>
+    void ReturnToDrawMode(int slot)
     {
         UIManager.instance.SceneObject.SetActive(false);
-        UIManagerDrawMode.instance.Open();
+        UIManagerDrawMode.instance.Open(slot);
     }
 
     void ReturnToUserStageTab() => UIManager.instance.GetMainUI?.ShowUserStageTab();

@@ -50,6 +50,9 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
     internal bool failResultShown;
     internal bool failResultOffersContinue;
 
+    /// <summary>From a start of play to its result or home, part changes and stuns included: the back key may pause it.</summary>
+    internal bool attemptRunning;
+
     Stage2? board;
     StageEffects? effects;
     UIMessageProcess.OnMessage? messageListener;
@@ -66,6 +69,8 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
     public int GetCurrentStageNo() => stageNoNew;
 
     public bool IsTutorialMode() => tutorialMode;
+
+    public bool IsAttemptRunning() => attemptRunning;
 
     protected override void OnCreated()
     {

@@ -20,6 +20,13 @@ public sealed class CutterLook
 
     public Action<ShapeBuilder>? SpinnerGlow { get; init; }
 
+    /// <summary>
+    /// Width of the square the blade cuts, on the board: the cubes it passes over are the cubes this square passes
+    /// over. At most <see cref="CutterTemplates.MaxContactWidth"/>, so a channel one cube wide between sculpture cubes
+    /// can always be cleared.
+    /// </summary>
+    public float ContactWidth { get; init; } = 0.2f;
+
     /// <summary>Which way the spin axis points: Euler angles that turn local z onto it.</summary>
     public Vector3 SpinAxisEuler { get; init; }
 
@@ -29,7 +36,6 @@ public sealed class CutterLook
 
     public required Color TrailStart { get; init; }
     public required Color TrailEnd { get; init; }
-    public float TrailWidth { get; init; } = 0.34f;
     public float TrailSeconds { get; init; } = 0.32f;
 
     public required CutterSmash Smash { get; init; }

@@ -12,7 +12,7 @@ public static class CutterScene
         var weapons = new SceneObject(nameof(WeaponList)).AddComponent<WeaponList>(w =>
         {
             w.weaponList = CutterTemplates.Create(CutterLooks.All());
-            w.weaponImageList = ShopPictures.Of(w.weaponList, ShopPictures.CutterView);
+            w.weaponImageList = ShopPictures.Of(w.weaponList, ShopPictures.CutterView, CutterTemplates.PoseForPicture);
         });
         var stands = new SceneObject(nameof(StandList)).AddComponent<StandList>(s =>
         {

@@ -8,7 +8,10 @@ public static class GameScene
 {
     public const string Name = "Main";
 
-    public static void Build()
+    public static void Build() => Build(cameraTest: false);
+
+    /// <param name="cameraTest">Puts the developer's camera mode switches on the lobby (the --camera-test option).</param>
+    public static void Build(bool cameraTest)
     {
         GameTuning.Apply(new SceneObject(nameof(GameConfig)).AddComponent<GameConfig>());
         SculptureSceneObjects sculpture = SculptureScene.Build();
@@ -18,7 +21,7 @@ public static class GameScene
         BuildPlayController(sculpture.Stage, world);
         InterfaceSceneObjects ui = InterfaceScene.Build(new InterfaceScene.Screens
         {
-            Lobby = LobbyLayout.Build,
+            Lobby = parent => LobbyLayout.Build(parent, cameraTest),
             WeaponPopup = parent => ShopLayouts.BuildWeaponPopup(parent).SceneObject,
             StandPopup = parent => ShopLayouts.BuildStandPopup(parent).SceneObject,
             GalleryPopup = parent => ShopLayouts.BuildGalleryPopup(parent).SceneObject,

@@ -29,6 +29,12 @@ public static class LoadingCover
         Color.FromHex("#9B5DE5"), Color.FromHex("#F15BB5"), Color.FromHex("#00BBF9"), Color.FromHex("#FF9F1C"),
     ];
 
+    /// <summary>A letter of the title as rows of 'X' (a cube) and '.', top row first; the application icon draws its K.</summary>
+    public static IReadOnlyList<string> LetterRows(char letter) => letters[letter];
+
+    /// <summary>The colour of the title's letter at <paramref name="index"/>.</summary>
+    public static Color LetterColor(int index) => cubeColors[index % cubeColors.Length];
+
     public static (SceneObject cover, SceneObject damaged) Build(Transform root)
     {
         UIImage cover = Dim(root, "Popup_InitLoading", ColorThemes.Tutorial().cameraColor);
@@ -47,7 +53,7 @@ public static class LoadingCover
         for (int l = 0; l < word.Length; l++)
         {
             string[] rows = letters[word[l]];
-            Color color = cubeColors[l % cubeColors.Length];
+            Color color = LetterColor(l);
             for (int row = 0; row < rows.Length; row++)
             {
                 for (int col = 0; col < rows[row].Length; col++)

@@ -3,7 +3,7 @@ namespace Kestrune.Game;
 /// <summary>
 /// The lobby screen on the 1080 × 1920 canvas, from the bottom up: the tab bar, the stage strip (or the cutter
 /// grid), the START pill, round shop and draw buttons at the sides, the settings gear top-left, the sculpture
-/// info under the top bar and the camera test buttons small on the right edge.
+/// info under the top bar and, for developers only, the camera test buttons small on the right edge.
 /// </summary>
 public static class LobbyLayout
 {
@@ -12,8 +12,11 @@ public static class LobbyLayout
     const float StartY = StripBottom + StageListLayout.StripHeight + 130f;
     const float SideButtonsY = 1060f;
 
-    /// <summary>Builds the lobby under <paramref name="parent"/> (normally the interface canvas) and returns it, not yet initialised.</summary>
-    public static UIMain Build(Transform parent)
+    /// <summary>
+    /// Builds the lobby under <paramref name="parent"/> (normally the interface canvas) and returns it, not yet
+    /// initialised; <paramref name="cameraTest"/> adds the camera mode switches, a developer's tool players never see.
+    /// </summary>
+    public static UIMain Build(Transform parent, bool cameraTest)
     {
         var root = LobbyWidgets.Fill(parent, "MainUI");
         var stageList = StageListLayout.Build(root.Transform, StripBottom);
@@ -47,7 +50,8 @@ public static class LobbyLayout
         LobbyWidgets.Button(startWeapon, lobby.OnStartPlay);
         LobbyWidgets.Button(retry, lobby.OnRetry);
         SideButtons(root.Transform);
-        CameraTestButtons(root.Transform, lobby);
+        if (cameraTest)
+            CameraTestButtons(root.Transform, lobby);
         LobbyTabBarLayout.Build(root.Transform, lobby);
 
         var settings = LobbySettingsLayout.Build(root.Transform, lobby);

@@ -21,6 +21,7 @@ public static class LobbySettingsLayout
         var leaderboard = LobbyWidgets.RoundButton(column.Transform, "Leaderboard", "Ranking", new Vector2(0f, -270f), LobbyIcons.Star, LobbyStyle.Gold, lobby.OnShowLeaderBoard);
         var account = LobbyWidgets.RoundButton(column.Transform, "Account", "Account", new Vector2(0f, -450f), LobbyIcons.Person, LobbyStyle.Teal, lobby.OnLoginout);
         LobbyWidgets.RoundButton(column.Transform, "Reset", "Reset", new Vector2(0f, -630f), LobbyIcons.Close, LobbyStyle.Danger, lobby.OnResetData);
+        LobbyWidgets.Text(column.Transform, "Version", "v" + AppVersion.Text, 28f, LobbyStyle.Disabled, new Vector2(0f, -774f), new Vector2(190f, 36f));
 
         var gear = LobbyWidgets.RoundButton(corner.Transform, "Gear", "", Vector2.Zero, LobbyIcons.Gear, LobbyStyle.Ink, lobby.OnOpenSetting);
         var animation = corner.SceneObject.AddComponent<AnimationPlayer>(a => a.PlayAutomatically = false);

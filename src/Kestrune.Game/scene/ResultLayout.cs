@@ -37,8 +37,9 @@ public static class ResultLayout
         o.Button_Revive = Pill(o.StageContinue.Transform, "Button_Revive", "REVIVE", new Vector2(0f, -440f), new Vector2(620f, 170f), InterfacePalette.Gold, () => play().OnRevive(), InterfaceIcons.Advert, InterfacePalette.Ink).SceneObject;
         Animate(o.Button_Revive, InterfaceClips.Revive());
         o.Button_Next = Pop(Pill(r, "Button_Next", "NEXT", new Vector2(0f, -640f), new Vector2(560f, 160f), InterfacePalette.Coral, () => play().OnNext(), InterfaceIcons.Play).SceneObject);
-        o.Button_Retry = Pop(Pill(r, "Button_Retry", "RETRY", new Vector2(0f, -420f), new Vector2(560f, 160f), InterfacePalette.Teal, () => play().OnRetry(), InterfaceIcons.Retry).SceneObject);
-        o.Button_Home = Pop(Pill(r, "Button_Home", "HOME", new Vector2(0f, -640f), new Vector2(440f, 140f), Color.White, () => play().OnGoHome(), InterfaceIcons.Home, InterfacePalette.Ink).SceneObject);
+        // A failure offers both, side by side: another try at once, or the lobby.
+        o.Button_Retry = Pop(Pill(r, "Button_Retry", "RETRY", new Vector2(-235f, -640f), new Vector2(430f, 140f), InterfacePalette.Teal, () => play().OnRetry(), InterfaceIcons.Retry).SceneObject);
+        o.Button_Home = Pop(Pill(r, "Button_Home", "HOME", new Vector2(235f, -640f), new Vector2(430f, 140f), Color.White, () => play().OnGoHome(), InterfaceIcons.Home, InterfacePalette.Ink).SceneObject);
 
         o.Pop_GamePause = PausePopup(parent, play);
         return o;
@@ -63,10 +64,12 @@ public static class ResultLayout
     static SceneObject PausePopup(Transform parent, Func<UIPlay> play)
     {
         UIImage dim = Dim(parent, "Pop_GamePause", InterfacePalette.Dim);
-        UIImage panel = Panel(dim.Transform, "Panel", new Vector2(0f, 60f), new Vector2(780f, 620f));
+        UIImage panel = Panel(dim.Transform, "Panel", new Vector2(0f, 60f), new Vector2(920f, 620f));
         Text(panel.Transform, "Title", "PAUSED", 100f, InterfacePalette.Ink, TextAlign.Center, new Vector2(0f, 190f), new Vector2(700f, 120f));
         Text(panel.Transform, "Hint", "The cutter waits for you.", 42f, InterfacePalette.Ink.WithAlpha(0.7f), TextAlign.Center, new Vector2(0f, 70f), new Vector2(700f, 60f));
-        Pill(panel.Transform, "Button_Continue", "CONTINUE", new Vector2(0f, -120f), new Vector2(560f, 160f), InterfacePalette.Coral, () => play().OnGameContinue(), InterfaceIcons.Play);
+        // Home beside continue: leaving costs nothing, so it is always one press away.
+        Pill(panel.Transform, "Button_Home", "HOME", new Vector2(-265f, -120f), new Vector2(310f, 140f), InterfacePalette.Teal, () => play().OnPauseHome(), InterfaceIcons.Home);
+        Pill(panel.Transform, "Button_Continue", "CONTINUE", new Vector2(170f, -120f), new Vector2(460f, 140f), InterfacePalette.Coral, () => play().OnGameContinue(), InterfaceIcons.Play);
         // The pause stops scaled time, so the popup's entrance runs on real time.
         Animate(panel.SceneObject, InterfaceClips.Pop("Pop_GamePause_Appear", 0.3f), playAutomatically: true).UseUnscaledTime = true;
         return dim.SceneObject;

@@ -10,11 +10,18 @@ public static class ShopPictures
 
     public static readonly PictureView StandView = new(new Vector3(22f, -20f, 0f), 0.05f);
 
-    public static List<UISprite> Of(List<Template> templates, PictureView view)
+    /// <param name="pose">Readies each model for its picture before it is drawn, when given.</param>
+    public static List<UISprite> Of(List<Template> templates, PictureView view, Action<SceneObject>? pose = null)
     {
         var pictures = new List<UISprite>(templates.Count);
         foreach (var template in templates)
-            pictures.Add(new UISprite(TemplatePeek.Read(template, model => ModelPicture.Draw(model, Size, view))));
+        {
+            pictures.Add(new UISprite(TemplatePeek.Read(template, model =>
+            {
+                pose?.Invoke(model);
+                return ModelPicture.Draw(model, Size, view);
+            })));
+        }
         return pictures;
     }
 }

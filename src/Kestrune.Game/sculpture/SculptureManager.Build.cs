@@ -11,12 +11,18 @@ public sealed partial class SculptureManager
     /// <summary>An outer cell: a cube the player breaks away.</summary>
     public static readonly Color OuterColor = new(0f, 0f, 0f, 1f);
 
+    /// <summary>
+    /// The most cells a side of a stage, part or drawn picture: the drawing limit. A larger picture would make the
+    /// start take minutes and gigabytes, so its file is refused from its header, before it is decoded.
+    /// </summary>
+    public const int MaxPictureSide = 128;
+
     /// <summary>A picture from the app's resources; a missing or unreadable one is a content fault and stops the build.</summary>
     public static Texture2D LoadPicture(string path) =>
         TryLoadPicture(path) ?? throw new InvalidDataException($"The stage picture '{path}' could not be loaded");
 
-    /// <summary>A picture from the app's resources, or null (the resources have logged why) when it is missing or unreadable.</summary>
-    public static Texture2D? TryLoadPicture(string path) => Resources.LoadTexture(path);
+    /// <summary>A picture from the app's resources, or null (the resources have logged why) when it is missing, unreadable or over <see cref="MaxPictureSide"/> a side.</summary>
+    public static Texture2D? TryLoadPicture(string path) => Resources.LoadTexture(path, MaxPictureSide);
 
     /// <summary>The picture as columns of colours, [x][y] with y counted from the bottom.</summary>
     public static Color[][] ToColorGrid(Texture2D image)

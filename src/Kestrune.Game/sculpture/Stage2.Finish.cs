@@ -10,6 +10,9 @@ public sealed partial class Stage2
     /// <summary>Pays the breaks still owed, shows the finished picture and ends play as a clear.</summary>
     public void SuccesStageImmediately()
     {
+        // A part change still running would bring the next part into play under the result.
+        StopRoutine(showStageCo);
+        showStageCo = null;
         for (int i = 0; i < cubeAnswerExList.Count; i++)
             GamePlay?.CheckGoldGet(cubeAnswerExList[i].cube.Transform.Position);
         failCubeCount = 0;
@@ -18,6 +21,9 @@ public sealed partial class Stage2
         GamePlay?.ClearStage();
         GamePlay?.ShowResult();
     }
+
+    /// <summary>The last part of a stage is cut: its finale runs and the stage is cleared by it.</summary>
+    public bool IsFinishing() => stageInfo != null && !feverMode && stagePartProgressNo >= totalStageCount;
 
     IEnumerator ShowStageSuccessImmediately()
     {

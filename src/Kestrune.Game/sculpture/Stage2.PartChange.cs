@@ -14,6 +14,8 @@ public sealed partial class Stage2
 
     IEnumerator ShowNextPart()
     {
+        // The solved part goes back into the picture: the picture is itself again.
+        notInPlay.Restore();
         int next = stagePartProgressNo;
         StageCubePartInfo solved = partCubeList[next - 1];
         if (next < stageInfo!.StageImagePart.Length && !string.IsNullOrEmpty(stageInfo.StageImagePart[next]))

@@ -24,6 +24,8 @@ public sealed partial class Stage2
             return $"its picture '{info.StageImage}' is missing or is not a picture";
         if (isAnswerOnly)
             return null;
+        if (FindPartListProblem(info) is { } partList)
+            return partList;
         for (int part = 0; part < info.StageImagePart.Length; part++)
         {
             string path = info.StageImagePart[part];
@@ -39,6 +41,19 @@ public sealed partial class Stage2
                 Log.Warning($"Stage {info.StageNo.ToString(CultureInfo.InvariantCulture)}: the part picture '{path}' is {Size(picture)}, not {Size(main)} as the main picture; its cubes will not line up with the board");
         }
         return null;
+    }
+
+    /// <summary>Parts are played in order until the first empty one: a stage needs a first part and no part after a gap.</summary>
+    static string? FindPartListProblem(TableStageInfo info)
+    {
+        string[] parts = info.StageImagePart;
+        int firstEmpty = Array.FindIndex(parts, string.IsNullOrEmpty);
+        if (firstEmpty == 0 && Array.TrueForAll(parts, string.IsNullOrEmpty))
+            return "it has no part to play";
+        if (firstEmpty < 0)
+            return null;
+        int after = Array.FindIndex(parts, firstEmpty, p => !string.IsNullOrEmpty(p));
+        return after < 0 ? null : $"its part picture '{parts[after]}' comes after an empty part";
     }
 
     /// <summary>A stage the table has no row for (its row was left out as broken): no board, a notice, and no start.</summary>

@@ -8,6 +8,10 @@ public sealed partial class Stage2
     const float SlideInFromX = -10f;
     const float SlideInSeconds = 1f;
     const float AfterSlideInSeconds = 0.5f;
+    const float GhostShare = 0.18f;
+
+    readonly GhostedRenderers notInPlay = new();
+    Material? ghostMaterial;
 
     /// <summary>Slides the stage in from the left, then calls <paramref name="ready"/>.</summary>
     public RoutineHandle ShowStage(Action? ready) => StartRoutine(SlideIn(ready));
@@ -75,6 +79,8 @@ public sealed partial class Stage2
         StageCubePartInfo part = partCubeList[stagePartProgressNo];
         Transform root = part.blockBase.Transform;
         root.SetParent(BlockParts.Transform, true);
+        // The picture's frame and the parts already solved stay behind as a faint outline while this part is played.
+        notInPlay.Ghost(BlockFrame, GhostMaterial());
         root.LocalPosition = Vector3.Zero;
         root.LocalRotation = Quaternion.Identity;
         part.questionBlock.SetActive(true);
@@ -156,6 +162,28 @@ public sealed partial class Stage2
             showStageCo = StartRoutine(ShowNextPart());
             GamePlay?.GamePlayNextReady();
         }
+    }
+
+    /// <summary>The theme's sky with a touch of its outer colour: a board drawn in it reads as a shadow, not as cubes to cut.</summary>
+    Material GhostMaterial()
+    {
+        Color sky = Theme.cameraColor, outer = Theme.outColor;
+        var tint = Color.Lerp(sky, outer, GhostShare);
+        if (ghostMaterial == null)
+            ghostMaterial = new Material("BoardGhost", tint);
+        else
+            ghostMaterial.Color = tint;
+        return ghostMaterial;
+    }
+
+    /// <summary>The depth of the front faces of the cubes in play (the stage's plane when none is).</summary>
+    public float GetPlayFrontZ()
+    {
+        List<StageCubeInfo> cubes = cubeAnswerExList.Count > 0 ? cubeAnswerExList : cubeAnswerList;
+        if (cubes.Count == 0)
+            return Transform.Position.z;
+        Transform first = cubes[0].cube.Transform;
+        return first.Position.z - first.LossyScale.z / 2f;
     }
 
     public float GetProgress() => (float)(removeCubeCount - cubeAnswerExList.Count) / removeCubeCount;

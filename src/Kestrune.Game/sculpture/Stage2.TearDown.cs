@@ -8,6 +8,8 @@ public sealed partial class Stage2
     /// <summary>Tears the board down: cubes kept in lists go back to the pool, finished sculptures back to their cache, the rest is destroyed.</summary>
     public void ClearStage()
     {
+        // Finished sculptures go back to their cache in their own colours.
+        notInPlay.Restore();
         boardProblem = null;
         DropPlayCreateMesh();
         ReleaseCubeAll();
@@ -30,6 +32,18 @@ public sealed partial class Stage2
         cubeAnswerListOriginal.Clear();
         cubeAnswerList.Clear();
         cubeAnswerExList.Clear();
+    }
+
+    /// <summary>
+    /// Stops what the board has running (its intro, a part change, the finale, a slide, the fever countdown) when
+    /// play leaves it before they end; the board may then be torn down.
+    /// </summary>
+    public void StopPlayRoutines()
+    {
+        StopAllRoutines();
+        showStageCo = null;
+        startPlay = false;
+        startFeverMode = false;
     }
 
     /// <summary>Returns the cubes of every part to the pool.</summary>

@@ -112,6 +112,7 @@ public sealed partial class Stage2 : Behaviour
     public void EndGame()
     {
         startPlay = false;
+        notInPlay.Restore();
         BlockFrame.Transform.LocalPosition = Vector3.Zero;
         BlockFrame.Transform.LocalRotation = Quaternion.Identity;
         BlockParts.Transform.LocalPosition = Vector3.Zero;

@@ -10,6 +10,9 @@ public sealed class LocalRewardedVideoProvider : Singleton<LocalRewardedVideoPro
     public const string SimulationKey = "adSimulation";
     public const string LoadSecondsKey = "adLoadSeconds";
     public const string WatchSecondsKey = "adWatchSeconds";
+    // A load may be slow (a bad network is what the setting shows) but not endless; a video must last a moment.
+    const float MaxSeconds = 3600f;
+    const float ShortestVideoSeconds = 0.1f;
     public const int NoVideoErrorCode = 204;
     public const int DisplayErrorCode = 500;
     public const string RewardLabel = "reward";
@@ -34,10 +37,10 @@ public sealed class LocalRewardedVideoProvider : Singleton<LocalRewardedVideoPro
     public RewardedVideoSimulation Simulation { get; set; } = SimulationSetting.Read(SimulationKey, RewardedVideoSimulation.Reward);
 
     /// <summary>Real seconds from a load request to its answer.</summary>
-    public float LoadSeconds { get; set; } = Settings.GetFloat(LoadSecondsKey, 0.5f);
+    public float LoadSeconds { get; set; } = Settings.GetFloat(LoadSecondsKey, 0.5f, 0f, MaxSeconds);
 
     /// <summary>Real seconds a video plays before it ends by itself, when no overlay shows it.</summary>
-    public float WatchSeconds { get; set; } = Settings.GetFloat(WatchSecondsKey, 5f);
+    public float WatchSeconds { get; set; } = Settings.GetFloat(WatchSecondsKey, 5f, ShortestVideoSeconds, MaxSeconds);
 
     public bool HasSdkKey { get; private set; }
 

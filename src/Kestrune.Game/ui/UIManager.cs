@@ -70,8 +70,11 @@ public sealed class UIManager : ComponentSingleton<UIManager>
 
     protected override void OnFrame()
     {
-        if (Input.BackPressed && !ClosePopup())
-            openSetting = false;
+        if (!Input.BackPressed || ClosePopup())
+            return;
+        openSetting = false;
+        // In play the back key is the desktop's pause key.
+        PlayUI?.OnBackKey();
     }
 
     public void InitUI()
@@ -96,6 +99,7 @@ public sealed class UIManager : ComponentSingleton<UIManager>
 
     void FinishInitLoading()
     {
+        Log.Info($"Start-up cover lifted {ProcessUptime.Milliseconds:0} ms after the process started");
         UIShow.Set(Popup_InitLoading, false);
         GameManager.instance.FinishInitLoading();
     }

@@ -32,9 +32,11 @@ public sealed partial class UIPlay
         var player = heart.GetComponent<AnimationPlayer>();
         if (player?.GetState(HeartRemoveClip) is not { } state)
             return;
-        state.Time = 0f;
+        // Played backwards the clip starts from its end (the heart gone); its time goes to 0 after the play, so the
+        // heart stands in the clip's starting pose at once instead of collapsing and growing back.
         state.Speed = -1f;
         player.Play(HeartRemoveClip);
+        state.Time = 0f;
     }
 
     public void RemoveHeart(int index)

@@ -39,7 +39,13 @@ public sealed partial class UIPlay
         }
     }
 
-    void ShowHomeButton() => UIShow.Set(Button_Home, true);
+    // A failure is one press from another try.
+    void ShowHomeButton()
+    {
+        UIShow.Set(Button_Home, true);
+        if (!GamePlayManager.instance.IsTutorialMode())
+            UIShow.Set(Button_Retry, true);
+    }
 
     /// <summary>The only button a clear offers: next.</summary>
     public void ShowButtonHome() => UIShow.Set(Button_Next, true);
@@ -85,6 +91,32 @@ public sealed partial class UIPlay
         UIShow.Set(Pop_GamePause, true);
         prevTimeScale = Time.TimeScale;
         Time.TimeScale = 0f;
+    }
+
+    /// <summary>
+    /// The back key in play: closes the pause popup, or opens it during an attempt (its part changes included, so
+    /// there is always a way home); not over a result, an advert or the tutorial.
+    /// </summary>
+    public void OnBackKey()
+    {
+        if (UIShow.IsShown(Pop_GamePause))
+        {
+            OnGameContinue();
+            return;
+        }
+        if (!SceneObject.ActiveInHierarchy || UIShow.IsShown(GameResult) || UIShow.IsShown(UIManager.instance.Popup_Loading))
+            return;
+        var play = GamePlayManager.instance;
+        if (play.IsTutorialMode() || !play.IsAttemptRunning())
+            return;
+        OnGamePause();
+    }
+
+    /// <summary>The pause popup's home: the attempt is left as a failure's home leaves it, nothing gained or lost.</summary>
+    public void OnPauseHome()
+    {
+        UIShow.Set(Pop_GamePause, false);
+        OnGoHome();
     }
 
     public void OnGameContinue()

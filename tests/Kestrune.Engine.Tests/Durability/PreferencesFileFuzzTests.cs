@@ -4,7 +4,7 @@ using Xunit.Abstractions;
 
 namespace Kestrune.Engine.Tests.Durability;
 
-/// <summary>Mutated preferences files and random bytes through the file reader: entries it can keep, or one of its two refusals.</summary>
+/// <summary>Mutated preferences files and random bytes through the file reader: entries it loads or keeps aside, or one of its two refusals.</summary>
 public sealed class PreferencesFileFuzzTests
 {
     const string Written = "{\n  \"Kestrune\": {\n    \"s\": \"q83vEjRWeJCrze8SNFZ4kA==\"\n  },\n"
@@ -15,19 +15,19 @@ public sealed class PreferencesFileFuzzTests
     public PreferencesFileFuzzTests(ITestOutputHelper output) => this.output = output;
 
     [Fact]
-    public void AnyFileIsReadIntoEntriesThatWriteBackUnchangedOrRefusedAsBrokenJsonOrBadData()
+    public void AnyFileIsReadIntoEntriesThatWriteBackUnchangedAndEntriesKeptWholeOrRefusedAsBrokenJsonOrBadData()
     {
         var mutator = new Mutator(13, [Written, "{\"a\":{\"s\":\"x\"},\"b\":{\"i\":2}}"]);
-        int inputs = LongRun.Pick(4000, 100_000), accepted = 0;
+        int inputs = LongRun.Pick(4000, 100_000), accepted = 0, unreadable = 0;
         var clock = Stopwatch.StartNew();
 
         for (int n = 0; n < inputs; n++)
         {
             byte[] input = mutator.NextBytes();
-            Dictionary<string, PreferenceValue> entries;
+            PreferencesContent content;
             try
             {
-                entries = PreferencesFile.Read(input);
+                content = PreferencesFile.Read(input);
             }
             catch (Exception e) when (e is JsonException or InvalidDataException)
             {
@@ -41,10 +41,17 @@ public sealed class PreferencesFileFuzzTests
             accepted++;
             // What was read is written back and read again unchanged, so a save after a load loses nothing.
             using var copy = new MemoryStream();
-            PreferencesFile.Write(copy, entries);
-            Assert.Equal(entries, PreferencesFile.Read(copy.ToArray()));
+            PreferencesFile.Write(copy, content.Entries);
+            Assert.Equal(content.Entries, PreferencesFile.Read(copy.ToArray()).Entries);
+            // What could not be read is kept as its exact bytes: alone in an object, it is that same entry again.
+            foreach (UnreadableEntry entry in content.Unreadable)
+            {
+                PreferencesContent kept = PreferencesFile.Read([.. "{"u8, .. entry.Stored, .. "}"u8]);
+                Assert.True(kept.Entries.Count == 0 && kept.Unreadable.Single().Key == entry.Key, $"input {n}: entry {entry.Position} was not kept whole");
+                unreadable++;
+            }
         }
-        output.WriteLine($"{inputs} inputs, {accepted} read, {inputs - accepted} refused in {clock.Elapsed.TotalSeconds:0.0} s");
+        output.WriteLine($"{inputs} inputs, {accepted} read ({unreadable} entries among them kept aside), {inputs - accepted} refused in {clock.Elapsed.TotalSeconds:0.0} s");
         Assert.InRange(accepted, 1, inputs - 1);
     }
 }

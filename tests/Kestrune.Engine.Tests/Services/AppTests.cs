@@ -63,20 +63,22 @@ public sealed class AppTests : IDisposable
     }
 
     [Theory]
-    [InlineData("/given", "/xdg", false, "/given")]
-    [InlineData(null, "/xdg", false, "/xdg/kestrune")]
-    [InlineData(null, "relative/xdg", false, "/home/ada/.local/share/kestrune")]
-    [InlineData(null, "", false, "/home/ada/.local/share/kestrune")]
-    [InlineData(null, null, false, "/home/ada/.local/share/kestrune")]
-    [InlineData(null, "/xdg", true, "/roaming/Kestrune")]
-    [InlineData("/given", null, true, "/given")]
-    public void UserDataFolderPrefersTheOptionThenThePlatformConvention(string? option, string? dataHome, bool windows, string expected)
+    [InlineData("/given", "/xdg", DesktopSystem.Unix, "/given")]
+    [InlineData(null, "/xdg", DesktopSystem.Unix, "/xdg/kestrune")]
+    [InlineData(null, "relative/xdg", DesktopSystem.Unix, "/home/ada/.local/share/kestrune")]
+    [InlineData(null, "", DesktopSystem.Unix, "/home/ada/.local/share/kestrune")]
+    [InlineData(null, null, DesktopSystem.Unix, "/home/ada/.local/share/kestrune")]
+    [InlineData(null, "/xdg", DesktopSystem.Windows, "/roaming/Kestrune")]
+    [InlineData("/given", null, DesktopSystem.Windows, "/given")]
+    [InlineData(null, "/xdg", DesktopSystem.MacOS, "/home/ada/Library/Application Support/Kestrune")]
+    [InlineData("/given", null, DesktopSystem.MacOS, "/given")]
+    public void UserDataFolderPrefersTheOptionThenThePlatformConvention(string? option, string? dataHome, DesktopSystem system, string expected)
     {
         var env = new Dictionary<string, string> { ["HOME"] = "/home/ada", ["APPDATA"] = "/roaming" };
         if (dataHome != null)
             env["XDG_DATA_HOME"] = dataHome;
 
-        string folder = UserDataFolder.Resolve(option, env, windows);
+        string folder = UserDataFolder.Resolve(option, env, system);
 
         Assert.Equal(Path.GetFullPath(expected), folder);
     }

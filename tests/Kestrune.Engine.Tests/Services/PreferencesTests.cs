@@ -57,9 +57,7 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("{ \"token\": { \"s\": \"SECRET\" }")]
     [InlineData("")]
     [InlineData("[\"SECRET\"]")]
-    [InlineData("{ \"token\": \"SECRET\" }")]
-    [InlineData("{ \"token\": { \"i\": 1.5 } }")]
-    [InlineData("{ \"token\": { \"s\": \"SECRET\", \"i\": 3 } }")]
+    [InlineData("{ \"token\": { \"s\": \"SECRET\" } } trailing")]
     public void AnUnreadableFileIsMovedAsideAndTheStoreStartsEmpty(string content)
     {
         data.Write("preferences.json", content);

@@ -122,4 +122,21 @@ public sealed class CsvGrammarTests
         Assert.Equal(new List<List<object>> { new() { 1, "a,b", "x\ny" }, new() { 2, "c" } }, ordered);
         Assert.Empty(CSVReader.Read("Table/Absent"));
     }
+
+    [Fact]
+    public void ALineOfTwoHundredKilobytesOfQuotedCellsSplitsInOnePassInsteadOfHangingTheStart()
+    {
+        using var host = HeadlessHost.Boot();
+        string cells = string.Join(",", Enumerable.Range(0, 34_000).Select(i => $"\"{i % 10},x\""));
+        string text = "No,Cells\n1," + cells + "\n";
+
+        // A hang guard, not a speed measure: the expression that rescanned the rest of the line took over a minute.
+        List<Dictionary<string, object>>? table = null;
+        var parse = new Thread(() => table = CSVReader.instance.ParseData(text)) { IsBackground = true };
+        parse.Start();
+        Assert.True(parse.Join(TimeSpan.FromSeconds(30)), "parsing one long line did not finish");
+
+        Assert.Equal(new Dictionary<string, object> { ["No"] = 1, ["Cells"] = "0,x" }, Assert.Single(table!));
+        Assert.Equal(34_001, CSVReader.SplitCells("1," + cells).Length);
+    }
 }

@@ -30,6 +30,25 @@ public sealed class ProfileLoadTests
         Assert.Empty(data.Host.Errors);
     }
 
+    // value and randValue as stored, then what is added; the balance stays at the end of the int range it reached.
+    [Theory]
+    [InlineData(2147483000, 600, 1000, int.MaxValue)]
+    [InlineData(int.MaxValue, 5000, 0, int.MaxValue)]
+    [InlineData(-2147483000, -600, -1000, int.MinValue)]
+    [InlineData(2147483000, 100, int.MaxValue, int.MaxValue)]
+    public void ABalanceThatWouldOverflowSaturatesInsteadOfWrapping(int value, int randValue, int added, int expected)
+    {
+        using var data = new DataFixture();
+        data.StoreProfile($"{{\"selectWeaponNo\":4,\"weaponList\":[4],\"goldList\":[{{\"value\":{value},\"randValue\":{randValue}}}]}}");
+        var users = data.Load();
+
+        Assert.Equal(expected, users.AddGold(added));
+        Assert.Equal(expected, users.GetGold());
+        Assert.True(users.UseGold(1) == expected > 0);
+        data.Reboot();
+        Assert.Equal(expected - (expected > 0 ? 1 : 0), data.Load().GetGold());
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(7)]

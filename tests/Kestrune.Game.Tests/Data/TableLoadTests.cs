@@ -137,4 +137,28 @@ public sealed class TableLoadTests
             ],
             data.Host.LogLines.Where(line => line.Level == LogLevel.Warning).Select(line => line.Text));
     }
+
+    [Fact]
+    public void APriceBelowZeroOrAGoldStepOfNoCubesIsRefusedWithAWarningAndTheOtherRowsLoad()
+    {
+        using var data = new DataFixture();
+        data.WriteTable("Table_WeaponList", "WeaponNo,Name,Price,IsDefault,Effect\n1,Chisel,0,1,Dust\n2,Drill,-5,0,Spin\n");
+        data.WriteTable("Table_StandList", "StandNo,Name,Price,IsDefault\n1,Pine,0,1\n2,Stone,-1,0\n");
+        data.WriteTable("Table_GoldGetStep", "Step,BlockCount,GoldAmount\n1,6,1\n2,0,1\n3,-4,1\n4,1,1\n");
+
+        TableManager.instance.LoadGameTable(() => { });
+
+        var tables = TableManager.instance;
+        Assert.Equal([1], tables.weaponList.Keys);
+        Assert.Equal([1], tables.standList.Keys);
+        Assert.Equal([1, 4], tables.goldGetStepList.Keys);
+        Assert.Equal(
+            [
+                "Table/Table_GoldGetStep.csv line 3: BlockCount 0 is below 1; row skipped",
+                "Table/Table_GoldGetStep.csv line 4: BlockCount -4 is below 1; row skipped",
+                "Table/Table_WeaponList.csv line 3: Price -5 is below 0; row skipped",
+                "Table/Table_StandList.csv line 3: Price -1 is below 0; row skipped",
+            ],
+            data.Host.LogLines.Where(line => line.Level == LogLevel.Warning).Select(line => line.Text));
+    }
 }

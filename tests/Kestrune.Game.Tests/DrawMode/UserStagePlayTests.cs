@@ -68,4 +68,35 @@ public sealed class UserStagePlayTests
         Assert.True(game.DrawMode.Inven.ActiveInHierarchy);
         Assert.False(game.Stage.IsUserStage());
     }
+
+    [Fact]
+    public void RetryAfterAFailedDrawingPlaysTheDrawingAgainNotTheLobbysStage()
+    {
+        using var game = new PlayFixture(StoredStage);
+        game.SaveDrawing(TestDrawings.Block);
+        game.TapNamed("PLAY");
+        var player = new TestPlayer(game);
+        for (int hit = 0; hit < GamePlayManager.StartHearts && !game.ResultShown; hit++)
+        {
+            player.WaitUntilPlayable();
+            player.Visit([(4, 9), (3, 9)]);
+            game.Host.Step(2);
+        }
+        Assert.True(game.PlayUI.StageFail!.ActiveInHierarchy);
+
+        game.ClickWhenShown(game.PlayUI.Button_Retry, 5f);
+        player.WaitUntilPlayable();
+
+        Assert.True(game.Stage.IsUserStage());
+        Assert.Equal((80, 20), (game.Stage.cubeAnswerExList.Count, game.Stage.cubeAnswerList.Count));
+        Assert.Equal(GamePlayManager.StartHearts, game.Play.heartCount);
+        player.Visit(TestDrawings.RightOfBlock());
+        player.WaitUntilPlayable();
+        player.Visit(new[] { (5, 9), (4, 4) }.Concat(TestDrawings.UnderBlock()));
+        game.ClickWhenShown(game.PlayUI.Button_Next, 20f);
+        game.Host.RunSeconds(2f);
+        Assert.True(game.DrawMode.SceneObject.ActiveInHierarchy, "a drawing's play goes home to draw mode");
+        Assert.Equal(StoredStage, UserDataManager.instance.GetStageNo());
+        Assert.Empty(game.Host.Errors);
+    }
 }

@@ -25,6 +25,12 @@ public sealed class BadStagePictureTests : IDisposable
             case "not a picture":
                 File.WriteAllText(PicturePath(name), "this is no picture");
                 break;
+            case "over the drawing limit":
+                // Whole and cuttable, only one cell wider and taller than any stage may be.
+                var big = new Texture2D(SculptureManager.MaxPictureSide + 1, SculptureManager.MaxPictureSide + 1);
+                big.SetPixels32(Enumerable.Repeat(new Color32(0, 0, 0, 255), big.Width * big.Height).ToArray());
+                fixture.WritePicture(name, big);
+                break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(how));
         }
@@ -37,6 +43,8 @@ public sealed class BadStagePictureTests : IDisposable
     [InlineData("Part2", "missing", "its part picture 'BMP/Part2'")]
     [InlineData("Part3", "cut short", "its part picture 'BMP/Part3'")]
     [InlineData("Part1", "not a picture", "its part picture 'BMP/Part1'")]
+    [InlineData("Main", "over the drawing limit", "its picture 'BMP/Main'")]
+    [InlineData("Part2", "over the drawing limit", "its part picture 'BMP/Part2'")]
     public void AStageWithAPictureThatCannotBeReadBuildsNothingSaysWhichAndCannotStart(string picture, string how, string named)
     {
         fixture.AddThreePartStage();
@@ -86,6 +94,31 @@ public sealed class BadStagePictureTests : IDisposable
         Assert.False(fixture.Stage.startPlay);
     }
 
+    [Theory]
+    [InlineData(new string[0], "it has no part to play")]
+    [InlineData(new[] { "Part1", "", "Part3" }, "its part picture 'BMP/Part3' comes after an empty part")]
+    [InlineData(new[] { "", "Part2" }, "its part picture 'BMP/Part2' comes after an empty part")]
+    public void AStageWithoutAPartOrWithAGapBetweenItsPartsIsRefusedLikeAMissingPicture(string[] parts, string problem)
+    {
+        fixture.AddThreePartStage();
+        fixture.AddStage(7, "Main", parts);
+        fixture.LoadTables();
+
+        fixture.LoadForPlay(7);
+        fixture.Stage.StartGame();
+        fixture.Host.Step(5);
+
+        Assert.Equal(problem, fixture.Stage.GetBoardProblem());
+        Assert.Equal($"Stage 7 cannot be built: {problem}", Assert.Single(fixture.Host.Errors).Text);
+        Assert.Null(fixture.Stage.questionBlock);
+        Assert.Empty(fixture.Stage.partCubeList);
+        Assert.False(fixture.Stage.startPlay);
+        Assert.Equal(0, fixture.GamePlay.Count(nameof(IStagePlayController.ReadyGamePlay)));
+        // Shown finished, the same row needs no part.
+        fixture.Stage.LoadStage(fixture.StageInfo(7), true, false, true);
+        Assert.Null(fixture.Stage.GetBoardProblem());
+    }
+
     [Fact]
     public void AFinishedStageNeedsOnlyItsMainPictureAndAFinishedSculptureWithoutOneIsNone()
     {
@@ -98,10 +131,15 @@ public sealed class BadStagePictureTests : IDisposable
 
         Assert.Null(fixture.Stage.GetBoardProblem());
         Assert.NotNull(fixture.Stage.questionBlock);
-        Damage("Main", "missing");
-        Resources.UnloadAll();
-        Assert.Null(fixture.Manager.CreateStageAnswer(12, false, default));
-        Assert.Equal("No finished sculpture of stage 12: its picture 'BMP/Main' is missing or is not a picture", Assert.Single(fixture.Host.Errors).Text);
+        // The thumbnail tool and the lobby show finished sculptures: a picture they cannot read, or too large to build, is none.
+        foreach (string how in new[] { "missing", "over the drawing limit" })
+        {
+            Damage("Main", how);
+            Resources.UnloadAll();
+            Assert.Null(fixture.Manager.CreateStageAnswer(12, false, default));
+        }
+        Assert.All(fixture.Host.Errors, error => Assert.Equal("No finished sculpture of stage 12: its picture 'BMP/Main' is missing or is not a picture", error.Text));
+        Assert.Equal(2, fixture.Host.Errors.Count());
     }
 
     [Fact]

@@ -25,6 +25,9 @@ public sealed class CsvFuzzTests
         {
             string text = mutator.NextText();
             List<Dictionary<string, object>> table = Parse(text, n);
+            // The one-pass splitter cuts every line exactly where the grammar's expression does.
+            foreach (string line in CSVReader.LINE_SPLIT_RE.Split(text))
+                Assert.True(CSVReader.SPLIT_RE.Split(line).SequenceEqual(CSVReader.SplitCells(line)), $"input {n}: the line \"{line}\" splits differently");
             var header = CSVReader.SPLIT_RE.Split(CSVReader.LINE_SPLIT_RE.Split(text)[0]).ToHashSet();
             foreach (var row in table)
             {
@@ -59,7 +62,13 @@ public sealed class CsvFuzzTests
             tables.maxStageNo = 0;
             int finished = 0;
 
-            tables.LoadGameTable(() => finished++, () => Assert.Fail($"input {n}: a readable table reported as unreadable"));
+            // A cutter table left without a cutter is the one damage reported: play needs a cutter.
+            tables.LoadGameTable(() => finished++, () =>
+            {
+                Assert.True(tables.weaponList.Count == 0 && tables.loadFailedFiles.SequenceEqual(["Table/Table_WeaponList.csv"]),
+                    $"input {n}: a readable table reported as unreadable: {string.Join(", ", tables.loadFailedFiles)}");
+                finished++;
+            });
 
             Assert.Equal(1, finished);
             Assert.All(tables.stageList, entry =>

@@ -106,11 +106,43 @@ public sealed class DamagedStartTests : IDisposable
         Assert.Equal(stored, Preferences.GetString("Kestrune"));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("x,Disc Saw,0,1,Hit_Sparks\n")]
+    public void ACutterTableWithoutACutterIsDamagedDataAndTheCoverSaysSo(string rows)
+    {
+        File.WriteAllText(Path.Combine(content.Root, "StreamingAssets", "Table", "Table_WeaponList.csv"), "WeaponNo,Name,Price,IsDefault,Effect\n" + rows);
+        using var host = Boot(AtStageTwo);
+
+        host.RunSeconds(5f);
+
+        Assert.True(UIManager.instance.Popup_InitLoading!.ActiveSelf);
+        Assert.True(UIManager.instance.DamagedDataNotice!.ActiveInHierarchy);
+        Assert.Contains(host.Errors, line => line.Text == "Table/Table_WeaponList.csv has no cutter");
+        Assert.False(UserDataManager.instance.loadComplete);
+    }
+
+    [Fact]
+    public void ASelectedCutterTheTableNoLongerHasFallsBackToTheDefaultCutterWithAWarningAndPlays()
+    {
+        using var game = new PlayFixture(storedStageNo: 2, profile: u => u.SetSelectWeaponNo(9), contentRoot: content.Root);
+
+        Assert.Contains(game.Host.LogLines, line => line.Level == LogLevel.Warning
+            && line.Text == "The selected cutter 9 is not in the cutter table: the default cutter 1 is used");
+        Assert.Equal(1, game.User.GetSelectWeaponNo());
+        Assert.True(game.User.IsUnlockWeapon(1));
+        game.PressStart();
+        var player = new TestPlayer(game);
+        player.PlayUntil(() => game.ResultShown);
+        Assert.True(PlayFixture.Shown(game.PlayUI.StageClear));
+        Assert.Empty(game.Host.Errors);
+    }
+
     public static TheoryData<string, byte[]> DamagedStores => new()
     {
         { "cut short", Encoding.UTF8.GetBytes("{\n  \"Kestrune\": {\n    \"s\": \"q83v") },
         { "empty", [] },
-        { "not UTF-8", [.. "{\"Kestrune\":{\"s\":\"q8"u8, 0xC3, 0x28, .. "\"}}"u8] },
+        { "trailing bytes", [.. "{\"Kestrune\":{\"s\":\"q8\"}}"u8, 0xC3, 0x28] },
         { "random bytes", [0x1F, 0x8B, 0x08, 0x00, 0xFF, 0x00, 0x7B] },
     };
 
@@ -130,5 +162,69 @@ public sealed class DamagedStartTests : IDisposable
         string[] errors = File.ReadAllLines(Path.Combine(dataDir, "kestrune.log")).Where(line => line.StartsWith("[Error] ", StringComparison.Ordinal)).ToArray();
         Assert.Contains("preferences.json.corrupt-1", Assert.Single(errors));
         Assert.Equal(file, File.ReadAllBytes(Path.Combine(dataDir, "preferences.json.corrupt-1")));
+    }
+
+    string StorePath => Path.Combine(dataDir, "preferences.json");
+
+    // A player's store as the game wrote it, at stage two, with the entry under one key replaced by hand (put first).
+    void StoreAtStageTwoWith(string key, string entry)
+    {
+        using (var first = Boot(AtStageTwo))
+            first.Step(3);
+        var stored = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(StorePath))!.AsObject();
+        stored.Remove(key);
+        File.WriteAllText(StorePath, "{" + entry + "," + stored.ToJsonString()[1..]);
+    }
+
+    [Theory]
+    [InlineData("\"FirstRunTime\": {\"i\": 1e400}", "FirstRunTime")]
+    [InlineData("\"EtcUserInfo\": {\"s\": \"{\\\"soundState\\\":1\\udc00\"}", "EtcUserInfo")]
+    [InlineData("\"EtcUserInfo\": [1, 2]", "EtcUserInfo")]
+    [InlineData("\"FirstRunTime\": {\"s\": \"x\", \"i\": 2}", "FirstRunTime")]
+    public void AnUnreadableEntryBesideThePlayersProfileCostsOnlyItselfAndThePlayerIsNotTroubled(string entry, string key)
+    {
+        StoreAtStageTwoWith(key, entry);
+
+        using var host = Boot(null);
+        host.RunSeconds(4f);
+
+        Assert.Equal((2, 17), (UserDataManager.instance.GetStageNo(), UserDataManager.instance.GetGold()));
+        Assert.False(UIManager.instance.Popup_Notice!.ActiveSelf);
+        Assert.Contains("\"" + key + "\"", File.ReadAllText(StorePath + ".unreadable-1"));
+        string[] errors = File.ReadAllLines(Path.Combine(dataDir, "kestrune.log")).Where(line => line.StartsWith("[Error] ", StringComparison.Ordinal)).ToArray();
+        Assert.StartsWith($"[Error] Could not read entry 1 (\"{key}\") of ", Assert.Single(errors));
+        Assert.False(File.Exists(StorePath + ".corrupt-1"));
+    }
+
+    [Theory]
+    [InlineData("\"Kestrune\": {\"s\": \"q83v\\ud800\"}", "Could not read entry 1 (\"Kestrune\")")]
+    [InlineData("\"Kestrune\": {\"i\": 5}", "The stored profile could not be read: it is a number, not text. It is kept under Kestrune.unreadable and in Kestrune.unreadable-1.txt")]
+    public void AnUnreadableProfileEntryIsKeptAsideAndThePlayerIsToldOfTheFreshStart(string entry, string error)
+    {
+        StoreAtStageTwoWith("Kestrune", entry);
+
+        using var host = Boot(null);
+        host.RunUntil(() => UIManager.instance.Popup_Notice!.ActiveSelf, 5f, "the notice");
+
+        Assert.Equal(UserDataManager.UnreadableProfileNotice, UIManager.instance.textNotice!.Text);
+        Assert.Equal(0, UserDataManager.instance.GetStageNo());
+        Assert.Contains(File.ReadAllLines(Path.Combine(dataDir, "kestrune.log")), line => line.StartsWith("[Error] " + error, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AStoreGrownPastItsBoundKeepsThePlayersProgressAndDropsTheRest()
+    {
+        string junk = string.Concat(Enumerable.Range(0, 17_000).Select(i => $"\"junk{i}\": {{\"s\": \"{new string('x', 1000)}\"}},"));
+        StoreAtStageTwoWith("junk", junk.TrimEnd(','));
+
+        using var host = Boot(null);
+        host.RunSeconds(3f);
+
+        Assert.Equal((2, 17), (UserDataManager.instance.GetStageNo(), UserDataManager.instance.GetGold()));
+        Assert.False(UIManager.instance.Popup_Notice!.ActiveSelf);
+        Assert.False(Preferences.HasKey("junk0"));
+        Assert.True(File.Exists(StorePath + ".oversized-1"));
+        Assert.True(new FileInfo(StorePath).Length < 4096);
+        Assert.Contains(File.ReadAllLines(Path.Combine(dataDir, "kestrune.log")), line => line.StartsWith("[Warning] ", StringComparison.Ordinal) && line.Contains("dropped the other 17000"));
     }
 }

@@ -4,7 +4,7 @@ using Xunit.Abstractions;
 
 namespace Kestrune.Game.Tests.Durability;
 
-/// <summary>Mutated shipped stage pictures and random bytes through the picture decoder.</summary>
+/// <summary>Mutated shipped stage pictures and random bytes through the picture header reader and the decoder.</summary>
 public sealed class PictureFuzzTests
 {
     readonly ITestOutputHelper output;
@@ -24,8 +24,11 @@ public sealed class PictureFuzzTests
         {
             byte[] input = mutator.NextBytes();
             Texture2D? picture;
+            bool sized;
+            int width, height;
             try
             {
+                sized = PictureHeader.TryReadSize(input, out width, out height);
                 picture = TextureDecoder.Decode("fuzz", input);
             }
             catch (Exception e)
@@ -36,6 +39,9 @@ public sealed class PictureFuzzTests
             if (picture == null)
                 continue;
             decoded++;
+            // The size a limit is checked against is the size the decoder then gives.
+            if (sized)
+                Assert.Equal((width, height), (picture.Width, picture.Height));
             Assert.True(picture.Width > 0 && picture.Height > 0, $"input {n}: a {picture.Width} x {picture.Height} picture");
             Assert.Equal(picture.Width * picture.Height, picture.GetPixels32().Length);
         }

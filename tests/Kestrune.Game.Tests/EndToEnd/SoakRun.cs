@@ -4,18 +4,19 @@ namespace Kestrune.Game.Tests.EndToEnd;
 
 /// <summary>
 /// A long, seeded, careless player: from the lobby it starts the stored stage and plays it with random wrong hits,
-/// failures, continues, skips and back-key presses, then makes its way back to the lobby (after a clear by
-/// failing the stage that follows on purpose), where it may shop. It checks each outcome against what it did.
+/// failures, continues, retries, skips, pauses by the back key and trips home from the pause, then makes its way
+/// back to the lobby (after a clear by failing the stage that follows on purpose), where it may shop. It checks
+/// each outcome against what it did.
 /// </summary>
 internal sealed class SoakRun
 {
     /// <summary>How one attempt at a stage is to go.</summary>
-    enum Plan { Clear, ClearAfterHits, FailAndGoHome, FailPastHalfAndContinue, FailPastHalfAndGoHome, Skip, SkipButCloseTheAdvert }
+    enum Plan { Clear, ClearAfterHits, FailAndGoHome, FailAndRetry, FailPastHalfAndContinue, FailPastHalfAndGoHome, PauseAndGoHome, Skip, SkipButCloseTheAdvert }
 
     static readonly Plan[] Plans = Enum.GetValues<Plan>();
 
     readonly PlayFixture game;
-    readonly TestPlayer player;
+    TestPlayer player;
     readonly LobbyShop shop;
     readonly Random random;
     readonly List<Plan> bag = new();
@@ -32,19 +33,38 @@ internal sealed class SoakRun
     public int Clears { get; private set; }
     public int Failures { get; private set; }
     public int Continues { get; private set; }
+    public int Retries { get; private set; }
+    public int PauseTripsHome { get; private set; }
     public int Skips { get; private set; }
     public int Purchases { get; private set; }
     public int BackPresses { get; private set; }
     public int StrayFailures { get; private set; }
 
+    /// <summary>How often the progress went past the last stage and was started over.</summary>
+    public int ProgressRestarts { get; private set; }
+
+    /// <summary>Every stage number an attempt was started on.</summary>
+    public SortedSet<int> StagesPlayed { get; } = new();
+
     UserDataManager User => game.User;
     UIPlay Hud => game.PlayUI;
+
+    /// <summary>Past the last stage nothing can be started: the progress goes back to stage 2 and the game is started again on it, with a fresh finger.</summary>
+    public void RestartProgress()
+    {
+        User.SetStageNo(2);
+        game.Host.Step();
+        game.Relaunch(game.Host.Clock.UtcNow);
+        player = new TestPlayer(game);
+        ProgressRestarts++;
+    }
 
     /// <summary>One attempt at the stored stage, from the lobby back to the lobby.</summary>
     public void PlayOneStage()
     {
         Assert.True(game.LobbyShown, "not at the lobby before the start");
         int stageNo = User.GetStageNo();
+        StagesPlayed.Add(stageNo);
         game.PressStart();
         Assert.Equal(stageNo, game.Play.GetCurrentStageNo());
         player.WaitUntilPlayable(10f);
@@ -87,18 +107,40 @@ internal sealed class SoakRun
             case Plan.ClearAfterHits:
                 int hits = random.Next(1, 3);
                 if (!HitAndSurvive(hits))
-                    return false;
+                    return ResultOnTheWay(strayIfFailed: false);
                 Assert.InRange(game.Play.heartCount, 0, 3 - hits);
                 return PlayToTheResult();
             case Plan.FailAndGoHome:
-                FailByThreeHits();
+                if (!FailByThreeHits())
+                    return true;
                 GoHome();
+                return false;
+            case Plan.FailAndRetry:
+                if (!FailByThreeHits())
+                    return true;
+                game.ClickWhenShown(Hud.Button_Retry, 5f);
+                Retries++;
+                player.WaitUntilPlayable(10f);
+                Assert.Equal(3, game.Play.heartCount);
+                Assert.Equal(game.Stage.removeCubeCount, game.Stage.cubeAnswerExList.Count);
+                return PlayToTheResult();
+            case Plan.PauseAndGoHome:
+                if (random.Next(2) == 0 && !PlayPastHalf())
+                    return ResultOnTheWay(strayIfFailed: true);
+                int gold = User.GetGold();
+                game.Host.PressKey(Key.Escape);
+                Assert.True(PlayFixture.Shown(Hud.Pop_GamePause));
+                game.Host.RunSeconds(0.4f);
+                game.Tap(InterfaceElements.Named("Button_Home", Hud.Pop_GamePause!));
+                PauseTripsHome++;
+                Assert.Equal(gold, User.GetGold());
                 return false;
             case Plan.FailPastHalfAndContinue:
             case Plan.FailPastHalfAndGoHome:
                 if (!PlayPastHalf())
+                    return ResultOnTheWay(strayIfFailed: true);
+                if (!FailByThreeHits())
                     return true;
-                FailByThreeHits();
                 Assert.True(PlayFixture.Shown(Hud.Button_Revive));
                 if (plan == Plan.FailPastHalfAndGoHome)
                 {
@@ -112,7 +154,7 @@ internal sealed class SoakRun
                 return PlayToTheResult();
             default:
                 if (!HitAndSurvive(2))
-                    return false;
+                    return ResultOnTheWay(strayIfFailed: false);
                 game.ClickWhenShown(Hud.Button_Skip);
                 bool watch = plan == Plan.Skip;
                 game.AnswerAdvert(watch);
@@ -140,7 +182,22 @@ internal sealed class SoakRun
         return false;
     }
 
-    /// <summary>Cuts until half the stage is done; false when the stage was cleared on the way.</summary>
+    /// <summary>
+    /// A result came up before the plan was done: a clear (the way to a hit, or half a small board, cut it all), or
+    /// a failure (the stage's own wrong-hit limit, or grazing the sculpture while cutting, counted), which goes home.
+    /// </summary>
+    bool ResultOnTheWay(bool strayIfFailed)
+    {
+        if (PlayFixture.Shown(Hud.StageClear))
+            return true;
+        Assert.True(PlayFixture.Shown(Hud.StageFail) || PlayFixture.Shown(Hud.StageContinue));
+        if (strayIfFailed)
+            StrayFailures++;
+        GoHome();
+        return false;
+    }
+
+    /// <summary>Cuts until half the stage is done; false when a result (a clear or a failure) came up on the way.</summary>
     bool PlayPastHalf()
     {
         while (game.Stage.GetProgress() < 0.5f)
@@ -156,8 +213,8 @@ internal sealed class SoakRun
     }
 
     /// <summary>
-    /// Hits the sculpture <paramref name="hits"/> times; false (and home) when the stage's own wrong-hit limit, which
-    /// a sculpture of few cubes puts below the hearts, ended the attempt first.
+    /// Hits the sculpture <paramref name="hits"/> times; false when a result came up first: the stage's own wrong-hit
+    /// limit, which a sculpture of few cubes puts below the hearts, or a clear when the way to a hit cut the last cube.
     /// </summary>
     bool HitAndSurvive(int hits)
     {
@@ -165,21 +222,18 @@ internal sealed class SoakRun
         {
             player.HitAnswerCube();
             if (game.ResultShown)
-            {
-                Assert.True(PlayFixture.Shown(Hud.StageFail) || PlayFixture.Shown(Hud.StageContinue));
-                GoHome();
                 return false;
-            }
         }
         return true;
     }
 
-    void FailByThreeHits()
+    /// <summary>Hits the sculpture until the attempt fails; false when the way to a hit cut the stage's last cube instead (a clear).</summary>
+    bool FailByThreeHits()
     {
         while (game.Play.heartCount > 0 && !game.ResultShown)
             player.HitAnswerCube();
         Assert.True(game.ResultShown);
-        Assert.False(PlayFixture.Shown(Hud.StageClear));
+        return !PlayFixture.Shown(Hud.StageClear);
     }
 
     void GoHome() => game.ClickWhenShown(Hud.Button_Home, 5f);
@@ -200,20 +254,36 @@ internal sealed class SoakRun
             return;
         player.WaitUntilPlayable(10f);
         Assert.Equal(stageNo + 1, game.Play.GetCurrentStageNo());
-        FailByThreeHits();
+        Assert.True(FailByThreeHits());
         Failures++;
         GoHome();
     }
 
-    /// <summary>The back key in play or on a board changes nothing there: no popup is open to close.</summary>
+    /// <summary>The back key in play pauses it; the back key again (or CONTINUE) goes on where play was.</summary>
     void MaybePressBack()
     {
         if (random.Next(3) != 0)
             return;
         bool playing = game.Play.gameStart;
+        int standing = game.Stage.cubeAnswerExList.Count;
         game.Host.PressKey(Key.Escape);
         BackPresses++;
+        Assert.True(PlayFixture.Shown(Hud.Pop_GamePause));
+        Assert.Equal(0f, Time.TimeScale);
+        game.Host.RunSeconds(0.4f);
+        if (random.Next(2) == 0)
+        {
+            game.Host.PressKey(Key.Escape);
+            BackPresses++;
+        }
+        else
+        {
+            game.Tap(InterfaceElements.Named("Button_Continue", Hud.Pop_GamePause!));
+        }
+        Assert.False(PlayFixture.Shown(Hud.Pop_GamePause));
+        Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(playing, game.Play.gameStart);
+        Assert.Equal(standing, game.Stage.cubeAnswerExList.Count);
         Assert.Null(game.Host.Find<UIMain>());
     }
 

@@ -105,6 +105,28 @@ public sealed class BladeContactTests : CutterFixture
     }
 
     [Fact]
+    public void ABoardThatSlidesInUnderAStillBladeLosesNoCubeUntilTheBladeIsDraggedOffAndBack()
+    {
+        var board = new SceneObject("board");
+        board.Transform.Position = new Vector3(-6f, 0f, 0f);
+        for (int c = 0; c < 3; c++)
+            StandInCube.Create($"{c},0", new Vector3(c * Edge - 6f, 0f, 0f), Edge, board.Transform);
+        var cutter = SpawnCutter(new Vector2(Edge, 0f));
+
+        for (int frame = 1; frame <= 30; frame++)
+        {
+            board.Transform.Position = new Vector3(-6f + 6f * frame / 30f, 0f, 0f);
+            host.Step();
+        }
+        host.Step(5);
+        Assert.Empty(cuts.Names);
+
+        Drag(cutter, new Vector2(Edge, 1f), 5);
+        Drag(cutter, new Vector2(Edge, 0f), 5);
+        Assert.Equal(new[] { "1,0" }, cuts.Names);
+    }
+
+    [Fact]
     public void WithoutARegisteredPlayControllerContactsAreDropped()
     {
         CutterBlade.contactReceiver = null;

@@ -5,6 +5,11 @@ public sealed class CutLog : IBladeContactReceiver
 {
     public List<string> Names { get; } = new();
 
+    /// <summary>The camera the board is seen through; none by default, so the contact lies straight behind the blade.</summary>
+    public Camera? ContactView { get; set; }
+
+    public float BoardFrontZ { get; set; }
+
     /// <summary>Break each reported cube as the stage would: marked broken, its collider off.</summary>
     public bool BreakCubes { get; set; }
 

@@ -18,8 +18,10 @@ public sealed class CutterContentTests
             Assert.NotNull(scene.Weapons.GetWeaponImage(weapon.WeaponNo));
             var cutter = template.Instantiate<Cutter>();
             var blade = cutter.blade!.GetComponent<CutterBlade>()!;
-            var trigger = Assert.IsType<BoxCollider>(cutter.blade.GetComponent<Collider>());
-            Assert.True(trigger.IsTrigger && trigger.Size == CutterTemplates.ContactBox);
+            var trigger = Assert.IsType<BoxCollider>(blade.contact!.GetComponent<Collider>());
+            float width = blade.contactWidth;
+            Assert.True(trigger.IsTrigger && trigger.Size.x == width && trigger.Size.y == width, $"{weapon.Name}: contact {trigger.Size}, {width} wide");
+            Assert.InRange(width, 0.05f, 0.8f * WorldLayout.BlockScaleMin);
             Assert.True(cutter.blade.GetComponent<Rigidbody>()!.IsKinematic);
             var spin = blade.cylinder!.GetComponent<AnimationPlayer>()!;
             Assert.NotNull(spin.GetClip(CutterBlade.StartClipName));
@@ -67,7 +69,7 @@ public sealed class CutterContentTests
     public void EachCutterHasASilhouetteOfItsOwn()
     {
         using var host = HeadlessHost.Boot();
-        var masks = ShopPictures.Of(CutterTemplates.Create(CutterLooks.All()), ShopPictures.CutterView)
+        var masks = ShopPictures.Of(CutterTemplates.Create(CutterLooks.All()), ShopPictures.CutterView, CutterTemplates.PoseForPicture)
             .Select(sprite => sprite.Texture.Pixels.ToArray().Select(p => p.a > 127).ToArray()).ToList();
         var names = CutterLooks.All().Select(l => l.Name).ToList();
 

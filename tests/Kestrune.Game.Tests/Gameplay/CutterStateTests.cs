@@ -104,7 +104,7 @@ public sealed class CutterStateTests : CutterFixture
         Assert.False(Cylinder(cutter).IsPlaying());
         Assert.Equal(0.25f, Cylinder(cutter).SceneObject.Transform.LocalScale.x, 3);
         host.Step(4);
-        Assert.True(cutter.blade!.GetComponent<Collider>()!.Enabled);
+        Assert.True(cutter.blade!.GetComponentInChildren<Collider>()!.Enabled);
     }
 
     [Fact]

@@ -124,7 +124,7 @@ public sealed class InputTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AFingerHeldStillLeavesTheCutterStillUnlessTheCameraFollowsEveryMove(bool followAlways)
+    public void AFingerHeldStillLeavesTheCutterStillWhetherOrNotTheCameraFollowsEveryMove(bool followAlways)
     {
         game.Play.cameraMoveAlways = followAlways;
         Host.PointerDown(Middle);
@@ -135,14 +135,12 @@ public sealed class InputTests : IDisposable
             Host.Step();
         }
         Vector3 afterDrag = CutterAt;
+        Assert.True(afterDrag.x > 0.1f, $"the drag left the cutter at {afterDrag}");
 
         Host.Step(30);
 
-        // Following, the camera's last move reads as the next frame's finger travel, and the cutter runs on.
-        if (followAlways)
-            Assert.True(CutterAt.x > afterDrag.x + 0.5f, $"the cutter stayed at {CutterAt}");
-        else
-            Assert.Equal(afterDrag, CutterAt);
+        // A following camera's move is not finger travel: the cutter does not run on under a still finger.
+        Assert.Equal(afterDrag, CutterAt);
         Host.PointerUp();
         Host.Step();
     }

@@ -1,6 +1,9 @@
 namespace Kestrune.Game.Tests.Play;
 
-/// <summary>Every part of every shipped stage, as the play camera shows it: on screen, inside the cutter's reach, and cuttable without touching the sculpture.</summary>
+/// <summary>
+/// Every part of every shipped stage, as the play camera shows it: on screen, inside the reach of the blade's contact,
+/// and cuttable by every cutter's contact, swept along rows and columns, without touching the sculpture.
+/// </summary>
 public sealed class ShippedStageReachTests : IDisposable
 {
     readonly PlayFixture game = new(storedStageNo: 1);
@@ -38,26 +41,38 @@ public sealed class ShippedStageReachTests : IDisposable
         }
         Assert.True(partsSeen > maxStage);
         Assert.Empty(faults);
+        // The sweep is a real one: a contact a little wider than the part's cubes gets stuck in its one-cube channels.
+        Assert.True(partsBlockingAWideContact > 10, $"only {partsBlockingAWideContact} parts stop a contact wider than their cubes");
     }
+
+    int partsBlockingAWideContact;
 
     void CheckPart(string name, List<string> faults)
     {
         Stage2 stage = game.Stage;
         Camera view = game.Camera;
-        Vector3 reachMin = game.Play.cutternBoundaryMin, reachMax = game.Play.cutternBoundaryMax;
+        // The contact lies on the camera's ray through the cutter, so its reach is the clamp rectangle seen on the board.
+        Vector3 eye = view.Transform.Position;
+        float gain = (game.Play.BoardFrontZ - eye.z) / (game.Play.weaponPlayPos.z - eye.z);
+        Vector3 reachMin = eye + (game.Play.cutternBoundaryMin - eye) * gain, reachMax = eye + (game.Play.cutternBoundaryMax - eye) * gain;
         foreach (StageCubeInfo c in stage.cubeAnswerList.Concat(stage.cubeAnswerExList))
         {
             Vector3 at = c.cube.Transform.Position;
             float half = c.cube.Transform.LossyScale.x / 2f;
             if (at.x < reachMin.x || at.x > reachMax.x || at.y < reachMin.y || at.y > reachMax.y)
-                faults.Add($"{name}: cube ({c.x}, {c.y}) at {at} is out of the cutter's reach {reachMin}..{reachMax}");
+                faults.Add($"{name}: cube ({c.x}, {c.y}) at {at} is out of the contact's reach {reachMin}..{reachMax}");
             Vector3 low = view.WorldToScreenPoint(at - new Vector3(half, half, 0f));
             Vector3 high = view.WorldToScreenPoint(at + new Vector3(half, half, 0f));
             if (low.x < 0f || low.y < 0f || high.x > Screen.Width || high.y > Screen.Height)
                 faults.Add($"{name}: cube ({c.x}, {c.y}) at {at} is off the screen ({low} .. {high})");
         }
-        var grid = new BoardGrid(stage, game.Play);
-        foreach (var cell in grid.UnreachableStanding())
-            faults.Add($"{name}: outer cube {cell} cannot be reached without touching the sculpture");
+        foreach (float width in CutterLooks.All().Select(l => l.ContactWidth).Distinct())
+        {
+            foreach (var cell in new BoardGrid(stage, game.Play, width).UnreachableStanding())
+                faults.Add($"{name}: outer cube {cell} cannot be reached by a contact {width} wide without touching the sculpture");
+        }
+        float edge = stage.cubeAnswerExList[0].cube.Transform.LossyScale.x;
+        if (new BoardGrid(stage, game.Play, edge * 1.05f).UnreachableStanding().Count > 0)
+            partsBlockingAWideContact++;
     }
 }

@@ -121,4 +121,48 @@ public sealed class HudTests
         Assert.False(game.Shows("Popup_Weapon"));
         Assert.False(game.Shows("Popup_Rate"));
     }
+
+    /// <summary>Each heart's drawn size, and whether it is shown.</summary>
+    static (bool shown, float scale)[] Hearts(PlayFixture game) =>
+        game.PlayUI.HeartList.Select(h => (h!.ActiveInHierarchy, h.Transform.LocalScale.x)).ToArray();
+
+    static void AssertWhole(PlayFixture game, int hearts, string when)
+    {
+        var now = Hearts(game);
+        for (int i = 0; i < hearts; i++)
+            Assert.True(now[i] == (true, 1f), $"{when}, frame {Time.FrameCount}: heart {i + 1} is {now[i]}");
+    }
+
+    [Fact]
+    public void HeartsStillInPlayStandWholeOnEveryFrameOfAStartAWrongHitAndARestore()
+    {
+        using var game = new PlayFixture(storedStageNo: 2);
+        var player = new TestPlayer(game);
+        game.Tap(game.Lobby.ButtonGameStart!);
+        while (!player.IsSettled)
+        {
+            game.Host.Step();
+            if (game.Play.gameStart)
+                AssertWhole(game, 3, "the start of play");
+        }
+
+        player.HitAnswerCube();
+        Assert.Equal(2, game.Play.heartCount);
+        for (int frame = 0; frame < 60; frame++)
+        {
+            AssertWhole(game, 2, "after the wrong hit");
+            game.Host.Step();
+        }
+        Assert.False(Hearts(game)[2].shown);
+
+        // Two hearts come back while the third is still going: all three are whole from the next frame on.
+        game.PlayUI.SetHearAmount(1);
+        game.Host.Step(3);
+        game.PlayUI.SetHearAmount(3);
+        for (int frame = 0; frame < 60; frame++)
+        {
+            game.Host.Step();
+            AssertWhole(game, 3, "after the restore");
+        }
+    }
 }

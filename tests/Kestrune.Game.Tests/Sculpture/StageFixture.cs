@@ -63,12 +63,12 @@ internal sealed class StageFixture : IDisposable
 
     public void WritePicture(string name, params string[] rows) => WritePicture(name, PixelArt.Texture(rows));
 
-    /// <summary>Adds a stage row naming BMP/<paramref name="main"/> and its parts.</summary>
+    /// <summary>Adds a stage row naming BMP/<paramref name="main"/> and its parts (an empty name leaves its column empty).</summary>
     public void AddStage(int stageNo, string main, params string[] parts)
     {
         var cells = new string[5];
         for (int i = 0; i < 5; i++)
-            cells[i] = i < parts.Length ? "BMP/" + parts[i] : "";
+            cells[i] = i < parts.Length && parts[i].Length > 0 ? "BMP/" + parts[i] : "";
         stageRows.Append($"{stageNo},Test,Stage {stageNo},BMP/{main},{string.Join(",", cells)},A test stage\n");
     }
 

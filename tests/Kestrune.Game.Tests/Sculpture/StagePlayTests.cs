@@ -94,10 +94,13 @@ public sealed class StagePlayTests : IDisposable
         Assert.Empty(first.cubeList);
         Assert.All(revealed, c => Assert.Equal(PixelArt.Red, c.GetCurrentColor));
         Assert.True(Stage.combineAnswerObject.ActiveSelf);
-        var main = first.questionBlock.Transform.Find("main")!.SceneObject;
-        Assert.Same(fixture.Colors.GetColor(PixelArt.Red), main.GetComponent<MeshRenderer>()!.SharedMaterial);
         Assert.Equal((0, 1), (Stage.failCubeCount, Stage.answerCount));
         Assert.Same(Stage.partCubeList[1].cubeList.Single(c => c.cube.IsAnswerCube()), Stage.cubeAnswerList.Single());
+        // The solved part is in its true colours, drawn as a pale outline while the next part is played.
+        var main = first.questionBlock.Transform.Find("main")!.SceneObject.GetComponent<MeshRenderer>()!;
+        Assert.Equal("BoardGhost", main.SharedMaterial!.Name);
+        fixture.CutAllOuterCubes();
+        Assert.Same(fixture.Colors.GetColor(PixelArt.Red), main.SharedMaterial);
     }
 
     [Fact]

@@ -153,4 +153,21 @@ public sealed class RewardedVideoTests
         Assert.Equal([1], request.Ready);
         Assert.Equal([1], request.Results);
     }
+
+    [Theory]
+    [InlineData("KESTRUNE_AD_WATCH_SECONDS", "-5", 5f, 0.5f)]
+    [InlineData("KESTRUNE_AD_WATCH_SECONDS", "NaN", 5f, 0.5f)]
+    [InlineData("KESTRUNE_AD_WATCH_SECONDS", "0", 5f, 0.5f)]
+    [InlineData("KESTRUNE_AD_LOAD_SECONDS", "1e30", 5f, 0.5f)]
+    [InlineData("KESTRUNE_AD_LOAD_SECONDS", "-Infinity", 5f, 0.5f)]
+    [InlineData("KESTRUNE_AD_LOAD_SECONDS", "30", 5f, 30f)]
+    public void AVideoTimingThatMakesNoSenseIsRefusedWithAWarningAndTheDefault(string variable, string value, float watch, float load)
+    {
+        using var host = ServiceHost.Boot((variable, value));
+
+        var provider = LocalRewardedVideoProvider.instance;
+
+        Assert.Equal((watch, load), (provider.WatchSeconds, provider.LoadSeconds));
+        Assert.Equal(load == 30f ? 0 : 1, host.LogLines.Count(line => line.Level == LogLevel.Warning && line.Text.StartsWith("Setting ad", StringComparison.Ordinal)));
+    }
 }

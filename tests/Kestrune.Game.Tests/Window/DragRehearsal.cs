@@ -4,8 +4,9 @@ namespace Kestrune.Game.Tests.Window;
 
 /// <summary>
 /// Plays the game headless on the window's profile and seed, exactly as the window test will, and writes down the
-/// finger's strokes in window pixels: a drag moves the cutter by the finger's travel on the board's plane, so the
-/// finger is led over the projections of the board's cells (<see cref="BoardGrid"/>) taken from where it pressed.
+/// finger's strokes in window pixels: a drag moves the cutter by the finger's travel on the board's plane, and the
+/// blade's contact a little further (<see cref="DragFinger.ContactGain"/>), so the finger is led to where the contact
+/// meets the centres of the board's cells (<see cref="BoardGrid"/>), taken from where it pressed.
 /// A stroke is only kept when the headless game cut with it what the test expects, so the window replays a plan
 /// that is known to work on this tree.
 /// </summary>
@@ -15,7 +16,7 @@ internal sealed class DragRehearsal
     readonly List<WindowStroke> strokes = new();
     List<(int x, int y)>? points;
     (int x, int y) finger;
-    Vector3 pressedWorld, cutterAtPress;
+    Vector3 pressedWorld, contactAtPress;
     float markedAt;
 
     public DragRehearsal(PlayFixture game)
@@ -53,7 +54,7 @@ internal sealed class DragRehearsal
         Host.PointerDown(ToScreen(at));
         Host.Step();
         pressedWorld = FingerWorld(at);
-        cutterAtPress = Cutter.Transform.Position;
+        contactAtPress = DragFinger.Contact;
     }
 
     /// <summary>
@@ -86,6 +87,19 @@ internal sealed class DragRehearsal
         Assert.True(Stage.cubeAnswerExList.Count == 0, $"the rehearsal left {Stage.cubeAnswerExList.Count} outer cubes");
     }
 
+    /// <summary>
+    /// In one stroke, pressed on the cutter: to the first of <paramref name="cells"/> without a hit, then through
+    /// their centres in turn; the finger stays down.
+    /// </summary>
+    public void Trace(IReadOnlyList<(int x, int y)> cells, float maxSeconds = 30f)
+    {
+        PressOnCutter(maxSeconds);
+        var grid = new BoardGrid(Stage, Play);
+        var path = grid.PathTo(Enter(grid), cells[0]) ?? throw new InvalidOperationException($"no way to {cells[0]}:\n{grid.Draw(cells[0])}");
+        foreach (var cell in path.Concat(cells.Skip(1)))
+            Assert.True(MoveTo(grid.Centre(cell)), "play stopped on the traced way");
+    }
+
     /// <summary>Into the highest sculpture cube that a free cell touches, and the finger lifted.</summary>
     public void HitSculpture(float maxSeconds = 30f)
     {
@@ -103,7 +117,7 @@ internal sealed class DragRehearsal
         if (points != null)
             return;
         Host.RunUntil(() => CanPlay && !Cutter.SceneObject.GetComponentInChildren<CutterBlade>()!.IsSettling, maxSeconds, "the cutter in play");
-        Vector3 at = Cutter.Transform.Position;
+        Vector3 at = DragFinger.Contact;
         Press(WorldToWindow(new Vector3(at.x, at.y, 0f)));
     }
 
@@ -117,10 +131,10 @@ internal sealed class DragRehearsal
         Mark();
     }
 
-    /// <summary>The cutter's cell when it is a free one, else the grid's ring reached along the outside first.</summary>
+    /// <summary>The contact's cell when it is a free one, else the grid's ring reached along the outside first.</summary>
     (int x, int y) Enter(BoardGrid grid)
     {
-        Vector3 at = Cutter.Transform.Position;
+        Vector3 at = DragFinger.Contact;
         var cell = grid.CellAt(at);
         if (grid.Contains(cell) && grid.IsFree(cell))
             return cell;
@@ -136,10 +150,11 @@ internal sealed class DragRehearsal
         return around.First(n => grid.Contains(n) && grid.IsFree(n));
     }
 
-    /// <summary>Leads the finger to where the cutter reaches <paramref name="target"/>; false when play stopped or the board emptied on the way.</summary>
+    /// <summary>Leads the finger to where the contact reaches <paramref name="target"/>; false when play stopped or the board emptied on the way.</summary>
     bool MoveTo(Vector3 target)
     {
-        var goal = WorldToWindow(new Vector3(target.x - cutterAtPress.x + pressedWorld.x, target.y - cutterAtPress.y + pressedWorld.y, 0f));
+        float gain = DragFinger.ContactGain;
+        var goal = WorldToWindow(new Vector3(pressedWorld.x + (target.x - contactAtPress.x) / gain, pressedWorld.y + (target.y - contactAtPress.y) / gain, 0f));
         if (goal == finger)
             return true;
         bool going = true;

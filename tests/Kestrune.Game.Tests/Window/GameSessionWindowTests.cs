@@ -28,6 +28,9 @@ public sealed class GameSessionWindowTests
     static readonly (int x, int y) ResultNext = InterfacePoints.Of("Button_Next", -0.7f, 0.5f);
     static readonly (int x, int y) ContinueBanner = InterfacePoints.Of("StageContinue", -0.7f);
     static readonly (int x, int y) ReviveButton = InterfacePoints.Of("Button_Revive", -0.7f, 0.5f);
+    static readonly (int x, int y) PauseHome = InterfacePoints.Of("Pop_GamePause/Panel/Button_Home", 0.8f, 0.5f);
+    static readonly (int x, int y) ResultRetry = InterfacePoints.Of("GameResult/Button_Retry", -0.8f, 0.5f);
+    static readonly (int x, int y) ResultHome = InterfacePoints.Of("GameResult/Button_Home", 0.8f, 0.5f);
 
     static readonly Color32 Sky = new(0xA8, 0xD2, 0xF5, 0xFF);
     static readonly Color32 Coral = new(0xFF, 0x6B, 0x6B, 0xFF);
@@ -38,6 +41,7 @@ public sealed class GameSessionWindowTests
     static readonly Color32 Heart = new(0xE6, 0x39, 0x46, 0xFF);
     static readonly Color32 Gold = InterfacePalette.Gold;
     static readonly Color32 FeverGold = new(0xB4, 0x91, 0x30, 0xFF);
+    static readonly Color32 White = new(0xFF, 0xFF, 0xFF, 0xFF);
     const int Tolerance = 24;
 
     [SkippableFact]
@@ -153,6 +157,52 @@ public sealed class GameSessionWindowTests
         game.Pause(3);
         game.Shot("session-fever-board-later");
         game.WaitFor("session-fever-end", p => Is(p, ResultBanner, Coral) && Is(p, ResultNext, Coral), "the result once the fever time is up", 30);
+        game.AssertRunning();
+    }
+
+    [SkippableFact]
+    public void EscapeInPlayPausesStageTwoAndThePausesHomeGoesBackToTheLobbyWithNothingSent()
+    {
+        Display.Require();
+        Xdotool.Require();
+        using var folder = new TempFolder();
+        string data = folder.CreateFolder("data");
+        new MainSceneBoot().StoreProfile(data, user => user.SetStageNo(2));
+        using var game = GameWindow.Open(data, folder.CreateFolder("shots"), Rehearsals.Seed);
+
+        game.WaitFor("session-escape-lobby", p => Is(p, LobbyStart, Coral), "the lobby's start button", 30);
+        game.Click(LobbyStart.x, LobbyStart.y);
+        game.WaitFor("session-escape-play", InPlay, "stage 2 in play");
+        game.Pause(1.5);
+        game.PressKey("Escape");
+        game.WaitFor("session-escape-paused", p => Is(p, PauseContinue, Coral) && Is(p, PauseHome, Teal), "the pause popup with HOME beside CONTINUE");
+        game.Click(PauseHome.x, PauseHome.y);
+        game.WaitFor("session-escape-home", p => Is(p, LobbyStart, Coral) && !Is(p, PauseContinue, Coral), "the lobby after the pause's home", 10);
+        List<string> events = game.Events();
+        Assert.Contains("StartGame_2", events);
+        Assert.DoesNotContain(events, e => e.StartsWith("GameFail_", StringComparison.Ordinal) || e.StartsWith("GameSuccess_", StringComparison.Ordinal));
+        game.AssertRunning();
+    }
+
+    [SkippableFact]
+    public void AFailedStageTwoOffersRetryBesideHomeAndRetryStartsItAgain()
+    {
+        Display.Require();
+        Xdotool.Require();
+        IReadOnlyList<WindowStroke> strokes = Rehearsals.FailStage(2);
+        using var folder = new TempFolder();
+        string data = folder.CreateFolder("data");
+        new MainSceneBoot().StoreProfile(data, user => user.SetStageNo(2));
+        using var game = GameWindow.Open(data, folder.CreateFolder("shots"), Rehearsals.Seed);
+
+        game.WaitFor("session-retry-lobby", p => Is(p, LobbyStart, Coral), "the lobby's start button", 30);
+        game.Click(LobbyStart.x, LobbyStart.y);
+        game.WaitFor("session-retry-play", InPlay, "stage 2 in play");
+        game.Play(strokes, "session-retry");
+        game.WaitFor("session-retry-result", p => Is(p, ResultRetry, Teal) && Is(p, ResultHome, White), "RETRY beside HOME on the failure", 20);
+        game.Click(ResultRetry.x, ResultRetry.y);
+        game.WaitFor("session-retry-again", p => InPlay(p) && !Is(p, ResultRetry, Teal), "stage 2 in play again with its hearts", 10);
+        Assert.Contains("RetryGame_2", game.Events());
         game.AssertRunning();
     }
 

@@ -91,6 +91,9 @@ internal sealed class GameWindow : IDisposable
 
     public void Release() => Send(["sleep", "0.05", "mouseup", "1", "sleep", "0.05"]);
 
+    /// <summary>A key held across frames (one pressed and released inside a frame would be missed), as xdotool names it.</summary>
+    public void PressKey(string key) => Send(["keydown", "--window", Id, key, "sleep", "0.1", "keyup", "--window", Id, key, "sleep", "0.05"]);
+
     /// <summary>A picture of the window now, kept under <paramref name="name"/> with the suite's other pictures.</summary>
     public Picture Shot(string name)
     {

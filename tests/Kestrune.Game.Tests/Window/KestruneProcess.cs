@@ -12,7 +12,7 @@ internal sealed class KestruneProcess : IDisposable
     readonly Task<string> stdout;
     readonly Task<string> stderr;
 
-    KestruneProcess(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment)
+    KestruneProcess(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment, string? executable)
     {
         var start = new ProcessStartInfo(DotnetHost)
         {
@@ -20,7 +20,7 @@ internal sealed class KestruneProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(ExecutablePath);
+        start.ArgumentList.Add(executable ?? ExecutablePath);
         foreach (string arg in args)
             start.ArgumentList.Add(arg);
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
@@ -47,13 +47,16 @@ internal sealed class KestruneProcess : IDisposable
 
     public bool HasExited => process.HasExited;
 
-    /// <summary>Starts the game; <paramref name="environment"/> sets variables, or removes those given null.</summary>
-    public static KestruneProcess Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null) =>
-        new(args, environment);
+    /// <summary>
+    /// Starts the game (or another copy of it, <paramref name="executable"/>); <paramref name="environment"/> sets
+    /// variables, or removes those given null.
+    /// </summary>
+    public static KestruneProcess Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? executable = null) =>
+        new(args, environment, executable);
 
-    public static ProcessResult Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    public static ProcessResult Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? executable = null)
     {
-        using var game = Start(args, environment);
+        using var game = Start(args, environment, executable);
         return game.WaitForExit();
     }
 

@@ -34,9 +34,42 @@ public sealed class LaunchTests
         ProcessResult result = KestruneProcess.Run(["--help"]);
 
         Assert.True(result.ExitCode == 0, result.ToString());
-        foreach (string option in new[] { "--data-dir DIR", "--window WxH", "--fullscreen", "--offline", "--seed N", "--screenshot FILE", "--frames N" })
+        foreach (string option in new[] { "--data-dir DIR", "--window WxH", "--fullscreen", "--offline", "--camera-test", "--seed N", "--screenshot FILE", "--frames N" })
             Assert.Contains(option, result.Stdout);
         Assert.Contains("4 no display", result.Stdout);
+    }
+
+    // Each names a folder under a plain file, which no one can make: the run is refused before the window opens.
+    [Theory]
+    [InlineData("--data-dir {file}", "the data folder {file} is a file, not a folder.")]
+    [InlineData("--data-dir {file}/data", "the data folder {file}/data cannot be made (")]
+    [InlineData("--screenshot {file}/shots/shot.png --frames 3", "the screenshot's folder {file}/shots cannot be written to (")]
+    [InlineData("--thumbnails {file}/out", "the thumbnail folder {file}/out/UI_Stage cannot be written to (")]
+    public void AFolderThatCannotBeWrittenIsRefusedInOneSentenceBeforeTheWindowOpens(string commandLine, string expected)
+    {
+        using var folder = new TempFolder();
+        string file = folder.Combine("plain-file");
+        File.WriteAllText(file, "");
+        string[] args = commandLine.Replace("{file}", file).Split(' ');
+
+        ProcessResult result = KestruneProcess.Run(commandLine.StartsWith("--data-dir", StringComparison.Ordinal) ? args : [.. args, "--data-dir", folder.Combine("data")]);
+
+        Assert.True(result.ExitCode == 2, result.ToString());
+        string line = Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Kestrune: " + expected.Replace("{file}", file), line);
+        Assert.False(File.Exists(folder.Combine("data/kestrune.log")), "the engine booted although the run was refused");
+    }
+
+    [Fact]
+    public void VersionPrintsTheOneTheRepositorySets()
+    {
+        string props = File.ReadAllText(Path.Combine(Content.RepositoryFolders.Root, "Directory.Build.props"));
+        string version = System.Xml.Linq.XElement.Parse(props).Descendants("Version").Single().Value;
+
+        ProcessResult result = KestruneProcess.Run(["--version"]);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Equal($"Kestrune {version}", result.Stdout.Trim());
     }
 
     [Fact]
@@ -67,6 +100,7 @@ public sealed class LaunchTests
         Assert.True(result.ExitCode == 4, result.ToString());
         Assert.Contains("no display", result.Stderr);
         Assert.Contains("xvfb-run", result.Stderr);
-        Assert.False(Directory.Exists(folder.Combine("data")), "the engine booted although there was no display");
+        // The data folder is checked (and made) first; the engine's log in it would mean it booted.
+        Assert.False(File.Exists(folder.Combine("data/kestrune.log")), "the engine booted although there was no display");
     }
 }

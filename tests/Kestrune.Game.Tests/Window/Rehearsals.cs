@@ -41,6 +41,32 @@ internal static class Rehearsals
     }
 
     /// <summary>
+    /// From the lobby's start button, one stroke that hugs the first part's sculpture down its right side, along
+    /// rows and columns beside it and round its corners, held at the end (the window takes its picture there) and
+    /// released; no heart is lost. Also gives the cells traced.
+    /// </summary>
+    public static (IReadOnlyList<WindowStroke> strokes, List<(int x, int y)> cells) RowBesideTheSculpture(int stageNo)
+    {
+        using var game = new PlayFixture(storedStageNo: stageNo, seed: Seed);
+        game.PressStart();
+        var rehearsal = new DragRehearsal(game);
+        game.Host.RunUntil(() => game.Play.gameStart && game.Stage.cubeAnswerExList.Count > 0, 20f, "the first part in play");
+        game.Host.RunUntil(() => DragFinger.IsSettled, 20f, "the cutter in play");
+        var grid = new BoardGrid(game.Stage, game.Play);
+        var way = grid.DownTheSculpturesRightSide();
+        int turns = way == null ? 0 : Enumerable.Range(1, way.Count - 2).Count(i => (way[i].x - way[i - 1].x, way[i].y - way[i - 1].y) != (way[i + 1].x - way[i].x, way[i + 1].y - way[i].y));
+        Assert.True(way != null && way.Count >= 8 && turns >= 2, $"stage {stageNo}'s first part has no long way round its sculpture:\n{grid.Draw((-99, -99))}");
+        int standing = game.Stage.cubeAnswerExList.Count;
+        rehearsal.Trace(way!);
+        rehearsal.Lift();
+        game.Host.RunSeconds(1f);
+        Assert.Equal(GamePlayManager.StartHearts, game.Play.heartCount);
+        Assert.Equal(0, game.Stage.failCubeCount);
+        Assert.True(game.Stage.cubeAnswerExList.Count < standing - way.Count / 2, "the stroke cut too few outer cubes");
+        return (rehearsal.Strokes, way!);
+    }
+
+    /// <summary>
     /// From the lobby's start button, more than half the first board cut (a continue is offered only past half), then
     /// strokes into the sculpture until the failure result shows.
     /// </summary>

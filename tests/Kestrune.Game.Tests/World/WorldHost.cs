@@ -19,6 +19,7 @@ internal static class WorldHost
             },
             DataDir = dataDir,
             ContentRoot = contentRoot,
+            PreferenceKeys = GamePreferenceKeys.All,
             WallClockUtcStart = utcStart ?? UtcStart,
             LocalOffset = LocalOffset,
         });

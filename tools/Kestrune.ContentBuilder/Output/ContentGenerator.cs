@@ -33,6 +33,7 @@ public static class ContentGenerator
         output.Add(ContentPaths.ResourceFile(UIMain.LeaderboardIconPath), PngWriter.Encode(LobbyIcons.PlatformLeaderboardPicture()));
         output.Add(ContentPaths.ContactSheet, PngWriter.Encode(ContactSheetRenderer.Render(sources.Stages)));
         output.Add(ContentPaths.PartsSheet, PngWriter.Encode(PartsSheetRenderer.Render(review)));
+        AddIcons(output);
         return output;
     }
 
@@ -46,5 +47,21 @@ public static class ContentGenerator
             words.Append(picture.FileName).Append(" | ").Append(picture.Name).Append(" | ").Append(picture.Desc).Append('\n');
         }
         output.Add($"{ContentPaths.ExamplePackFolder}/{StagePack.WordsFile}", System.Text.Encoding.UTF8.GetBytes(words.ToString()));
+    }
+
+    static void AddIcons(GeneratedContent output)
+    {
+        var pngs = new Dictionary<int, byte[]>();
+        byte[] Png(int size)
+        {
+            if (!pngs.TryGetValue(size, out byte[]? png))
+                pngs[size] = png = PngWriter.Encode(AppIconRenderer.Render(size));
+            return png;
+        }
+        output.Add(ContentPaths.WindowIcon, Png(ContentPaths.WindowIconSize));
+        foreach (int size in ContentPaths.DesktopIconSizes)
+            output.Add(ContentPaths.DesktopIcon(size), Png(size));
+        output.Add($"{ContentPaths.PackagingIconFolder}/kestrune.ico", IcoFile.Write(ContentPaths.WindowsIconSizes.Select(size => (size, Png(size))).ToList()));
+        output.Add($"{ContentPaths.PackagingIconFolder}/kestrune.icns", IcnsFile.Write(Png));
     }
 }

@@ -11,6 +11,15 @@ public static class ContentPaths
     /// <summary>The example stage pack the game ships, and where its sources are under content-src/.</summary>
     public const string ExamplePackFolder = "content/StreamingAssets/Stages/Example";
     public const string ExamplePackSources = "packs/Example";
+    /// <summary>The picture the game gives its window.</summary>
+    public const string WindowIcon = "content/Icon/Kestrune.png";
+    public const int WindowIconSize = 128;
+    /// <summary>The icons the release archives carry for the desktops: PNGs by size, a Windows .ico and a macOS .icns.</summary>
+    public const string PackagingIconFolder = "packaging/icons";
+    public static readonly int[] DesktopIconSizes = [16, 24, 32, 48, 64, 128, 256, 512];
+    public static readonly int[] WindowsIconSizes = [16, 24, 32, 48, 64, 128, 256];
+
+    public static string DesktopIcon(int size) => $"{PackagingIconFolder}/kestrune-{size}.png";
 
     /// <summary>
     /// Folders whose every file comes from the builder, so a file it would not write is stale. The stage list's

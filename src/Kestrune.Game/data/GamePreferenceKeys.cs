@@ -1,0 +1,12 @@
+namespace Kestrune.Game;
+
+/// <summary>The preferences keys the game stores: what is loaded from a store file grown past any size the game makes.</summary>
+public static class GamePreferenceKeys
+{
+    public static readonly IReadOnlySet<string> All = new HashSet<string>(StringComparer.Ordinal)
+    {
+        UserDataManager.ProfilePreferenceKey,
+        UserDataManager.EtcInfoPreferenceKey,
+        GameManager.FirstRunTimeKey,
+    };
+}

@@ -1,0 +1,61 @@
+using System.Diagnostics;
+
+namespace Kestrune.Game.Tests.Window;
+
+/// <summary>What the desktop reads off the game's window: the icon it shows in title bars, task bars and switchers.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class WindowIconTests
+{
+    [SkippableFact]
+    public void TheWindowCarriesTheGamesIconForTheDesktop()
+    {
+        Display.Require();
+        Xdotool.Require();
+        RequireXprop();
+        using var folder = new TempFolder();
+        using var game = KestruneProcess.Start(["--data-dir", folder.Combine("data"), "--frames", "1800"]);
+
+        string window = WaitForWindow(game);
+        string icon = Xprop("-id", window, "_NET_WM_ICON");
+
+        Assert.Contains("Icon (128 x 128)", icon);
+    }
+
+    static string WaitForWindow(KestruneProcess game)
+    {
+        var waited = Stopwatch.StartNew();
+        while (waited.Elapsed < TimeSpan.FromSeconds(30) && !game.HasExited)
+        {
+            string found = Xdotool.Run("search", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            string? id = found.Split((char[])['\n', ' '], StringSplitOptions.RemoveEmptyEntries).Skip(2).FirstOrDefault(s => s.All(char.IsAsciiDigit));
+            if (found.StartsWith("exit 0", StringComparison.Ordinal) && id != null)
+                return id;
+            Thread.Sleep(100);
+        }
+        Assert.Fail(game.HasExited ? $"the game stopped before its window showed: {game.WaitForExit()}" : "no window of the game after 30 s");
+        return "";
+    }
+
+    static void RequireXprop()
+    {
+        bool found = (Environment.GetEnvironmentVariable("PATH") ?? "")
+            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Any(dir => File.Exists(Path.Combine(dir, "xprop")));
+        if (found)
+            return;
+        if (Display.OnCi)
+            Assert.Fail("CI must check the window's icon, but xprop (x11-utils) is not installed");
+        Skip.If(true, "xprop (x11-utils) is not installed; it reads the window's properties");
+    }
+
+    static string Xprop(params string[] args)
+    {
+        var start = new ProcessStartInfo("xprop") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (string arg in args)
+            start.ArgumentList.Add(arg);
+        using Process process = Process.Start(start)!;
+        string output = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        return output;
+    }
+}
