@@ -116,10 +116,20 @@ public sealed class UserStageTabTests
         Assert.Equal(1, game.DrawMode.slot);
 
         game.TapNamed("PLAY");
-        new TestPlayer(game).WaitUntilPlayable();
+        var player = new TestPlayer(game);
+        player.WaitUntilPlayable();
         // 24 rows are more than one part holds: two parts of 24 × 12, each with cubes to cut.
         Assert.Equal(2, game.Stage.totalStageCount);
+        player.PlayUntil(() => game.PlayUI.Button_Next!.ActiveInHierarchy);
+        Assert.Equal([0, 1], player.PartsPlayed);
         Assert.Equal(StoredStage, game.User.GetStageNo());
+
+        // Play comes home to draw mode on the drawing's own slot, now marked cleared.
+        game.Tap(game.PlayUI.Button_Next!);
+        game.Host.RunUntil(() => game.DrawMode.SceneObject.ActiveInHierarchy, 10f, "draw mode again");
+        Assert.Equal(1, game.DrawMode.slot);
+        Assert.True(UserStageMarks.IsCleared(UserStageMarks.DrawingKey(1)));
+        Assert.False(UserStageMarks.IsCleared(UserStageMarks.DrawingKey(0)));
     }
 
     [Fact]
