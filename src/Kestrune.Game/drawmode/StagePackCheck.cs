@@ -31,6 +31,6 @@ public static class StagePackCheck
             return $"refused {stage.FileName}: {stage.Refusal}";
         PlayablePicture picture = stage.Picture!;
         return string.Create(CultureInfo.InvariantCulture,
-            $"ok {stage.FileName}: {picture.Width}×{picture.Height}, {picture.Parts.Count} {(picture.Parts.Count == 1 ? "part" : "parts")}, {picture.CubesToCut} cubes to cut");
+            $"ok {stage.FileName}: {picture.Width}×{picture.Height}, {picture.Parts.Count} parts, {picture.CubesToCut} cubes to cut");
     }
 }

@@ -77,8 +77,8 @@ public sealed class StagePackTests : IDisposable
         Assert.Equal(StagePackCheck.SomeRefused, StagePackCheck.Run(folder, output));
         Assert.Equal(
         [
-            "ok a-small.png: 12×10, 1 part, 119 cubes to cut",
-            "ok b-rules.png: 4×2, 1 part, 5 cubes to cut",
+            "ok a-small.png: 12×10, 1 parts, 119 cubes to cut",
+            "ok b-rules.png: 4×2, 1 parts, 5 cubes to cut",
             "ok c-large.png: 30×20, 2 parts, 300 cubes to cut",
             "refused d-no-black.png: no black cell to cut",
             "refused e-huge.png: larger than 64 × 64",
