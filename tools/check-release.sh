@@ -31,9 +31,10 @@ check_linux() {
   local game="$dir/kestrune-$version-linux-x64"
   need "$game" Kestrune libraylib.so content/StreamingAssets content/Icon/Kestrune.png kestrune.desktop icons/hicolor/256x256/apps/kestrune.png
   # The game sees no .NET anywhere: DOTNET_ROOT and PATH are an empty folder, so a build that needs an installed
-  # runtime fails here.
+  # runtime fails here. Xvfb must not reset when the game's probe window, its only client, closes: the real window
+  # connecting during the reset would fail now and then (a desktop never resets under its clients).
   local shot="$scratch/linux/first.png" empty="$scratch/linux/no-dotnet"
-  (cd "$game" && xvfb-run -a -s "-screen 0 1920x2160x24" \
+  (cd "$game" && xvfb-run -a -s "-screen 0 1920x2160x24 -noreset" \
     env -u DOTNET_ROOT_X64 DOTNET_ROOT="$empty" PATH="$empty" ./Kestrune --data-dir "$scratch/linux/data" --frames 120 --screenshot "$shot") \
     > "$scratch/linux/run.log" 2>&1 || { cat "$scratch/linux/run.log" >&2; fail "the unpacked Linux build did not run"; }
   [ -f "$shot" ] || fail "the Linux build wrote no screenshot"

@@ -13,6 +13,8 @@ public sealed class BenchPlayController : IStagePlayController
 
     public bool IsTutorialMode() => false;
 
+    public bool IsBoardTouched() => true;
+
     public void SetCutterSnapInfo(Vector4 size)
     {
     }

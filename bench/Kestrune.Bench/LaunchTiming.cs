@@ -11,8 +11,28 @@ public readonly record struct LaunchTiming(double FirstFrameMilliseconds, double
     const string FirstFrameLine = "First frame shown";
     const string CoverLiftedLine = "Start-up cover lifted";
 
-    /// <summary>Runs <paramref name="command"/> with <paramref name="args"/> until it stops by itself.</summary>
+    const int Attempts = 3;
+
+    /// <summary>
+    /// Runs <paramref name="command"/> with <paramref name="args"/> until it stops by itself. A launch that could not
+    /// reach the display is tried again: an Xvfb started without -noreset resets when the game's probe window, its
+    /// only client, closes, and the window that follows can meet the reset.
+    /// </summary>
     public static LaunchTiming Measure(string command, IEnumerable<string> args, string? workingFolder = null)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return MeasureOnce(command, args, workingFolder);
+            }
+            catch (DisplayMissedException) when (attempt < Attempts)
+            {
+            }
+        }
+    }
+
+    static LaunchTiming MeasureOnce(string command, IEnumerable<string> args, string? workingFolder)
     {
         var start = new ProcessStartInfo(command) { RedirectStandardError = true, RedirectStandardOutput = true, WorkingDirectory = workingFolder ?? "" };
         foreach (string a in args)
@@ -47,6 +67,8 @@ public readonly record struct LaunchTiming(double FirstFrameMilliseconds, double
         game.WaitForExit();
         lock (log)
         {
+            if (game.ExitCode != 0 && log.ToString().Contains("Failed to open display", StringComparison.Ordinal))
+                throw new DisplayMissedException($"{command} could not reach the display:\n{log}");
             if (game.ExitCode != 0 || double.IsNaN(firstFrame) || double.IsNaN(coverLifted))
                 throw new InvalidOperationException($"{command} ended with {game.ExitCode} before its start-up lines:\n{log}");
         }

@@ -1,7 +1,8 @@
 namespace Kestrune.Engine.Raylib;
 
 /// <summary>
-/// The GLSL of the lit look: one directional light plus ambient, lit per fragment in world space, and a
+/// The GLSL of the lit look: one directional light plus ambient, scaled so a face turned to the viewer shows its
+/// colour unchanged, lit per fragment in world space, and a
 /// soft darkening towards the edges of each face (faces carry 0..1 coordinates), so a flat board of
 /// merged cubes still reads as cubes.
 /// </summary>
@@ -36,6 +37,7 @@ internal static class LitShaderSource
         uniform vec4 colDiffuse;
         uniform vec3 towardLight;
         uniform float ambient;
+        uniform float exposure;
         out vec4 finalColor;
         void main()
         {
@@ -44,7 +46,7 @@ internal static class LitShaderSource
             vec2 toEdge = min(faceUv, 1.0 - faceUv);
             float edge = smoothstep(0.0, 0.09, min(toEdge.x, toEdge.y));
             float bevel = mix(0.72, 1.0, edge);
-            finalColor = vec4(base.rgb * (ambient + (1.0 - ambient) * diffuse) * bevel, base.a);
+            finalColor = vec4(min(base.rgb * (ambient + (1.0 - ambient) * diffuse) * exposure * bevel, 1.0), base.a);
         }
         """;
 }

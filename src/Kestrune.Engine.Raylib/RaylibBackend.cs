@@ -25,6 +25,7 @@ public sealed class RaylibBackend : IBackend
     bool? pendingPause;
     bool fullScreenKeysWereDown;
     volatile bool closeRequested;
+    string? pendingCapture;
     bool closed;
     int framesRendered;
     double measuredSeconds;
@@ -107,6 +108,14 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Ends the run after the current frame; safe to call from any thread (Ctrl+C, signals).</summary>
     public void RequestClose() => closeRequested = true;
 
+    /// <summary>Writes the game area of the next frame drawn to <paramref name="absolutePath"/> as a PNG, then ends the run: a picture of a moment the scene itself recognises.</summary>
+    public void CaptureNextFrameAndClose(string absolutePath)
+    {
+        if (!Path.IsPathRooted(absolutePath))
+            throw new ArgumentException("A screenshot needs an absolute path", nameof(absolutePath));
+        pendingCapture = absolutePath;
+    }
+
     public float BeginFrame()
     {
         sound?.Update();
@@ -146,7 +155,13 @@ public sealed class RaylibBackend : IBackend
         framesRendered++;
         if (framesRendered == 1)
             Log.Info($"First frame shown {ProcessUptime.Milliseconds:0} ms after the process started");
-        if (framesRendered == options.StopAfterFrames)
+        if (pendingCapture != null)
+        {
+            ScreenshotSaved = ScreenCapture.Save(area, pendingCapture);
+            pendingCapture = null;
+            closeRequested = true;
+        }
+        else if (framesRendered == options.StopAfterFrames)
         {
             if (options.ScreenshotPath != null)
             {

@@ -124,7 +124,7 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.ColorMask(true, true, true, true);
         }
         Rlgl.SetMatrixProjection(EngineMatrix.ToRaylib(camera.ProjectionMatrix));
-        Rlgl.SetMatrixModelView(EngineMatrix.ToRaylib(camera.ViewMatrix));
+        Rlgl.SetMatrixModelView(EngineMatrix.ToRaylib(camera.DrawViewMatrix));
 
         Vector3 eye = camera.Transform.Position;
         transparent.Clear();

@@ -15,6 +15,15 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
     /// <summary>The share of a surface's colour it shows with the light behind it.</summary>
     internal const float Ambient = 0.55f;
 
+    /// <summary>
+    /// The gain that gives a face turned to the viewer (normal −z) exactly its material's colour, so a colour the
+    /// player picked or a picture's pixel is what the sculpture's front shows; tops go brighter, sides darker.
+    /// </summary>
+    internal static readonly float Exposure = 1f / (Ambient + (1f - Ambient) * Vector3.Dot(Vector3.Back, TowardLight));
+
+    /// <summary>The brightness the lit look gives a face of normal <paramref name="normal"/>, before its edge darkening and the display's clamp.</summary>
+    internal static float Shade(Vector3 normal) => (Ambient + (1f - Ambient) * MathF.Max(0f, Vector3.Dot(normal, TowardLight))) * Exposure;
+
     RlMaterial lit;
     RlMaterial unlit;
     bool disposed;
@@ -27,6 +36,7 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
         var toward = new System.Numerics.Vector3(TowardLight.x, TowardLight.y, TowardLight.z);
         Rl.SetShaderValue(shader, Rl.GetShaderLocation(shader, "towardLight"), toward, ShaderUniformDataType.Vec3);
         Rl.SetShaderValue(shader, Rl.GetShaderLocation(shader, "ambient"), Ambient, ShaderUniformDataType.Float);
+        Rl.SetShaderValue(shader, Rl.GetShaderLocation(shader, "exposure"), Exposure, ShaderUniformDataType.Float);
         lit = Rl.LoadMaterialDefault();
         lit.Shader = shader;
         unlit = Rl.LoadMaterialDefault();

@@ -55,6 +55,14 @@ public sealed class Camera : Behaviour
     /// <summary>World to camera space (x right, y up, z forward), ignoring the transform's scale.</summary>
     public Matrix4x4 ViewMatrix => Matrix4x4.TRS(Transform.Position, Transform.Rotation, Vector3.One).Inverse;
 
+    /// <summary>A world offset the view is drawn with and nothing else reads (a shake): points mapped through the camera ignore it.</summary>
+    public Vector3 DrawOffset { get; set; }
+
+    /// <summary>The view the scene is drawn with: <see cref="ViewMatrix"/> moved by <see cref="DrawOffset"/>.</summary>
+    public Matrix4x4 DrawViewMatrix => DrawOffset == Vector3.Zero
+        ? ViewMatrix
+        : Matrix4x4.TRS(Transform.Position + DrawOffset, Transform.Rotation, Vector3.One).Inverse;
+
     public Matrix4x4 ProjectionMatrix => Orthographic
         ? Matrix4x4.Orthographic(OrthographicSize, Aspect, NearClip, FarClip)
         : Matrix4x4.Perspective(FieldOfView, Aspect, NearClip, FarClip);

@@ -221,13 +221,14 @@ public static class Preferences
             SetAside(path, e.Message);
             return;
         }
-        // Kept first: the next save replaces the file, and with it the only copy of what is not loaded.
-        if (oversized && !KeepOversized(path, bytes, content))
-            return;
-        if (content.Unreadable.Count > 0 && !KeepUnreadable(path, content.Unreadable))
-            return;
         entries = content.Entries;
-        dirty = oversized || content.Unreadable.Count > 0;
+        // Kept first: the next save replaces the file, and with it the only copy of what is not loaded. What cannot
+        // be kept leaves the file as it is, and this run plays on what was read without saving it.
+        bool kept = (!oversized || KeepOversized(path, bytes, content))
+            && (content.Unreadable.Count == 0 || KeepUnreadable(path, content.Unreadable));
+        if (!kept)
+            filePath = null;
+        dirty = kept && (oversized || content.Unreadable.Count > 0);
     }
 
     static bool IsKnownKey(string key) => knownKeys?.Contains(key) == true;
@@ -237,8 +238,7 @@ public static class Preferences
         string keptAt = FreePath(path, OversizedSuffix);
         if (!TryWriteNew(keptAt, bytes, out string? failure))
         {
-            filePath = null;
-            Log.Error($"{path} is {bytes.Length} bytes, more than the {MaxFileBytes} a store may hold, and could not be kept aside ({failure}); started with empty preferences that will not be saved this run");
+            Log.Error($"{path} is {bytes.Length} bytes, more than the {MaxFileBytes} a store may hold, and could not be kept aside ({failure}); loaded the application's {content.Entries.Count} entries from it, which will not be saved this run");
             return false;
         }
         Log.Warning($"{path} is {bytes.Length} bytes, more than the {MaxFileBytes} a store may hold: kept it whole as {keptAt}, loaded the application's {content.Entries.Count} entries from it and dropped the other {content.LeftOut}");
@@ -256,19 +256,16 @@ public static class Preferences
             side.Write(i + 1 < unreadable.Count ? ",\n"u8 : "\n"u8);
         }
         side.Write("}\n"u8);
+        foreach (UnreadableEntry entry in unreadable)
+            setAsideKeys.Add(entry.Key);
         string keptAt = FreePath(path, UnreadableSuffix);
         if (!TryWriteNew(keptAt, side.ToArray(), out string? failure))
         {
-            filePath = null;
-            StartedAfterDamage = true;
-            Log.Error($"Could not read {unreadable.Count} entries of {path} nor keep them aside in {keptAt} ({failure}); started with empty preferences that will not be saved this run");
+            Log.Error($"Could not read {unreadable.Count} entries of {path} nor keep them aside in {keptAt} ({failure}); loaded the other entries, which will not be saved this run");
             return false;
         }
         foreach (UnreadableEntry entry in unreadable)
-        {
-            setAsideKeys.Add(entry.Key);
             Log.Error($"Could not read {entry.Describe()} of {path}: {entry.Reason}; kept it in {keptAt} and loaded the other entries");
-        }
         return true;
     }
 

@@ -31,13 +31,13 @@ internal static class PreferencesFile
             int start = (int)reader.TokenStartIndex;
             string? key = TryGetString(ref reader);
             reader.Read();
-            bool wanted = key == null || keep == null || keep(key);
-            PreferenceValue? value = wanted ? ReadEntry(ref reader, out string problem) : SkipEntry(ref reader, out problem);
-            if (!wanted)
+            if (key != null && keep != null && !keep(key))
             {
+                reader.Skip();
                 content.LeftOut++;
                 continue;
             }
+            PreferenceValue? value = ReadEntry(ref reader, out string problem);
             if (key != null && value is { } read)
             {
                 content.Entries[key] = read;
@@ -80,13 +80,6 @@ internal static class PreferencesFile
                 reader.Skip();
         }
         return fields == 1 ? value : null;
-    }
-
-    static PreferenceValue? SkipEntry(ref Utf8JsonReader reader, out string problem)
-    {
-        reader.Skip();
-        problem = "";
-        return null;
     }
 
     // The reader lets bytes that are not UTF-8 through; only turning them into a string refuses them.

@@ -15,6 +15,13 @@ public sealed partial class UserDataManager
         Save();
     }
 
+    /// <summary>The last stage of the table is cleared: the stored number stands past it.</summary>
+    public bool IsEveryStageCleared()
+    {
+        int last = TableManager.instance.MaxStageNo;
+        return last > 0 && GetStageNo() > last;
+    }
+
     public int GetGoldStep() => userData.goldStep;
 
     public void SetGoldStep(int step)

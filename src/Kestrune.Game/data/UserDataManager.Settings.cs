@@ -5,11 +5,21 @@ namespace Kestrune.Game;
 // Settings, counters and the player's identity; each setter saves the record it belongs to.
 public sealed partial class UserDataManager
 {
+    /// <summary>0 = effect sounds on; any other value = off.</summary>
     public int GetSoundState() => userEtcInfo.soundState;
 
     public void SetSoundState(int state)
     {
         userEtcInfo.soundState = state;
+        SaveEtcInfo();
+    }
+
+    /// <summary>0 = music on; any other value = off.</summary>
+    public int GetMusicState() => userEtcInfo.musicState;
+
+    public void SetMusicState(int state)
+    {
+        userEtcInfo.musicState = state;
         SaveEtcInfo();
     }
 

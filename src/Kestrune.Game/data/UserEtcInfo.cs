@@ -3,6 +3,7 @@ namespace Kestrune.Game;
 /// <summary>The player's settings and counters, stored as plain JSON beside the main profile.</summary>
 public sealed class UserEtcInfo
 {
+    /// <summary>0 = effect sounds on; any other value = off.</summary>
     public int soundState;
     public int notificationState;
     public int languageType;
@@ -19,4 +20,6 @@ public sealed class UserEtcInfo
     public int loginDay;
     /// <summary>0 = vibration on; any other value = off.</summary>
     public int vibState;
+    /// <summary>0 = music on; any other value = off. A record stored before the switch existed lacks it and reads as on.</summary>
+    public int musicState;
 }

@@ -7,6 +7,8 @@ namespace Kestrune.Game;
 public sealed class UIDrawCanvas : PaletteTouch
 {
     public const float GridWidth = 864f;
+    public const string SavedText = "DRAWING SAVED!";
+    const float SavedNoteSeconds = 1.5f;
 
     public SceneObject canvas = null!;
     /// <summary>The template cell, kept inactive; <see cref="gridTemplate"/> makes its copies.</summary>
@@ -16,12 +18,18 @@ public sealed class UIDrawCanvas : PaletteTouch
     public List<SceneObject> gridList = new();
     public Vector2 canvasSize;
     public List<SceneObject> gridListPool = new();
+    /// <summary>Pops up after a save to say it was kept.</summary>
+    public SceneObject? savedNote;
+
+    RoutineHandle? savedNoteCo;
 
     /// <summary>Lays out columns × rows cells; cells keep their colours through the pool, so the same size shows the last picture again.</summary>
     public void InitCanvas(Vector2 size)
     {
         buttonDown = false;
         canvasSize = size;
+        // Leaving the page stopped its timer: a note from the last visit must not greet this one.
+        savedNote?.SetActive(false);
         for (int i = 0; i < gridList.Count; i++)
         {
             gridList[i].SetActive(false);
@@ -60,6 +68,7 @@ public sealed class UIDrawCanvas : PaletteTouch
         UserDataManager.instance.SetUserBitmapInfo(slot, info);
         UserStageMarks.Forget(UserStageMarks.DrawingKey(slot));
         UIManagerDrawMode.instance.RefreshPlayButton();
+        ShowSavedNote();
     }
 
     /// <summary>The grid's picture, one cell per entry in layout order.</summary>
@@ -115,6 +124,23 @@ public sealed class UIDrawCanvas : PaletteTouch
             bool painted = byCell.TryGetValue((cell.X, cell.Y), out BitmapColor? stored) && (stored.r, stored.g, stored.b) != (0, 0, 0);
             cell.SelectColor(painted ? new Color(stored!.r / 255f, stored.g / 255f, stored.b / 255f, 1f) : unpainted);
         }
+    }
+
+    void ShowSavedNote()
+    {
+        if (savedNote == null)
+            return;
+        StopRoutine(savedNoteCo);
+        // Shown afresh, so a second save pops the note again.
+        savedNote.SetActive(false);
+        savedNote.SetActive(true);
+        savedNoteCo = StartRoutine(UIShow.Wait(SavedNoteSeconds, HideSavedNote));
+    }
+
+    void HideSavedNote()
+    {
+        savedNoteCo = null;
+        savedNote?.SetActive(false);
     }
 
     public void OnExit() => UIManagerDrawMode.instance.OnMainPage();

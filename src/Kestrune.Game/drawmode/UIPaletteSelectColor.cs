@@ -1,6 +1,6 @@
 namespace Kestrune.Game;
 
-/// <summary>One colour swatch of the palette, or the eraser (the swatch named "Eraser"); it paints opaque black until a colour is picked for it.</summary>
+/// <summary>One colour swatch of the palette, or the eraser (the swatch named "Eraser"); it paints the colour it shows (the eraser black) until another is picked for it.</summary>
 public sealed class UIPaletteSelectColor : Behaviour
 {
     public const string EraserName = "Eraser";
@@ -15,7 +15,8 @@ public sealed class UIPaletteSelectColor : Behaviour
 
     public bool IsEraser => SceneObject.Name == EraserName;
 
-    protected override void OnFirstFrame() => currentColor = Color.Black;
+    // The layout gives each swatch its starting colour; a swatch that shows black would look empty on the dark grid.
+    protected override void OnFirstFrame() => currentColor = IsEraser ? Color.Black : image.Color;
 
     public void SelectColor(Color color)
     {

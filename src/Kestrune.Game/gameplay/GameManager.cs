@@ -98,6 +98,7 @@ public sealed class GameManager : ComponentSingleton<GameManager>
     /// <summary>The cover is gone: the music starts, and a player who has not played the tutorial enters it.</summary>
     public void FinishInitLoading()
     {
+        SoundManager.instance.ApplyStoredSwitches();
         SoundManager.instance.PlayBGSND();
         if (UserDataManager.instance.GetStageNo() == 0)
             UIManager.instance.SetTutorialMain();

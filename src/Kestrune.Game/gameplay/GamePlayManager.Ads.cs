@@ -92,6 +92,7 @@ public sealed partial class GamePlayManager
         skipSuccessCo = null;
         if (gameEnd || failResultShown || Board.IsFinishing())
             return;
+        stageSkipped = true;
         Board.SuccesStageImmediately();
     }
 

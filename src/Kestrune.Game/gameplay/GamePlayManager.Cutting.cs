@@ -26,6 +26,7 @@ public sealed partial class GamePlayManager
 
     void OnWrongHit()
     {
+        SoundManager.instance.PlayerSND(SoundManager.EffectSoundType.wronghit);
         Hud?.ShowFailAlarm(BladeScreenPos(), Board.GetDieProgress());
         reEnterAfterWrongHit ??= ReEnterAfterWrongHit;
         if (tutorialMode)

@@ -59,7 +59,7 @@ public sealed partial class GamePlayManager
                 Board.LoadMissingStage(stageNoNew);
                 return;
             }
-            Board.LoadStage(info, showStage, true, stageNoNew < UserDataManager.instance.GetStageNo());
+            Board.LoadStage(info, showStage, true, stageNoNew < UserDataManager.instance.GetStageNo() && !replayStage);
             StageLinks.globalUI?.SetStageNo(stageNoNew);
             stageName = info.StageName;
             stageDesc = info.Desc;
@@ -85,13 +85,18 @@ public sealed partial class GamePlayManager
     }
 
     // A stage left without a board (a picture that cannot be read, no row in the table) cannot be played.
-    public bool IsStartEnable() => stageNoNew == UserDataManager.instance.GetStageNo() && Board.GetBoardProblem() == null;
+    // Once every stage is cleared, any of them can be started again.
+    public bool IsStartEnable() => (stageNoNew == UserDataManager.instance.GetStageNo() || IsReplayable(stageNoNew)) && Board.GetBoardProblem() == null;
+
+    static bool IsReplayable(int stageNo) => stageNo >= 1 && UserDataManager.instance.IsEveryStageCleared() && stageNo <= TableManager.instance.MaxStageNo;
 
     public void StartGameReady()
     {
         Hud?.InitPlay();
         StopCameraRotate();
-        if (retryStage)
+        // A cleared stage is shown finished in the lobby: a replay builds it afresh for play.
+        replayStage = stageNoNew < UserDataManager.instance.GetStageNo();
+        if (retryStage || replayStage)
             LoadStage(true);
     }
 
@@ -142,6 +147,8 @@ public sealed partial class GamePlayManager
 
     static Color OuterColor() => CubeColorList.instance.GetCurrentColorInfo()?.outColor ?? Color.White;
 
+    public bool IsBoardTouched() => buttonDownStart;
+
     /// <summary>A part is in place: play is armed at once and the cutter comes in a second later.</summary>
     public void ReadyGamePlay()
     {
@@ -165,6 +172,7 @@ public sealed partial class GamePlayManager
 
     public void GamePlayNextReady()
     {
+        SoundManager.instance.PlayerSND(SoundManager.EffectSoundType.partchange);
         buttonDown = false;
         gameStart = false;
         // The next part comes in under the middle of the screen: a camera that followed the cutter goes back to
@@ -234,6 +242,7 @@ public sealed partial class GamePlayManager
         scene.ShowFeverBGParticle(false);
         scene.ShowFeverBG(false);
         retryStage = false;
+        replayStage = false;
         // Home may come during a part change or the finale: their routines must not go on over the lobby's board.
         Board.StopPlayRoutines();
         DropStageCopy();

@@ -31,7 +31,7 @@ public sealed partial class GamePlayManager
     {
         if (isFeverMode)
             StartFeverStage();
-        else if (nextStageLoadMode != 0 && !retryStage && !userStageMode && stageNoNew <= TableManager.instance.MaxStageNo)
+        else if (nextStageLoadMode != 0 && !retryStage && !userStageMode && !replayStage && stageNoNew <= TableManager.instance.MaxStageNo)
             StartNextStage();
         else
             EndGame();
@@ -83,6 +83,7 @@ public sealed partial class GamePlayManager
         Board.StopPlayRoutines();
         SlideFinishedSculptureAway();
         Board.LoadFeverStage();
+        SoundManager.instance.PlayerSND(SoundManager.EffectSoundType.feverstart);
         stageName = "";
         stageDesc = "";
         Hud?.SetProgress(0f);
@@ -100,6 +101,9 @@ public sealed partial class GamePlayManager
         attemptRunning = true;
         gameEnd = false;
         failResultShown = false;
+        // The fever clock waits for this player's first touch of the board.
+        buttonDown = false;
+        buttonDownStart = false;
         ActivateCutter();
         cutterMoveStop = false;
         SetCutterPlayPosition(weaponPlayPos);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Kestrune.Game;
 
 // The success result with its stars and unlock, and the failure result.
@@ -59,7 +61,7 @@ public sealed partial class GamePlayManager
             isFeverMode = false;
             SculptureManager.instance.ClearQuestionSculpture();
         }
-        else if (!retryStage && !userStageMode)
+        else if (!retryStage && !userStageMode && !replayStage)
         {
             UnlockNextStage();
         }
@@ -67,12 +69,20 @@ public sealed partial class GamePlayManager
             MarkUserStageCleared();
         EndInputWithClearCamera();
         Hud?.SetGameResult(true, false, stageName, stageDesc, stars, progress == PerfectProgress, wasFever);
+        if (wasFever)
+            Hud?.SetFeverResult(FeverResultTitle(Board.GetFeverGoldPaid()));
+        else if (stageSkipped)
+            Hud?.SetClearWithoutPraise(UIPlay.StageClearText);
+        stageSkipped = false;
         Hud?.ShowStageSkipButton(false);
         SoundManager.instance.PlayerSND(SoundManager.EffectSoundType.gameend);
         DefaultStage.instance.SetBG_Success(true);
         DefaultStage.instance.ShowFeverBG(false);
         After(ResultButtonSeconds, OfferNextButton);
     }
+
+    /// <summary>The fever result's banner: what the period paid.</summary>
+    public static string FeverResultTitle(int gold) => "FEVER +" + gold.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The stage counts as cleared: reported, and the next stage (or first a fever board) unlocked.</summary>
     void UnlockNextStage()
@@ -121,6 +131,6 @@ public sealed partial class GamePlayManager
         failResultShown = true;
         failResultOffersContinue = canContinue;
         GameEnd();
-        SoundManager.instance.PlayerSND(SoundManager.EffectSoundType.gameend);
+        SoundManager.instance.PlayerSND(SoundManager.EffectSoundType.stagefail);
     }
 }

@@ -45,6 +45,7 @@ public sealed partial class GamePlayManager
         userStageHome = home;
         userStageClearKey = clearKey;
         userStageLoad = load;
+        StageLinks.globalUI?.ShowStageProgress(false);
         SetStartEditMode(false);
         SetUserEditMode(true);
         load(board);
@@ -76,6 +77,7 @@ public sealed partial class GamePlayManager
     void ReturnFromUserStage()
     {
         userStageMode = false;
+        StageLinks.globalUI?.ShowStageProgress(true);
         userStageClearKey = null;
         userStageLoad = null;
         Action? home = userStageHome;

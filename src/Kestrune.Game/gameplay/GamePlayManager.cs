@@ -53,6 +53,12 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
     /// <summary>From a start of play to its result or home, part changes and stuns included: the back key may pause it.</summary>
     internal bool attemptRunning;
 
+    /// <summary>A stage already cleared is played again (every stage is cleared): its clear pays gold but stores no progress.</summary>
+    internal bool replayStage;
+
+    /// <summary>The clear on its way came from a watched skip, not from carving.</summary>
+    internal bool stageSkipped;
+
     Stage2? board;
     StageEffects? effects;
     UIMessageProcess.OnMessage? messageListener;

@@ -54,6 +54,31 @@ public sealed class SoundManager : ComponentSingleton<SoundManager>
             Log.Warning($"SoundManager has no clip for the sound type {type}");
     }
 
+    /// <summary>The sound of <paramref name="type"/>, when the scene has its sound manager (screens built alone have none).</summary>
+    public static void PlayIfPresent(EffectSoundType type)
+    {
+        if (IsInstance())
+            instance.PlayerSND(type);
+    }
+
+    public static void OnButtonClicked() => PlayIfPresent(EffectSoundType.button);
+
+    /// <summary>The player's switches: effects and cuts on the one source, the music on the other; both keep playing, silenced.</summary>
+    public void ApplySwitches(bool soundOn, bool musicOn)
+    {
+        if (EffectPlayer != null)
+            EffectPlayer.Mute = !soundOn;
+        if (BGPlayer != null)
+            BGPlayer.Mute = !musicOn;
+    }
+
+    /// <summary>The switches as the player's settings record holds them (0 = on).</summary>
+    public void ApplyStoredSwitches()
+    {
+        var user = UserDataManager.instance;
+        ApplySwitches(user.GetSoundState() == 0, user.GetMusicState() == 0);
+    }
+
     public void PlayerWeaponSND(AudioClip? clip) => PlayOnce(clip);
 
     public void PlayerWeaponSND() => PlayOnce(WeaponEffectSound);

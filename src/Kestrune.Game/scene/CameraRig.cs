@@ -27,6 +27,8 @@ public static class CameraRig
             c.FieldOfView = WorldLayout.FieldOfView;
             c.BackgroundColor = ColorThemes.Tutorial().cameraColor;
         });
+        // The desktop has no motor: vibration nudges the drawn view.
+        cameraObject.AddComponent<ViewNudge>();
 
         var captureObject = new SceneObject("ScreenShotCamera", cameraObject.Transform);
         var capture = captureObject.AddComponent<CameraCapture>(c =>

@@ -12,9 +12,14 @@ public static class DrawModeLayout
     public const int SelectColorLayer = 14;
     public const int SwatchCount = 6;
     public static readonly Vector2 GridCentre = new(0f, 120f);
+    /// <summary>The chosen colours the six swatches start with: a rainbow, so each shows what it paints.</summary>
+    static readonly int[] SwatchStartColours = [0, 2, 4, 6, 9, 10];
+    static readonly Vector2 TableSize = new(800f, 560f);
     const float SwatchSize = 112f;
     const float SwatchStep = 128f;
     static readonly Color CellBackdrop = new(0.07f, 0.07f, 0.1f, 1f);
+    // Light grey rather than white, so the white chosen colour still shows its edges.
+    static readonly Color ChosenLineColour = Color.FromHex("#D5D8E0");
 
     /// <summary>Builds draw mode under <paramref name="parent"/>, shown on the menu page; the lobby hides it until it is opened.</summary>
     public static UIManagerDrawMode Build(Transform parent, Camera? interfaceCamera)
@@ -78,14 +83,21 @@ public static class DrawModeLayout
         {
             bool eraser = i == SwatchCount;
             float x = (i - SwatchCount / 2f) * SwatchStep;
-            swatches.Add(Swatch(page, eraser ? UIPaletteSelectColor.EraserName : "Swatch" + (i + 1), new Vector2(x, swatchY), eraser));
+            Color start = eraser ? Color.Black : ColorTablePicture.Chosen[SwatchStartColours[i]];
+            swatches.Add(Swatch(page, eraser ? UIPaletteSelectColor.EraserName : "Swatch" + (i + 1), new Vector2(x, swatchY), start, eraser));
         }
         InterfaceParts.Text(page, "TAP THE CHOSEN SWATCH AGAIN FOR COLOURS", 32, Color.White, new Vector2(0f, swatchY - 100f), new Vector2(1000f, 44f), outline: true);
 
-        UIImage table = InterfaceParts.Image(page, "ColorTable", GridCentre, new Vector2(800f, 560f), Color.White, new UISprite(ColorTablePicture.Create()));
+        UIImage table = InterfaceParts.Image(page, "ColorTable", GridCentre, TableSize, Color.White, new UISprite(ColorTablePicture.Create()));
         table.SceneObject.Layer = PaletteLayer;
         table.SceneObject.AddComponent<BoxCollider2D>(c => c.FitToElement = true);
-        InterfaceParts.Image(table.Transform, "TableFrame", Vector2.Zero, new Vector2(816f, 576f), Color.White, UISprites.RoundedFrame(16, 8));
+        ChosenColourLines(table.Transform);
+        InterfaceParts.Image(table.Transform, "TableFrame", Vector2.Zero, TableSize + new Vector2(16f, 16f), Color.White, UISprites.RoundedFrame(16, 8));
+        UIImage saved = InterfaceParts.Image(page, "SavedNote", new Vector2(0f, -630f), new Vector2(520f, 96f), InterfaceParts.Success, UISprites.RoundedRect(48));
+        UIText savedText = InterfaceParts.Text(saved.Transform, UIDrawCanvas.SavedText, 48, Color.White, Vector2.Zero, new Vector2(500f, 80f));
+        savedText.Shadow = true;
+        InterfaceWidgets.Animate(saved.SceneObject, InterfaceClips.Pop("SavedNote_Appear", 0.3f), playAutomatically: true);
+        saved.SceneObject.SetActive(false);
 
         var drawCanvas = page.SceneObject.AddComponent<UIDrawCanvas>(d =>
         {
@@ -94,11 +106,28 @@ public static class DrawModeLayout
             d.gridTemplate = cellTemplate;
             d.camera = interfaceCamera;
             d.colorTable = table;
+            d.savedNote = saved.SceneObject;
             d.size = new Vector2(gridEdge, gridEdge);
         });
         InterfaceParts.Pill(page, "SAVE", new Vector2(-230f, -760f), new Vector2(400f, 140f), InterfaceParts.Coral, () => drawCanvas.OnSave());
         InterfaceParts.Pill(page, "BACK", new Vector2(230f, -760f), new Vector2(400f, 140f), InterfaceParts.Ink, () => drawCanvas.OnExit());
         return drawCanvas;
+    }
+
+    /// <summary>White lines between the chosen colours, and under them, so each reads as a swatch of its own; they take no touches.</summary>
+    static void ChosenColourLines(Transform table)
+    {
+        float chosenHeight = TableSize.y * ColorTablePicture.ChosenRows * ColorTablePicture.ChosenRowHeight / ColorTablePicture.Height;
+        float top = TableSize.y / 2f;
+        float bottom = top - chosenHeight;
+        float cellWidth = TableSize.x / ColorTablePicture.ChosenColumns;
+        for (int i = 1; i < ColorTablePicture.ChosenColumns; i++)
+            InterfaceParts.Image(table, $"ChosenLine{i}", new Vector2(-TableSize.x / 2f + cellWidth * i, (top + bottom) / 2f), new Vector2(6f, chosenHeight), ChosenLineColour, null);
+        for (int r = 1; r <= ColorTablePicture.ChosenRows; r++)
+        {
+            float y = top - chosenHeight * r / ColorTablePicture.ChosenRows;
+            InterfaceParts.Image(table, $"ChosenRowLine{r}", new Vector2(0f, y), new Vector2(TableSize.x, r == ColorTablePicture.ChosenRows ? 12f : 6f), ChosenLineColour, null);
+        }
     }
 
     /// <summary>One cell: bottom-centre anchored on the grid, hit where it is drawn, with a faint grid line.</summary>
@@ -121,11 +150,11 @@ public static class DrawModeLayout
         return cell;
     });
 
-    static UIPaletteSelectColor Swatch(Transform page, string name, Vector2 position, bool eraser)
+    static UIPaletteSelectColor Swatch(Transform page, string name, Vector2 position, Color start, bool eraser)
     {
         UIImage frame = InterfaceParts.Image(page, name + "Select", position, new Vector2(SwatchSize + 28f, SwatchSize + 28f), InterfaceParts.Gold, UISprites.RoundedFrame(30, 10));
         frame.SceneObject.SetActive(false);
-        UIImage image = InterfaceParts.Image(page, name, position, new Vector2(SwatchSize, SwatchSize), Color.Black, UISprites.RoundedRect(24));
+        UIImage image = InterfaceParts.Image(page, name, position, new Vector2(SwatchSize, SwatchSize), start, UISprites.RoundedRect(24));
         image.SceneObject.Layer = SelectColorLayer;
         image.SceneObject.AddComponent<BoxCollider2D>(c => c.FitToElement = true);
         if (eraser)

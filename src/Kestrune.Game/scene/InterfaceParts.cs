@@ -60,6 +60,7 @@ public static class InterfaceParts
         text.Shadow = true;
         var button = image.SceneObject.AddComponent<UIButton>();
         button.Clicked += clicked;
+        button.Clicked += SoundManager.OnButtonClicked;
         return button;
     }
 }

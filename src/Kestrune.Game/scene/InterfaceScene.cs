@@ -40,7 +40,7 @@ public static class InterfaceScene
             lobby.Popup_ResetConfirm = PopupLayouts.ResetConfirmPopup(root, lobby);
         SceneObject loading = PopupLayouts.LoadingOverlay(root);
         var (notice, noticeText) = PopupLayouts.Notice(root);
-        PopupLayouts.SaveWarning(root);
+        SaveWarningLayout.Build(camera);
         var (cover, damaged) = LoadingCover.Build(root);
 
         UIManager manager = canvas.SceneObject.AddComponent<UIManager>(m =>

@@ -95,6 +95,7 @@ public static class InterfaceWidgets
         }
         var button = body.SceneObject.AddComponent<UIButton>(b => b.TargetGraphic = body);
         button.Clicked += clicked;
+        button.Clicked += SoundManager.OnButtonClicked;
         return button;
     }
 
@@ -106,6 +107,7 @@ public static class InterfaceWidgets
         Image(body.Transform, "Icon", Vector2.Zero, new Vector2(diameter * 0.5f, diameter * 0.5f), iconColor, icon);
         var button = body.SceneObject.AddComponent<UIButton>(b => b.TargetGraphic = body);
         button.Clicked += clicked;
+        button.Clicked += SoundManager.OnButtonClicked;
         return button;
     }
 

@@ -25,6 +25,7 @@ public static class LobbyLayout
         var top = LobbyWidgets.Fill(root.Transform, "Top");
         var topItems = TopItems(top.Transform);
         var info = SculptureInfo(top.Transform);
+        var allCleared = AllStagesCleared(topItems[0].Transform);
 
         // The stage tab's start belongs to that tab's top area, so the cutter tab (with its own PLAY) never shows it over the grid.
         var start = Bottom(LobbyWidgets.Pill(topItems[0].Transform, "ButtonGameStart", "START", new Vector2(0f, StartY), new Vector2(560f, 160f), LobbyStyle.Coral, 72f));
@@ -46,6 +47,7 @@ public static class LobbyLayout
             m.ScultureInfo = info.Panel.SceneObject;
             m.ScultureName = info.Name;
             m.ScultureDesc = info.Desc;
+            m.AllStagesCleared = allCleared.SceneObject;
         });
         LobbyWidgets.Button(startWeapon, lobby.OnStartPlay);
         LobbyWidgets.Button(retry, lobby.OnRetry);
@@ -58,6 +60,8 @@ public static class LobbyLayout
         lobby.Button_Setting = settings.Button;
         lobby.Setting_VibOn = settings.VibOn;
         lobby.Setting_VibOff = settings.VibOff;
+        (lobby.Setting_SoundOn, lobby.Setting_SoundOff) = settings.Sound;
+        (lobby.Setting_MusicOn, lobby.Setting_MusicOff) = settings.Music;
         lobby.Platform_Login = settings.Login;
         lobby.Platform_Leaderboard = settings.Leaderboard;
         lobby.AdsVideoRT = new SceneObject("AdsVideoRT", root.Transform);
@@ -98,6 +102,18 @@ public static class LobbyLayout
         var desc = LobbyWidgets.Text(panel.Transform, "ScultureDesc", "", 36f, LobbyStyle.Ink, new Vector2(0f, -36f), new Vector2(860f, 90f));
         desc.Wrap = true;
         return (panel, name, desc);
+    }
+
+    /// <summary>Past the last stage: the news under the top bar's stage bar, and how to play a stage again.</summary>
+    static UIImage AllStagesCleared(Transform top)
+    {
+        var panel = LobbyWidgets.Panel(top, "AllStagesCleared", Vector2.Zero, new Vector2(760f, 136f), LobbyStyle.Gold);
+        LobbyWidgets.Anchor(panel.Rect, new Vector2(0.5f, 1f));
+        panel.Rect.AnchoredPosition = new Vector2(0f, -380f);
+        LobbyWidgets.Text(panel.Transform, "Title", UIMain.AllStagesClearedText, 56f, LobbyStyle.Ink, new Vector2(0f, 24f), new Vector2(720f, 70f));
+        LobbyWidgets.Text(panel.Transform, "Hint", UIMain.ReplayHintText, 32f, LobbyStyle.Ink, new Vector2(0f, -38f), new Vector2(720f, 44f));
+        panel.SceneObject.SetActive(false);
+        return panel;
     }
 
     /// <summary>The shop popups and draw mode, round buttons at the sides above the START pill.</summary>

@@ -13,15 +13,15 @@ public static class LobbySettingsLayout
         var column = LobbyWidgets.Holder(corner.Transform, "Column", new Vector2(0f, -80f), new Vector2(128f, 0f));
         column.Pivot = new Vector2(0.5f, 1f);
         // The column unrolls over the draw and gallery buttons: a dark card under it hides them and takes the taps.
-        var card = LobbyWidgets.Panel(column.Transform, "Card", new Vector2(0f, -400f), new Vector2(204f, 800f), LobbyStyle.Ink.WithAlpha(0.9f), 48);
+        var card = LobbyWidgets.Panel(column.Transform, "Card", new Vector2(0f, -580f), new Vector2(204f, 1160f), LobbyStyle.Ink.WithAlpha(0.9f), 48);
         card.RaycastTarget = true;
-        var vibration = LobbyWidgets.RoundButton(column.Transform, "Vibration", "Vibration", new Vector2(0f, -90f), null, Color.White, lobby.OnVibration);
-        var vibOn = LobbyWidgets.Text(vibration.Transform, "On", "ON", 40f, LobbyStyle.Success, Vector2.Zero, new Vector2(120f, 60f));
-        var vibOff = LobbyWidgets.Text(vibration.Transform, "Off", "OFF", 40f, LobbyStyle.Disabled, Vector2.Zero, new Vector2(120f, 60f));
-        var leaderboard = LobbyWidgets.RoundButton(column.Transform, "Leaderboard", "Ranking", new Vector2(0f, -270f), LobbyIcons.Star, LobbyStyle.Gold, lobby.OnShowLeaderBoard);
-        var account = LobbyWidgets.RoundButton(column.Transform, "Account", "Account", new Vector2(0f, -450f), LobbyIcons.Person, LobbyStyle.Teal, lobby.OnLoginout);
-        LobbyWidgets.RoundButton(column.Transform, "Reset", "Reset", new Vector2(0f, -630f), LobbyIcons.Close, LobbyStyle.Danger, lobby.OnResetData);
-        LobbyWidgets.Text(column.Transform, "Version", "v" + AppVersion.Text, 28f, LobbyStyle.Disabled, new Vector2(0f, -774f), new Vector2(190f, 36f));
+        var (vibOn, vibOff) = Switch(column.Transform, "Vibration", -90f, lobby.OnVibration);
+        var sound = Switch(column.Transform, "Sound", -270f, lobby.OnSound);
+        var music = Switch(column.Transform, "Music", -450f, lobby.OnMusic);
+        var leaderboard = LobbyWidgets.RoundButton(column.Transform, "Leaderboard", "Ranking", new Vector2(0f, -630f), LobbyIcons.Star, LobbyStyle.Gold, lobby.OnShowLeaderBoard);
+        var account = LobbyWidgets.RoundButton(column.Transform, "Account", "Account", new Vector2(0f, -810f), LobbyIcons.Person, LobbyStyle.Teal, lobby.OnLoginout);
+        LobbyWidgets.RoundButton(column.Transform, "Reset", "Reset", new Vector2(0f, -990f), LobbyIcons.Close, LobbyStyle.Danger, lobby.OnResetData);
+        LobbyWidgets.Text(column.Transform, "Version", "v" + AppVersion.Text, 28f, LobbyStyle.Disabled, new Vector2(0f, -1134f), new Vector2(190f, 36f));
 
         var gear = LobbyWidgets.RoundButton(corner.Transform, "Gear", "", Vector2.Zero, LobbyIcons.Gear, LobbyStyle.Ink, lobby.OnOpenSetting);
         var animation = corner.SceneObject.AddComponent<AnimationPlayer>(a => a.PlayAutomatically = false);
@@ -29,8 +29,20 @@ public static class LobbySettingsLayout
         animation.AddClip(FoldClip(UIMain.SettingCloseClip, from: 1f, to: 0f));
         column.Transform.LocalScale = new Vector3(1f, 0f, 1f);
         column.SceneObject.SetActive(false);
-        return new LobbySettingsParts(corner.SceneObject, vibOn.SceneObject, vibOff.SceneObject,
-            Icon(account), Icon(leaderboard), gear);
+        return new LobbySettingsParts(corner.SceneObject, vibOn, vibOff, Icon(account), Icon(leaderboard), gear)
+        {
+            Sound = sound,
+            Music = music,
+        };
+    }
+
+    /// <summary>A round button showing ON or OFF, labelled under it.</summary>
+    static (SceneObject on, SceneObject off) Switch(Transform column, string name, float y, Action toggle)
+    {
+        var button = LobbyWidgets.RoundButton(column, name, name, new Vector2(0f, y), null, Color.White, toggle);
+        var on = LobbyWidgets.Text(button.Transform, "On", "ON", 40f, LobbyStyle.Success, Vector2.Zero, new Vector2(120f, 60f));
+        var off = LobbyWidgets.Text(button.Transform, "Off", "OFF", 40f, LobbyStyle.Disabled, Vector2.Zero, new Vector2(120f, 60f));
+        return (on.SceneObject, off.SceneObject);
     }
 
     static UIImage Icon(UIImage roundButton) => roundButton.Transform.GetChild(0).SceneObject.GetComponent<UIImage>()!;

@@ -70,6 +70,7 @@ public static class LobbyWidgets
         var button = image.SceneObject.AddComponent<UIButton>(b => b.TargetGraphic = image);
         if (onClick != null)
             button.Clicked += onClick;
+        button.Clicked += SoundManager.OnButtonClicked;
         return button;
     }
 

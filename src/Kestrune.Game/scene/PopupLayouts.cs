@@ -2,7 +2,7 @@ using static Kestrune.Game.InterfaceWidgets;
 
 namespace Kestrune.Game;
 
-/// <summary>The manager's popups: the review request, the options, the loading overlay, the notice pill and the save warning.</summary>
+/// <summary>The manager's popups: the review request, the options, the loading overlay and the notice pill.</summary>
 public static class PopupLayouts
 {
     public static SceneObject RatePopup(Transform root)
@@ -80,20 +80,6 @@ public static class PopupLayouts
         Animate(pill.SceneObject, InterfaceClips.Pop("Popup_Notice_Appear", 0.3f), playAutomatically: true);
         pill.SceneObject.SetActive(false);
         return (pill.SceneObject, text);
-    }
-
-    /// <summary>The lasting warning that saving fails: a red pill under the top bar, above the board and the lobby.</summary>
-    public static UISaveWarning SaveWarning(Transform root)
-    {
-        UIImage pill = Image(root, "SaveWarning", new Vector2(0f, -470f), new Vector2(940f, 130f), InterfacePalette.Danger.WithAlpha(0.94f), UISprites.RoundedRect(48), Top);
-        UIText text = Text(pill.Transform, "Text", "", 36f, Color.White, TextAlign.Center, Vector2.Zero, new Vector2(900f, 110f));
-        text.Wrap = true;
-        pill.SceneObject.SetActive(false);
-        return root.SceneObject.AddComponent<UISaveWarning>(w =>
-        {
-            w.panel = pill.SceneObject;
-            w.text = text;
-        });
     }
 
     /// <summary>A ring with a gap that turns on real time, so it keeps turning through pauses.</summary>

@@ -20,7 +20,8 @@ public static class ResultLayout
         Transform r = result.Transform;
         o.GameResult = result.SceneObject;
 
-        o.StageClear = Banner(r, "StageClear", "STAGE CLEAR!", InterfacePalette.Coral);
+        o.StageClear = Banner(r, "StageClear", UIPlay.StageClearText, InterfacePalette.Coral);
+        o.StageClearTitle = o.StageClear.Transform.GetChild(0).SceneObject.GetComponent<UIText>();
         o.StageFail = Banner(r, "StageFail", "FAILED", InterfacePalette.Danger);
         o.StageContinue = Banner(r, "StageContinue", "CONTINUE?", InterfacePalette.Teal);
         o.StageNiceWork = Pop(OutlinedText(r, "StageNiceWork", "NICE WORK!", 64f, InterfacePalette.Gold, TextAlign.Center, new Vector2(0f, -120f), new Vector2(900f, 90f)).SceneObject);

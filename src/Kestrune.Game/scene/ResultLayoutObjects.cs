@@ -6,6 +6,7 @@ public sealed class ResultLayoutObjects
     public SceneObject? GameEndBG;
     public SceneObject? GameResult;
     public SceneObject? StageClear;
+    public UIText? StageClearTitle;
     public SceneObject? StageFail;
     public SceneObject? StageContinue;
     public SceneObject? StageNiceWork;
@@ -25,6 +26,7 @@ public sealed class ResultLayoutObjects
         play.GameEndBG = GameEndBG;
         play.GameResult = GameResult;
         play.StageClear = StageClear;
+        play.StageClearTitle = StageClearTitle;
         play.StageFail = StageFail;
         play.StageContinue = StageContinue;
         play.StageNiceWork = StageNiceWork;

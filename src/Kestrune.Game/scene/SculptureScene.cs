@@ -10,6 +10,16 @@ public static class SculptureScene
     public const int TutorialWidth = 6;
     public const int TutorialHeight = 4;
 
+    /// <summary>
+    /// The practice sculpture: a two-tone block in the middle of the tutorial board, dark cubes all round it. It keeps
+    /// a row under it: a hit low on the board brings the cutter back under the board, behind the stand.
+    /// </summary>
+    static readonly (int x, int y, Color color)[] TutorialSculpture =
+    [
+        (2, 2, InterfacePalette.Coral), (3, 2, InterfacePalette.Coral),
+        (2, 1, InterfacePalette.Gold), (3, 1, InterfacePalette.Gold),
+    ];
+
     /// <summary>The plinth under the sculpture: its top just under the board's foot.</summary>
     static readonly Vector3 StandSize = new(6.4f, 0.6f, 1.6f);
     static readonly Vector3 StandCentre = new(0f, -0.35f, 0f);
@@ -61,6 +71,7 @@ public static class SculptureScene
             s.feverLight = glow;
             s.tutorialWidth = TutorialWidth;
             s.tutorialHeight = TutorialHeight;
+            s.tutorialSculpture = TutorialSculpture;
             s.answerBlockMat = StageMaterials.AnswerBlock();
         });
         stage.SetActive(true);

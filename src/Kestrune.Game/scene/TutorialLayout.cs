@@ -13,7 +13,7 @@ public static class TutorialLayout
     [
         "Welcome to Kestrune!\nA sculpture hides in these cubes.",
         "Press and drag to move the cutter.\nBreak away the dark cubes!",
-        "Careful! Touching the coloured\nsculpture stuns your cutter.",
+        "You found it! Touching a sculpture\nwhile you carve stuns your cutter.",
         "Now a real stage, with three hearts.\nClear every dark cube!",
         "Well done!\nYou are ready to carve on your own.",
     ];
@@ -31,6 +31,7 @@ public static class TutorialLayout
         for (int i = 0; i < panels.Length; i++)
             panels[i] = Panel(screen.Transform, i);
         HandPointer(panels[1]!.Transform);
+        UIText autoStart = Text(panels[3]!.Transform, "AutoStart", "", 36f, InterfacePalette.Teal, TextAlign.Center, new Vector2(0f, -102f), new Vector2(900f, 48f));
         UIButton next = Pill(screen.Transform, "ButtonNext", "NEXT", new Vector2(0f, -820f), new Vector2(400f, 130f), InterfacePalette.Coral, () => tutorial!.OnNext(), InterfaceIcons.Play);
         Animate(next.SceneObject, InterfaceClips.Pop("ButtonNext_Appear", 0.3f), playAutomatically: true);
         SceneObject warning = Warning(screen.Transform);
@@ -41,6 +42,7 @@ public static class TutorialLayout
             t.SculptFailAlarm = warning;
             t.Blocker = blocker.SceneObject;
             t.ButtonNext = next.SceneObject;
+            t.AutoStartNote = autoStart;
         });
         foreach (SceneObject? panel in panels)
             panel!.SetActive(false);

@@ -13,6 +13,9 @@ public interface IStagePlayController
 
     bool IsTutorialMode();
 
+    /// <summary>The player has touched the board since play of it started.</summary>
+    bool IsBoardTouched();
+
     /// <summary>Hands the part's first-cube boundary to the cutter.</summary>
     void SetCutterSnapInfo(Vector4 size);
 

@@ -76,6 +76,11 @@ public sealed partial class Stage2
         Hud?.SetFeverMode(true);
         Hud?.SetFeverModeTime(t);
         startFeverMode = true;
+        feverGoldPaid = 0;
+        // The clock stands full until the player first touches the board: the bonus is for play, not for waiting.
+        while (GamePlay != null && !GamePlay.IsBoardTouched())
+            yield return Wait.Frame;
+        check = clock.GetScaledGameTime();
         yield return Wait.Seconds(CountdownStartWait);
         yield return Wait.Frame;
         while (true)
@@ -118,9 +123,13 @@ public sealed partial class Stage2
         sculptureBase.SetActive(true);
     }
 
+    /// <summary>Gold the fever period has paid so far, its gold cubes and its board bonuses together.</summary>
+    public int GetFeverGoldPaid() => feverGoldPaid;
+
     /// <summary>One gold coin, added at once and flown from <paramref name="from"/> with the balance after it.</summary>
-    static void PayFeverCoin(Vector3 from)
+    void PayFeverCoin(Vector3 from)
     {
+        feverGoldPaid++;
         var user = UserDataManager.instance;
         user.AddGold(1);
         StageLinks.effects?.AccuireItem(1, user.GetGold(), from);

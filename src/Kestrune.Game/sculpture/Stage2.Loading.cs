@@ -179,7 +179,7 @@ public sealed partial class Stage2
         boundayBlock.Transform.SetParent(questionBlock!.Transform, true);
     }
 
-    /// <summary>The tutorial board: a plain rectangle of outer cubes in the tutorial theme, all of them to cut.</summary>
+    /// <summary>The tutorial board: a rectangle of outer cubes in the tutorial theme hiding the practice sculpture, masked like a stage's.</summary>
     public void LoadTutorialStage(bool show)
     {
         stageInfo = null;
@@ -190,19 +190,40 @@ public sealed partial class Stage2
         float width = GameConfig.instance.sculptureTutorialWidth;
         SetBoardSize(width, tutorialWidth, tutorialHeight);
 
-        Color[][] grid = SculptureManager.FilledGrid(tutorialWidth, tutorialHeight, Theme.outColor);
+        Color outer = Theme.outColor;
+        Color[][] grid = SculptureManager.FilledGrid(tutorialWidth, tutorialHeight, outer);
+        foreach (var (x, y, color) in tutorialSculpture)
+        {
+            if (x < tutorialWidth && y < tutorialHeight)
+                grid[x][y] = color;
+        }
         var root = new SceneObject(TutorialRootName, sculptureBase.Transform);
         var manager = SculptureManager.instance;
         List<StageCubeInfo> cubes = manager.CreateStageCube(grid, width, false, root.Transform, false);
-        manager.CreateStage(cubes, CreateStageType.question, 0).Transform.SetParent(root.Transform, true);
+        for (int i = 0; i < cubes.Count; i++)
+        {
+            StageCubeInfo placed = cubes[i];
+            if (grid[placed.x][placed.y] == outer)
+            {
+                cubeAnswerExList.Add(placed);
+                continue;
+            }
+            placed.cube.SetAnswerCube();
+            placed.renderer.SharedMaterial = answerBlockMat;
+            cubeAnswerList.Add(placed);
+        }
+        cubeAnswerListOriginal.Clear();
+        cubeAnswerListOriginal.AddRange(cubeAnswerList);
+        playCreateMesh = manager.CreateStage(cubes, CreateStageType.question, 0);
+        playCreateMesh.Transform.SetParent(root.Transform, true);
         sculptureBase.SetActive(show);
         questionBlock = root;
 
-        cubeAnswerExList.AddRange(cubes);
         removeCubeCount = cubeAnswerExList.Count;
         failCubeCount = 0;
         answerCount = cubeAnswerList.Count;
-        failResultCount = GetFailResultCount(GameConfig.instance.gameResultRatio[0], answerCount);
+        // Practice has no hit limit: each touch of the sculpture only warns.
+        failResultCount = int.MaxValue;
         ResetBoardCounters();
         PaintStand();
         Hud?.SetProgress(0f);

@@ -101,6 +101,16 @@ public sealed partial class Stage2
         combineAnswerObject.SetActive(true);
     }
 
+    /// <summary>The practice sculpture, uncovered, turns to its colours as a stage's parts do; its cubes stay shown until the board is taken down.</summary>
+    IEnumerator RevealPracticeSculpture()
+    {
+        DropPlayCreateMesh();
+        SetRenderers(cubeAnswerListOriginal, true);
+        cubeAnswerListOriginal.Sort(CubeOrder.SortCubeList2);
+        yield return Wait.Frame;
+        yield return StartRoutine(RevealInBands(cubeAnswerListOriginal, true));
+    }
+
     /// <summary>One diagonal band per step, each cube in its true colour with a turn; half a second after the last.</summary>
     static IEnumerator RevealInBands(List<StageCubeInfo> sorted, bool tapBetweenBands)
     {

@@ -147,6 +147,7 @@ public sealed partial class Stage2
     {
         if (IsTutorialMode && stageInfo == null)
         {
+            showStageCo = StartRoutine(RevealPracticeSculpture());
             GamePlay?.ClearStage();
             GamePlay?.ShowResult();
             Hud?.SetProgress(1f);

@@ -19,6 +19,8 @@ public sealed partial class Stage2 : Behaviour
     public SceneObject feverLight = null!;
     public int tutorialWidth;
     public int tutorialHeight;
+    /// <summary>The practice sculpture hidden in the tutorial board: cells (column, row from the bottom) and their colours.</summary>
+    public (int x, int y, Color color)[] tutorialSculpture = [];
     public SceneObject BlockFrame = null!;
     public SceneObject BlockParts = null!;
     public Material answerBlockMat = null!;
@@ -51,6 +53,7 @@ public sealed partial class Stage2 : Behaviour
     public Vector4 cubeBoundary;
     public bool startPlay;
     public bool startFeverMode;
+    int feverGoldPaid;
 
     // Declared for the scene; nothing reads them.
     public SceneObject? cube;

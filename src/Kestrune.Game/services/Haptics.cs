@@ -1,13 +1,9 @@
 namespace Kestrune.Game;
 
-/// <summary>The haptics layer of the desktop game: a light tap is noted in the log and announced to anyone who renders it another way (a camera nudge).</summary>
+/// <summary>The haptics layer of the desktop game: the desktop has no motor, so a light tap is announced to whoever renders it another way (the view's nudge).</summary>
 public sealed class Haptics : Singleton<Haptics>
 {
     public event Action? Tapped;
 
-    public void Tap()
-    {
-        Log.Info("Haptic tap");
-        Tapped?.Invoke();
-    }
+    public void Tap() => Tapped?.Invoke();
 }

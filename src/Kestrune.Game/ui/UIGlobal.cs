@@ -51,6 +51,9 @@ public sealed class UIGlobal : Behaviour
         SetGoldAmount(0, UserDataManager.instance.GetGold());
     }
 
+    /// <summary>The campaign's stage bar: hidden while a play has no place in the campaign (the player's drawing).</summary>
+    public void ShowStageProgress(bool show) => UIShow.Set(progressMain, show);
+
     public void SetStageNo(int stageNo)
     {
         if (currentStage != null)

@@ -117,6 +117,7 @@ public sealed class UIGoldThrow : ComponentSingleton<UIGoldThrow>
     void Arrive(GoldCoin coin)
     {
         ReturnGoldEffect(coin.SceneObject);
+        SoundManager.PlayIfPresent(SoundManager.EffectSoundType.coin);
         GoldBurst? burst = coin.burst;
         coin.burst = null;
         if (burst == null)

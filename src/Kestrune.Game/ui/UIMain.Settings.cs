@@ -38,11 +38,40 @@ public sealed partial class UIMain
 
     public void OnVibration()
     {
-        int old = UserDataManager.instance.GetVibState();
-        UserDataManager.instance.SetVibState(old == 0 ? 1 : 0);
-        Setting_VibOn?.SetActive(old != 0);
-        Setting_VibOff?.SetActive(old == 0);
+        var user = UserDataManager.instance;
+        user.SetVibState(Flipped(user.GetVibState(), Setting_VibOn, Setting_VibOff));
         CloseSettingAtOnce();
+    }
+
+    /// <summary>Effect sounds and cuts on or off; the choice holds from the next sound on.</summary>
+    public void OnSound()
+    {
+        var user = UserDataManager.instance;
+        user.SetSoundState(Flipped(user.GetSoundState(), Setting_SoundOn, Setting_SoundOff));
+        SoundManager.instance.ApplyStoredSwitches();
+        CloseSettingAtOnce();
+    }
+
+    public void OnMusic()
+    {
+        var user = UserDataManager.instance;
+        user.SetMusicState(Flipped(user.GetMusicState(), Setting_MusicOn, Setting_MusicOff));
+        SoundManager.instance.ApplyStoredSwitches();
+        CloseSettingAtOnce();
+    }
+
+    /// <summary>A stored switch (0 = on) turned over, its indicators showing the new state.</summary>
+    static int Flipped(int old, SceneObject? on, SceneObject? off)
+    {
+        int now = old == 0 ? 1 : 0;
+        ShowSwitch(now, on, off);
+        return now;
+    }
+
+    static void ShowSwitch(int state, SceneObject? on, SceneObject? off)
+    {
+        on?.SetActive(state == 0);
+        off?.SetActive(state != 0);
     }
 
     public void OnShowLeaderBoard()

@@ -13,6 +13,8 @@ public sealed partial class UIMain : Behaviour
     public const string LoginIconPath = "Sprite/games_controller_white";
     public const string LeaderboardIconPath = "Sprite/games_leaderboards_white";
     const float TabCameraSeconds = 2f;
+    public const string AllStagesClearedText = "EVERY STAGE CLEARED!";
+    public const string ReplayHintText = "Pick any stage and press START to play it again";
 
     public SceneObject? Top;
     public SceneObject[] Top_Item = [];
@@ -33,11 +35,17 @@ public sealed partial class UIMain : Behaviour
     public SceneObject? AdsVideoRT;
     public SceneObject? Setting_VibOn;
     public SceneObject? Setting_VibOff;
+    public SceneObject? Setting_SoundOn;
+    public SceneObject? Setting_SoundOff;
+    public SceneObject? Setting_MusicOn;
+    public SceneObject? Setting_MusicOff;
     public UI_StageList? ui_StageList;
     public UI_WeaponList? ui_WeaponList;
     /// <summary>The own-stages tab's cards: the drawings and the stage packs.</summary>
     public UI_UserStageList? ui_UserStageList;
     public SceneObject? ScultureInfo;
+    /// <summary>Shown once the last stage is cleared.</summary>
+    public SceneObject? AllStagesCleared;
     public UIText? ScultureName;
     public UIText? ScultureDesc;
     public bool openSetting;
@@ -91,9 +99,10 @@ public sealed partial class UIMain : Behaviour
         AdsVideoRT?.SetActive(false);
         SetSprite(Platform_Login, LoginIconPath);
         SetSprite(Platform_Leaderboard, LeaderboardIconPath);
-        bool vibrationOn = UserDataManager.instance.GetVibState() == 0;
-        Setting_VibOn?.SetActive(vibrationOn);
-        Setting_VibOff?.SetActive(!vibrationOn);
+        var user = UserDataManager.instance;
+        ShowSwitch(user.GetVibState(), Setting_VibOn, Setting_VibOff);
+        ShowSwitch(user.GetSoundState(), Setting_SoundOn, Setting_SoundOff);
+        ShowSwitch(user.GetMusicState(), Setting_MusicOn, Setting_MusicOff);
         ui_StageList?.InitList();
         ui_WeaponList?.InitList();
         ui_UserStageList?.InitList();
@@ -118,6 +127,7 @@ public sealed partial class UIMain : Behaviour
         ui_WeaponList?.SceneObject.SetActive(false);
         ui_UserStageList?.SceneObject.SetActive(false);
         ui_StageList?.RefreshList();
+        AllStagesCleared?.SetActive(UserDataManager.instance.IsEveryStageCleared());
         LobbyLinks.Play.SetWeaponViewMode(false);
         LobbyLinks.Play.SetShowWeapon(false);
         DefaultStage.instance.ChangeCameraPosition(CameraPage.lobby, TabCameraSeconds, 0f, null);

@@ -17,6 +17,7 @@ public sealed partial class UIPlay
         ShowHeartUI(false);
         if (win)
         {
+            SetClearTitle(StageClearText, InterfacePalette.Coral, Color.White);
             ShowAll(true, StageClear, StageNiceWork);
             ShowAll(false, StageFail, StageContinue);
             if (!isFeverMode)
@@ -37,6 +38,33 @@ public sealed partial class UIPlay
             UIShow.Set(StageFail, true);
             StartRoutine(ShowWait(FailedHomeDelay, ShowHomeButton));
         }
+    }
+
+    /// <summary>A clear the player did not carve (a skip): the banner says what it was and the praise stays away.</summary>
+    public void SetClearWithoutPraise(string title)
+    {
+        SetClearTitle(title, InterfacePalette.Coral, Color.White);
+        UIShow.Set(StageNiceWork, false);
+    }
+
+    /// <summary>The fever's result: a golden banner with what the period paid, no praise.</summary>
+    public void SetFeverResult(string title)
+    {
+        SetClearTitle(title, InterfacePalette.Gold, InterfacePalette.Ink);
+        UIShow.Set(StageNiceWork, false);
+    }
+
+    void SetClearTitle(string title, Color banner, Color label)
+    {
+        var image = StageClear?.GetComponent<UIImage>();
+        if (image != null)
+            image.Color = banner;
+        if (StageClearTitle == null)
+            return;
+        StageClearTitle.Text = title;
+        StageClearTitle.Color = label;
+        // A shadow lifts white text; dark text on gold needs none.
+        StageClearTitle.Shadow = label == Color.White;
     }
 
     // A failure is one press from another try.

@@ -14,12 +14,14 @@ public sealed partial class UIPlay : Behaviour
     public const string HeartRemoveClip = "UI_Play_Heart_Remove_01";
     public const string FailAlarmClip = "UI_X_Appear_01";
     public const float FailedHomeDelay = 2f;
+    public const string StageClearText = "STAGE CLEAR!";
     const int SpareFailAlarms = 3;
     const int FlyingBlockIcons = 10;
 
     public SceneObject? GameEndBG;
     public SceneObject? GameResult;
     public SceneObject? StageClear;
+    public UIText? StageClearTitle;
     public SceneObject? StageFail;
     public SceneObject? StageContinue;
     public SceneObject? StageNiceWork;

@@ -1,11 +1,12 @@
 using System.Collections;
+using System.Globalization;
 
 namespace Kestrune.Game;
 
 /// <summary>
 /// The tutorial overlay: five instruction panels over the play screen. Panels 0, 2 and 4 wait for Next;
-/// panel 1 arms a guided first touch on the practice sculpture, panel 3 closes by itself and hands stage 1
-/// to the player. The play controller prepares and watches each exercise.
+/// panel 1 arms a guided first touch on the practice sculpture, panel 3 counts down and closes by itself, handing
+/// stage 1 to the player. The play controller prepares and watches each exercise.
 /// </summary>
 public sealed class UITutorial : Behaviour
 {
@@ -23,6 +24,8 @@ public sealed class UITutorial : Behaviour
     public SceneObject? SculptFailAlarm;
     public SceneObject? Blocker;
     public SceneObject? ButtonNext;
+    /// <summary>Panel 3's line saying it goes on by itself, and when.</summary>
+    public UIText? AutoStartNote;
     public int currentStep = -1;
     public bool selectFlag;
 
@@ -72,7 +75,7 @@ public sealed class UITutorial : Behaviour
                 Wait(StepLength(2), ShowNext);
                 break;
             case 3:
-                Wait(StepLength(3) + 2f, StartStageOne);
+                StartRoutine(CountDown(StepLength(3) + 2f, StartStageOne));
                 break;
             case 4:
                 Wait(StepLength(4) + 1f, ShowNext);
@@ -83,6 +86,24 @@ public sealed class UITutorial : Behaviour
     float StepLength(int step) => step < TutorialStep.Length ? UIShow.ClipLength(TutorialStep[step], StepClips[step]) : 0f;
 
     void Wait(float seconds, Action then) => StartRoutine(ShowWait(seconds, then));
+
+    /// <summary>Waits <paramref name="seconds"/>, saying on the panel how many whole seconds are left, then goes on.</summary>
+    IEnumerator CountDown(float seconds, Action then)
+    {
+        float left = seconds;
+        while (left > 0f)
+        {
+            int shown = (int)MathF.Ceiling(left);
+            if (AutoStartNote != null)
+                AutoStartNote.Text = AutoStartText(shown);
+            float next = shown - 1;
+            yield return Kestrune.Engine.Wait.Seconds(left - next);
+            left = next;
+        }
+        then();
+    }
+
+    public static string AutoStartText(int seconds) => "Starts by itself in " + seconds.ToString(CultureInfo.InvariantCulture) + "...";
 
     void ShowNext() => UIShow.Set(ButtonNext, true);
 

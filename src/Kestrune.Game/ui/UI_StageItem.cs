@@ -67,6 +67,8 @@ public sealed class UI_StageItem : Behaviour
         {
             ShowState(clear: true, unlock: false, locked: false);
             selectEnable = true;
+            // With every stage cleared, a cleared one can be played again.
+            playEnable = UserDataManager.instance.IsEveryStageCleared();
             DestroyModel();
             setSprite = true;
         }

@@ -73,7 +73,7 @@ public sealed class DamagedPreferencesFileTests : IDisposable
     }
 
     [Fact]
-    public void WhenTheEntryCannotBeKeptAsideTheFileIsLeftAsItWasAndNothingIsSavedThisRun()
+    public void WhenTheEntryCannotBeKeptAsideTheOthersLoadButTheFileIsLeftAsItWasAndNothingIsSavedThisRun()
     {
         byte[] stored = [.. Before, .. "\"FirstRunTime\":{\"i\":1e400}"u8, .. After];
         data.Write("preferences.json", stored);
@@ -81,6 +81,8 @@ public sealed class DamagedPreferencesFileTests : IDisposable
         Directory.CreateDirectory(data["preferences.json.unreadable-1"]);
 
         Preferences.Open(data.Path);
+        Assert.Equal(("whole", 7), (Preferences.GetString("profile"), Preferences.GetInt("later")));
+        Assert.True(Preferences.MayHaveLost("FirstRunTime"));
         Preferences.SetInt("fresh", 1);
         Preferences.Close();
 

@@ -50,4 +50,25 @@ public sealed class CameraTests : IDisposable
         Assert.True(ray.IntersectPlaneZ(0f, out var hit));
         Assert.Equal(halfHeight, hit.y, 3);
     }
+
+    [Fact]
+    public void ADrawOffsetMovesOnlyTheViewTheSceneIsDrawnWith()
+    {
+        var camera = MakeCamera(orthographic: false);
+        var world = new Vector3(-3f, 2.5f, 0f);
+        Vector3 screen = camera.WorldToScreenPoint(world);
+        Matrix4x4 view = camera.ViewMatrix;
+        Assert.Equal(view, camera.DrawViewMatrix);
+
+        var offset = new Vector3(0.05f, -0.02f, 0f);
+        camera.DrawOffset = offset;
+
+        Assert.Equal(view, camera.ViewMatrix);
+        Assert.Equal(screen, camera.WorldToScreenPoint(world));
+        Assert.True(Vector3.Distance(world, camera.ScreenToWorldPoint(screen)) < 1e-4f);
+        // Drawn with the offset, a point sits where the unmoved view puts the point moved back by it.
+        Vector3 drawn = camera.DrawViewMatrix.MultiplyPoint(world);
+        Vector3 expected = view.MultiplyPoint(world - offset);
+        Assert.True(Vector3.Distance(drawn, expected) < 1e-4f, $"{drawn} against {expected}");
+    }
 }

@@ -79,6 +79,19 @@ public sealed class DamagedProfileTests
         Assert.StartsWith("{\"soundState\":1,", data.Stored("EtcUserInfo"));
     }
 
+    [Fact]
+    public void ASettingsRecordFromBeforeTheMusicSwitchLoadsWithTheMusicOn()
+    {
+        using var data = new DataFixture();
+        Preferences.SetString("EtcUserInfo", "{\"soundState\":1,\"notificationState\":0,\"languageType\":0,\"reviewState\":1,\"battleCount\":2,"
+            + "\"changeNickNameCount\":0,\"enemyIndex\":0,\"loginDayCount\":3,\"loginCount\":2,\"loginDay\":2900,\"vibState\":1}");
+
+        var users = data.Load();
+
+        Assert.Equal((1, 0, 1, 1, 2), (users.GetSoundState(), users.GetMusicState(), users.GetVibState(), users.GetReviewState(), users.GetBattleCount()));
+        Assert.Empty(data.Host.Errors);
+    }
+
     [Theory]
     [InlineData("short-key")]
     [InlineData("éééééééééééééééééééééééééééééééé")]

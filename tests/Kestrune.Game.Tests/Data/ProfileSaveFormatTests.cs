@@ -95,7 +95,7 @@ public sealed class ProfileSaveFormatTests
         users.SetVibState(1);
 
         const string expected = "{\"soundState\":1,\"notificationState\":2,\"languageType\":0,\"reviewState\":1,\"battleCount\":2,"
-            + "\"changeNickNameCount\":1,\"enemyIndex\":5,\"loginDayCount\":0,\"loginCount\":0,\"loginDay\":0,\"vibState\":1}";
+            + "\"changeNickNameCount\":1,\"enemyIndex\":5,\"loginDayCount\":0,\"loginCount\":0,\"loginDay\":0,\"vibState\":1,\"musicState\":0}";
         Assert.Equal(expected, data.Stored("EtcUserInfo"));
         Assert.False(users.ChangeNickNameEnable());
 

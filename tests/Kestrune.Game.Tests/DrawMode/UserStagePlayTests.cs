@@ -20,6 +20,8 @@ public sealed class UserStagePlayTests
         Assert.Equal(4, game.Stage.cubeAnswerList.Count);
         Assert.True(game.PlayUI.SceneObject.ActiveInHierarchy, "the play screen is not shown");
         Assert.False(game.DrawMode.SceneObject.ActiveInHierarchy);
+        // The drawing has no place in the campaign: its stage bar stays away.
+        Assert.False(game.Shows("UIGlobal/ProgressMain"));
 
         player.Visit(TestDrawings.AroundCorner());
         Assert.Empty(game.Stage.cubeAnswerExList);
@@ -39,6 +41,8 @@ public sealed class UserStagePlayTests
         game.Host.RunSeconds(2f);
         Assert.False(game.Play.isFeverMode);
         Assert.True(game.DrawMode.SceneObject.ActiveInHierarchy);
+        game.TapNamed("EXIT");
+        Assert.True(game.Shows("UIGlobal/ProgressMain"));
     }
 
     public static TheoryData<string, string> Refusals => new()

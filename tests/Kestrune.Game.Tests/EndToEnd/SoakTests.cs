@@ -48,6 +48,8 @@ public sealed class SoakTests
         SceneCensus first = SceneCensus.Take();
         SceneCensus warm = first;
         var censuses = new List<SceneCensus>();
+        // The game started again after the last stage is another session: its lobby is compared with its own.
+        var sessions = new List<int>();
         for (int stage = 1; stage <= attempts && !until(game, run, stage - 1); stage++)
         {
             if (game.User.GetStageNo() > TableManager.instance.MaxStageNo)
@@ -57,6 +59,7 @@ public sealed class SoakTests
             Assert.Empty(game.Host.Errors);
             SceneCensus now = SceneCensus.Take();
             censuses.Add(now);
+            sessions.Add(run.ProgressRestarts);
             if (stage == WarmUpStages)
                 warm = now;
             output.WriteLine($"stage {stage} (stored {game.User.GetStageNo()}): {now}");
@@ -69,6 +72,10 @@ public sealed class SoakTests
 
         Assert.True(run.Clears > 0 && run.Failures > 0 && run.Continues > 0 && run.Retries > 0 && run.Skips > 0 && run.PauseTripsHome > 0
             && run.Purchases > 0 && run.BackPresses > 0, "the run left out part of what it is meant to try");
+        // The player cuts along cell centres and away from the sculpture: the blade cuts only what it passes over, so
+        // no heart goes unless the player aims at the sculpture (a blade swept across the corners of its turns failed
+        // attempts here from stage 18 on).
+        Assert.Equal(0, run.StrayFailures);
         int largestBoard = censuses.Max(c => c.Cubes - c.PooledCubes);
         // Cubes only come from the pool, which grows to the largest board and then stays: nothing is made per stage.
         int cubeCeiling = Math.Max(SculptureManager.InitialPoolSize, largestBoard) * 4;
@@ -79,7 +86,8 @@ public sealed class SoakTests
         Assert.All(censuses, c => Assert.InRange(c.LargestHitPool, EffectManager.WeaponCopies, EffectManager.WeaponCopies + largestBoard));
         // Outside the pools, the lobby holds the same objects whenever it shows the same again: the stage (to play or
         // finished), the cutter and the stand.
-        var sameLobby = censuses.GroupBy(c => (c.StageShown, c.StageShown < c.StoredStage, c.Cutter, c.Stand)).ToList();
+        var sameLobby = censuses.Select((c, i) => (c, session: sessions[i]))
+            .GroupBy(v => (v.session, v.c.StageShown, v.c.StageShown < v.c.StoredStage, v.c.Cutter, v.c.Stand), v => v.c).ToList();
         foreach (var visits in sameLobby)
             Assert.All(visits, c => Assert.Equal(visits.First().Loose, c.Loose));
         Assert.Contains(sameLobby, visits => visits.Count() > 1);

@@ -121,6 +121,33 @@ public sealed class BladeReachTests : CutterFixture
         Assert.Equal(drawnAt.y, edgeAt.y, 1);
     }
 
+    [Fact]
+    public void ACameraThatMovesUnderAStillBladeCutsNothing()
+    {
+        var eye = new SceneObject("PlayCamera");
+        eye.Transform.Position = WorldLayout.PlayCameraPos;
+        cuts.ContactView = eye.AddComponent<Camera>();
+        const float edge = WorldLayout.BlockScaleMin;
+        cuts.BoardFrontZ = -edge / 2f;
+        Board(edge, 3f, WorldLayout.PlayCameraPos.y);
+        var cutter = SpawnCutter(new Vector2(3.3f, WorldLayout.PlayCameraPos.y - 2f * edge));
+        var blade = cutter.blade!.GetComponent<CutterBlade>()!;
+        Vector3 before = blade.GetContactPos();
+
+        // Down and back up over the board: seen from there, the still blade lies over one row after another.
+        for (int frame = 1; frame <= 60; frame++)
+        {
+            eye.Transform.Position = WorldLayout.PlayCameraPos + new Vector3(0f, -60f * edge * MathF.Sin(frame * MathF.PI / 60f), 0f);
+            host.Step();
+        }
+        Assert.True(Vector3.Distance(before, blade.GetContactPos()) < 1e-3f);
+        Assert.Empty(cuts.Names);
+
+        // Dragged the same way, the blade cuts the row.
+        Drag(cutter, new Vector2(3.3f, WorldLayout.PlayCameraPos.y + edge), 20);
+        Assert.Contains("1,0", cuts.Names);
+    }
+
     /// <summary>Moves the cutter as the play loop does, the same displacement every frame, and leaves the last frame's move at once.</summary>
     void DragOnly(Cutter cutter, Vector2 to, int frames)
     {

@@ -1,3 +1,5 @@
+using Kestrune.Game.Tests.DrawMode;
+
 namespace Kestrune.Game.Tests.Play;
 
 /// <summary>
@@ -6,15 +8,24 @@ namespace Kestrune.Game.Tests.Play;
 /// </summary>
 public sealed class BoardsNotInPlayTests
 {
-    public static TheoryData<int> Stages => new() { 1, 5 };
+    // Stage 1 has one part, stage 5 two; a drawing plays as a one-part stage of its own.
+    public static TheoryData<string> Boards => new() { "stage 1", "stage 5", "a drawing" };
 
     [Theory]
-    [MemberData(nameof(Stages))]
-    public void OnlyThePartInPlayIsDrawnInTheBoardsColours(int stageNo)
+    [MemberData(nameof(Boards))]
+    public void OnlyThePartInPlayIsDrawnInTheBoardsColours(string board)
     {
-        using var game = new PlayFixture(storedStageNo: stageNo);
+        using var game = new PlayFixture(storedStageNo: board == "stage 5" ? 5 : 1);
         var player = new TestPlayer(game);
-        game.PressStart();
+        if (board == "a drawing")
+        {
+            game.SaveDrawing(TestDrawings.Corner);
+            game.TapNamed("PLAY");
+        }
+        else
+        {
+            game.PressStart();
+        }
         int parts = game.Stage.totalStageCount;
         for (int part = 0; part < parts; part++)
         {

@@ -146,6 +146,7 @@ public sealed class FailureTests
         {
             game.Host.RunUntil(() => game.ResultShown, 5f, "the result after the skip");
             Assert.True(PlayFixture.Shown(game.PlayUI.StageClear));
+            Assert.False(PlayFixture.Shown(game.PlayUI.StageNiceWork), "a skip is not praised as carving");
             Assert.Equal(3, game.User.GetStageNo());
             // Every outer cube of the stage counted toward the gold steps, the skipped ones too.
             var (_, step, remain) = GoldSteps.AfterBreaks(GoldSteps.Fresh, outer);
@@ -158,6 +159,7 @@ public sealed class FailureTests
         // Play simply goes on, and the stage can still be cleared by cutting.
         player.PlayUntil(() => game.ResultShown, 60f);
         Assert.True(PlayFixture.Shown(game.PlayUI.StageClear));
+        Assert.True(PlayFixture.Shown(game.PlayUI.StageNiceWork));
         Assert.Equal(3, game.User.GetStageNo());
         Assert.Empty(game.Host.Errors);
     }

@@ -84,4 +84,34 @@ public sealed class SettingsTests
         Assert.False(UserStageMarks.IsCleared("Example/01-little-house.png"));
         Assert.Empty(game.Host.Errors);
     }
+
+    [Fact]
+    public void SoundAndMusicSwitchSilenceTheirSourceAndAreStoredForTheNextRun()
+    {
+        using var game = new PlayFixture(storedStageNo: 2);
+        SoundManager sound = SoundManager.instance;
+        Assert.Equal((false, false), (sound.EffectPlayer!.Mute, sound.BGPlayer!.Mute));
+
+        OpenSettings(game);
+        game.Tap($"{Column}/Sound");
+        Assert.False(game.Shows(Column));
+        Assert.Equal((1, 0), (game.User.GetSoundState(), game.User.GetMusicState()));
+        Assert.Equal((true, false), (sound.EffectPlayer.Mute, sound.BGPlayer.Mute));
+        OpenSettings(game);
+        Assert.True(game.Shows($"{Column}/Sound/Off"));
+        Assert.False(game.Shows($"{Column}/Sound/On"));
+        Assert.True(game.Shows($"{Column}/Music/On"));
+        game.Tap($"{Column}/Music");
+        Assert.Equal((true, true), (sound.EffectPlayer.Mute, sound.BGPlayer.Mute));
+        Assert.Equal(0, game.User.GetVibState());
+
+        game.Relaunch(new DateTime(2026, 3, 14, 13, 0, 0, DateTimeKind.Utc));
+        sound = SoundManager.instance;
+        Assert.Equal((1, 1), (game.User.GetSoundState(), game.User.GetMusicState()));
+        Assert.Equal((true, true), (sound.EffectPlayer!.Mute, sound.BGPlayer!.Mute));
+        Assert.True(sound.BGPlayer.IsPlaying, "silenced music keeps its place, ready to be switched back on");
+        OpenSettings(game);
+        game.Tap($"{Column}/Music");
+        Assert.Equal((true, false), (sound.EffectPlayer.Mute, sound.BGPlayer.Mute));
+    }
 }

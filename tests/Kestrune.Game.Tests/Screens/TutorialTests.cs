@@ -45,15 +45,34 @@ public sealed class TutorialTests
         float before = game.Play.currentCutter!.Transform.Position.x;
         player.DragBy(new Vector2(60f, 0f), frames: 4);
         Assert.True(game.Play.currentCutter.Transform.Position.x > before + 0.2f, "the finger that closed the panel moves the cutter");
+        player.Lift();
+
+        // The practice board hides a sculpture, masked as a stage's are; touching it only warns, however often.
+        List<StageCubeInfo> practice = game.Stage.cubeAnswerListOriginal.ToList();
+        Assert.NotEmpty(practice);
+        Assert.All(practice, a => Assert.Same(game.Stage.answerBlockMat, a.renderer.SharedMaterial));
+        for (int hit = 0; hit < 3; hit++)
+        {
+            player.HitAnswerCube();
+            Assert.True(game.Shows("UITutorial/SculptFailAlarm"));
+            host.RunUntil(() => !game.Shows("UITutorial/SculptFailAlarm"), 3f, "the warning over");
+        }
+        Assert.Equal((1, 0), (game.Play.tutorialPlayStep, game.Play.GetCurrentStageNo()));
         Assert.True(player.ClearBoard());
+        // Uncovered whole, it turns to its own colours.
+        host.RunSeconds(1f);
+        Assert.All(practice, a => Assert.True(a.renderer.Enabled && a.cube.GetCurrentColor == a.cube.GetFinishColor && a.cube.GetFinishColor != Color.Black));
 
         // Panel 3: the explanation waits for Next.
         host.RunUntil(() => game.Shows(Panel + 3), 10f, "the explanation after the practice sculpture");
         host.RunUntil(() => game.Shows(Next), 5f, "Next on the explanation");
         game.Tap(Next);
 
-        // Panel 4 closes by itself and stage 1 is played with three hearts.
+        // Panel 4 says it goes on by itself, counts down, closes, and stage 1 is played with three hearts.
         Assert.True(game.Shows(Panel + 4));
+        Assert.Equal(UITutorial.AutoStartText(4), game.TextOf(Panel + "4/AutoStart"));
+        host.RunSeconds(1.5f);
+        Assert.Equal(UITutorial.AutoStartText(2), game.TextOf(Panel + "4/AutoStart"));
         host.RunUntil(() => !game.Shows(Panel + 4), 10f, "the stage panel closing by itself");
         Assert.False(game.Shows(Next));
         Assert.Equal(1, game.Play.GetCurrentStageNo());

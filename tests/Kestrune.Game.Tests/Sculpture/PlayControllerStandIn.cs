@@ -18,6 +18,9 @@ internal sealed class PlayControllerStandIn : IStagePlayController
 
     public bool IsTutorialMode() => tutorialMode;
 
+    /// <summary>Boards are taken as touched, so a fever clock runs from the start.</summary>
+    public bool IsBoardTouched() => true;
+
     public void SetCutterSnapInfo(Vector4 size)
     {
         snapInfos.Add(size);

@@ -181,7 +181,7 @@ public sealed class StageLoadingTests : IDisposable
         Assert.Equal(limit, Stage2.GetFailResultCount(ratio, answers));
 
     [Fact]
-    public void TheTutorialBoardIsAPlainRectangleOfOuterCubesInItsOwnTheme()
+    public void TheTutorialBoardHidesThePracticeSculptureMaskedInOuterCubesOfItsOwnTheme()
     {
         fixture.Colors.SetCurrentColorInfo(5, -1);
 
@@ -190,11 +190,16 @@ public sealed class StageLoadingTests : IDisposable
         Assert.False(Stage.sculptureBase.ActiveSelf);
         Assert.Equal("Tutorial", Stage.questionBlock!.Name);
         Assert.Same(fixture.Colors.tutorialColor, fixture.Colors.GetCurrentColorInfo());
-        int cells = SculptureScene.TutorialWidth * SculptureScene.TutorialHeight;
-        Assert.Equal(cells, Stage.cubeAnswerExList.Count);
+        int sculpture = Stage.tutorialSculpture.Length;
+        Assert.InRange(sculpture, 2, 8);
+        int outer = SculptureScene.TutorialWidth * SculptureScene.TutorialHeight - sculpture;
+        Assert.Equal(outer, Stage.cubeAnswerExList.Count);
         Assert.All(Stage.cubeAnswerExList, c => Assert.Equal(fixture.Colors.tutorialColor.outColor, c.cube.GetCurrentColor));
-        Assert.Equal((cells, 0, 0, 0), (Stage.removeCubeCount, Stage.failCubeCount, Stage.answerCount, Stage.failResultCount));
-        Assert.Equal((cells, -1), (fixture.PlayUI.totalBlockAmount, fixture.GlobalUI.shownPartition));
+        Assert.Equal(Stage.tutorialSculpture.Select(s => (s.x, s.y, s.color)).Order(), Stage.cubeAnswerList.Select(a => (a.x, a.y, a.cube.GetFinishColor)).Order());
+        Assert.All(Stage.cubeAnswerList, a => Assert.True(a.cube.IsAnswerCube() && a.renderer.SharedMaterial == Stage.answerBlockMat));
+        // Practice has no hit limit.
+        Assert.Equal((outer, 0, sculpture, int.MaxValue), (Stage.removeCubeCount, Stage.failCubeCount, Stage.answerCount, Stage.failResultCount));
+        Assert.Equal((outer, -1), (fixture.PlayUI.totalBlockAmount, fixture.GlobalUI.shownPartition));
         Assert.Null(Stage.stageInfo);
     }
 

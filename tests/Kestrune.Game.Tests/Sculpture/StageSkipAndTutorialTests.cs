@@ -56,11 +56,15 @@ public sealed class StageSkipAndTutorialTests : IDisposable
         Assert.Equal(new[] { nameof(IStagePlayController.ClearStage), nameof(IStagePlayController.ShowResult) },
             fixture.GamePlay.calls.Where(c => c is nameof(IStagePlayController.ClearStage) or nameof(IStagePlayController.ShowResult)));
         Assert.Equal(1f, fixture.PlayUI.progressValue);
-        Assert.Equal(SculptureScene.TutorialWidth * SculptureScene.TutorialHeight, fixture.GamePlay.goldChecks.Count);
-        // Tutorial cubes stay on the board, colliders off, until it is torn down.
+        int cells = SculptureScene.TutorialWidth * SculptureScene.TutorialHeight;
+        Assert.Equal(cells - Stage.tutorialSculpture.Length, fixture.GamePlay.goldChecks.Count);
+        // Tutorial cubes stay on the board, the cut ones with their colliders off, until it is torn down.
         var boardCubes = Stage.questionBlock!.Transform.Children().Select(t => t.SceneObject.GetComponent<Cube>()).OfType<Cube>().Where(c => !c.IsBroken()).ToList();
-        Assert.Equal(SculptureScene.TutorialWidth * SculptureScene.TutorialHeight, boardCubes.Count);
-        Assert.All(boardCubes, c => Assert.False(c.GetComponent<Collider>()!.Enabled));
+        Assert.Equal(cells, boardCubes.Count);
+        Assert.All(boardCubes.Where(c => !c.IsAnswerCube()), c => Assert.False(c.GetComponent<Collider>()!.Enabled));
+        // The uncovered sculpture turns from its mask to its colours, drawn by its own cubes.
+        fixture.Host.RunSeconds(1f);
+        Assert.All(Stage.cubeAnswerListOriginal, a => Assert.True(a.renderer.Enabled && a.cube.GetCurrentColor == a.cube.GetFinishColor));
     }
 
     [Fact]

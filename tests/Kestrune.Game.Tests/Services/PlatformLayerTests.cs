@@ -75,7 +75,7 @@ public sealed class PlatformLayerTests
     }
 
     [Fact]
-    public void AHapticTapIsLoggedAndAnnouncedToItsListeners()
+    public void AHapticTapIsAnnouncedToItsListenersWithoutALogLine()
     {
         using var host = HeadlessHost.Boot();
         int nudges = 0;
@@ -85,6 +85,6 @@ public sealed class PlatformLayerTests
         Haptics.instance.Tap();
 
         Assert.Equal(2, nudges);
-        Assert.Equal(2, host.LogLines.Count(l => l.Level == LogLevel.Info && l.Text == "Haptic tap"));
+        Assert.DoesNotContain(host.LogLines, l => l.Text.Contains("Haptic"));
     }
 }

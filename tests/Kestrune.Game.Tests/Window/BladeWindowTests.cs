@@ -3,8 +3,8 @@ namespace Kestrune.Game.Tests.Window;
 /// <summary>
 /// The blade in a real window under real drags: a stroke along the row just above a wide sculpture and round its
 /// corner, rehearsed headless on the same profile and seed, cuts the outer cubes it passes over and loses no heart.
-/// The picture taken while the finger is still down (…-cutting) is the one to judge by eye: every cube under the drawn
-/// cutting edge broken, none outside it.
+/// The pictures taken while the finger is still down (…-cutting halfway, …-end) are the ones to judge by eye: every cube
+/// under the drawn cutting edge broken, none outside it; the picture's frame drawn pale behind the part in play.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class BladeWindowTests
@@ -36,10 +36,15 @@ public sealed class BladeWindowTests
         game.WaitFor("blade-play", p => Is(p, PauseButton, Panel) && Hearts.All(h => Is(p, h, Heart)), "the stage in play with three hearts");
         WindowStroke stroke = Assert.Single(strokes);
         game.Pause(stroke.WaitSeconds * 1.3 + 0.6);
-        game.PressAndDrag([.. stroke.Points]);
-        // Held still until the broken cubes' fragments have fallen away, so the picture shows the board under the blade.
+        // Halfway down the sculpture's side the finger holds still until the broken cubes' fragments have fallen away,
+        // so the picture shows the board under the blade; then the stroke goes on round the corners.
+        int halfway = stroke.Points.Count / 2;
+        game.PressAndDrag([.. stroke.Points.Take(halfway + 1)]);
         game.Pause(1.2);
         game.Shot("blade-row-beside-sculpture-cutting");
+        game.DragOn([.. stroke.Points.Skip(halfway)]);
+        game.Pause(0.5);
+        game.Shot("blade-row-beside-sculpture-end");
         game.Release();
         game.Pause(1.5);
 

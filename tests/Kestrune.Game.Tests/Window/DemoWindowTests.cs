@@ -27,7 +27,7 @@ public sealed class DemoWindowTests
         Picture picture = Picture.Load(shot);
         Assert.Equal((540, 960), (picture.Width, picture.Height));
         // Each colour of the picture shows on the cubes' fronts, lit exactly as the shader lights a face towards the viewer.
-        float front = SurfaceMaterials.Ambient + (1f - SurfaceMaterials.Ambient) * Vector3.Dot(Vector3.Back, SurfaceMaterials.TowardLight);
+        float front = SurfaceMaterials.Shade(Vector3.Back);
         foreach (string hex in LandscapeColours)
         {
             Color32 lit = Color.FromHex(hex) * front;

@@ -40,7 +40,7 @@ public sealed class GameSessionWindowTests
     static readonly Color32 AdvertGo = new(0x06, 0xD6, 0xA0, 0xFF);
     static readonly Color32 Heart = new(0xE6, 0x39, 0x46, 0xFF);
     static readonly Color32 Gold = InterfacePalette.Gold;
-    static readonly Color32 FeverGold = new(0xB4, 0x91, 0x30, 0xFF);
+    static readonly Color32 FeverGold = new(0xE2, 0xB6, 0x3C, 0xFF);
     static readonly Color32 White = new(0xFF, 0xFF, 0xFF, 0xFF);
     const int Tolerance = 24;
 
@@ -154,9 +154,11 @@ public sealed class GameSessionWindowTests
         // Every fourth stage is followed by a fever board: a plain block of gold cubes against the clock.
         game.Click(ResultNext.x, ResultNext.y);
         game.WaitFor("session-fever-board", p => Is(p, (270, 540), FeverGold) && Is(p, (150, 600), FeverGold) && !Is(p, ResultNext, Coral), "the fever board", 20);
+        // Its clock waits for the first touch of the board.
         game.Pause(3);
         game.Shot("session-fever-board-later");
-        game.WaitFor("session-fever-end", p => Is(p, ResultBanner, Coral) && Is(p, ResultNext, Coral), "the result once the fever time is up", 30);
+        game.Click(270, 540);
+        game.WaitFor("session-fever-end", p => Is(p, ResultBanner, Gold) && Is(p, ResultNext, Coral), "the fever's golden result once its time is up", 30);
         game.AssertRunning();
     }
 

@@ -71,6 +71,19 @@ internal sealed class GameWindow : IDisposable
         Send(args);
     }
 
+    /// <summary>With the button still down from <see cref="PressAndDrag"/>, moves on from the first point through the others.</summary>
+    public void DragOn(params (int x, int y)[] points)
+    {
+        var args = new List<string>();
+        for (int i = 1; i < points.Length; i++)
+        {
+            foreach (var (x, y) in DragSteps.Between(points[i - 1], points[i]))
+                args.AddRange(["mousemove", "--window", Id, N(x), N(y), "sleep", "0.03"]);
+        }
+        if (args.Count > 0)
+            Send(args);
+    }
+
     /// <summary>
     /// Plays strokes rehearsed headless: each pressed after its wait (stretched, as a window's frames may run
     /// behind the clock) from <paramref name="from"/> or the last release, dragged through its points and released.

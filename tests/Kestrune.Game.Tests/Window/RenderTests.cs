@@ -33,8 +33,8 @@ public sealed class RenderTests
         Color surface = color * (Color)tint;
         Color expected = look switch
         {
-            // The front face (normal −z) turned towards the light from the upper left front.
-            MaterialLook.Lit => surface * (SurfaceMaterials.Ambient + (1f - SurfaceMaterials.Ambient) * Vector3.Dot(Vector3.Back, SurfaceMaterials.TowardLight)),
+            // The front face (normal −z), turned to the viewer, shows the surface's own colour.
+            MaterialLook.Lit => surface * SurfaceMaterials.Shade(Vector3.Back),
             MaterialLook.Unlit => surface,
             _ => surface * color.a + TestObjects.Background * (1f - color.a),
         };

@@ -63,7 +63,7 @@ public sealed class RenderTextureTests
         Assert.Equal(Clear, picture.At((int)markerAt.x, height - 1 - (int)markerAt.y));
         Assert.Equal(Clear, picture.At(width - 1 - (int)markerAt.x, (int)markerAt.y));
         // The front face (normal −z) turned towards the light; light does not touch alpha.
-        Color shaded = LitColor * (SurfaceMaterials.Ambient + (1f - SurfaceMaterials.Ambient) * Vector3.Dot(Vector3.Back, SurfaceMaterials.TowardLight));
+        Color shaded = LitColor * SurfaceMaterials.Shade(Vector3.Back);
         AssertNear(new Color(shaded.r, shaded.g, shaded.b, 1f), picture.At(litAt), 4, "the lit cube's front");
         if (hiddenWindow)
             return;

@@ -153,7 +153,7 @@ internal sealed class StageWindowDriver : Behaviour
         Assert.True(Distance(seen, expected) < Distance(seen, other), $"{what} shows {seen}: nearer {other} than {expected}");
     }
 
-    static Color Lit(Color c) => c * (SurfaceMaterials.Ambient + (1f - SurfaceMaterials.Ambient) * Vector3.Dot(Vector3.Back, SurfaceMaterials.TowardLight));
+    static Color Lit(Color c) => c * SurfaceMaterials.Shade(Vector3.Back);
 
     static float Distance(Color32 a, Color b)
     {

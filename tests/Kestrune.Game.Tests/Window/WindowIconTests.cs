@@ -15,25 +15,39 @@ public sealed class WindowIconTests
         using var folder = new TempFolder();
         using var game = KestruneProcess.Start(["--data-dir", folder.Combine("data"), "--frames", "1800"]);
 
-        string window = WaitForWindow(game);
+        // By the first frame the probe window is gone and the real one has its icon.
+        WaitForFirstFrame(game, Path.Combine(folder.Combine("data"), "kestrune.log"));
+        string window = FindWindow(game);
         string icon = Xprop("-id", window, "_NET_WM_ICON");
 
         Assert.Contains("Icon (128 x 128)", icon);
     }
 
-    static string WaitForWindow(KestruneProcess game)
+    static void WaitForFirstFrame(KestruneProcess game, string log)
     {
         var waited = Stopwatch.StartNew();
         while (waited.Elapsed < TimeSpan.FromSeconds(30) && !game.HasExited)
         {
-            string found = Xdotool.Run("search", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            string? id = found.Split((char[])['\n', ' '], StringSplitOptions.RemoveEmptyEntries).Skip(2).FirstOrDefault(s => s.All(char.IsAsciiDigit));
-            if (found.StartsWith("exit 0", StringComparison.Ordinal) && id != null)
-                return id;
-            Thread.Sleep(100);
+            if (File.Exists(log) && ReadShared(log).Contains("First frame shown", StringComparison.Ordinal))
+                return;
+            Thread.Sleep(50);
         }
-        Assert.Fail(game.HasExited ? $"the game stopped before its window showed: {game.WaitForExit()}" : "no window of the game after 30 s");
-        return "";
+        Assert.Fail(game.HasExited ? $"the game stopped before its first frame: {game.WaitForExit()}" : "no first frame after 30 s");
+    }
+
+    static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    static string FindWindow(KestruneProcess game)
+    {
+        string found = Xdotool.Run("search", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        string[] words = found.Split((char[])['\n', ' '], StringSplitOptions.RemoveEmptyEntries);
+        string? id = words.Skip(2).FirstOrDefault(s => s.All(char.IsAsciiDigit));
+        Assert.True(found.StartsWith("exit 0", StringComparison.Ordinal) && id != null, $"no window of the game: {found}");
+        return id!;
     }
 
     static void RequireXprop()
