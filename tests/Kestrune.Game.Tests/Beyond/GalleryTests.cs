@@ -10,21 +10,24 @@ public sealed class GalleryTests
         return cards.OrderBy(c => c.stageNo).ToList();
     }
 
-    [Fact]
-    public void ClearedStagesShowTheirPicturesAndWordsTheOthersAreLockedSilhouettesUnderTheCount()
+    [Theory]
+    [InlineData(4)]
+    [InlineData(41)]
+    public void ClearedStagesShowTheirPicturesAndWordsTheOthersAreLockedSilhouettesUnderTheCount(int storedStage)
     {
-        using var game = new PlayFixture(storedStageNo: 4);
+        using var game = new PlayFixture(storedStageNo: storedStage);
         game.Tap(InterfaceElements.Named("Button_Gallery"));
         game.Host.Step();
 
         int total = TableManager.instance.stageList.Count;
         List<UI_GalleryItem> cards = Cards();
         Assert.Equal(total, cards.Count);
-        Assert.Equal($"3 / {total}", game.TextOf("Popup_Gallery/Panel/Count"));
+        // Past the last stage every one is cleared.
+        Assert.Equal($"{Math.Min(storedStage - 1, total)} / {total}", game.TextOf("Popup_Gallery/Panel/Count"));
         foreach (UI_GalleryItem card in cards)
         {
             TableStageInfo info = TableManager.instance.GetStageInfo(card.stageNo)!;
-            bool cleared = card.stageNo < 4;
+            bool cleared = card.stageNo < storedStage;
             Assert.Equal(cleared, card.cleared);
             Assert.Equal(cleared ? info.StageName : UI_GalleryItem.LockedName, card.Name!.Text);
             Assert.Equal(cleared, card.Desc!.Text == info.Desc);
