@@ -19,8 +19,8 @@ public static class DrawModeSlotsLayout
         {
             int slot = i;
             var position = new Vector2((i - 1) * 300f, SlotRowY);
-            frames[i] = InterfaceParts.Image(page, "SlotSelected" + (i + 1).ToString(CultureInfo.InvariantCulture), position, new Vector2(290f, 120f), InterfaceParts.Gold, UISprites.RoundedFrame(56, 10)).SceneObject;
-            SmallPill(page, "DRAWING " + (i + 1).ToString(CultureInfo.InvariantCulture), position, new Vector2(260f, 92f), InterfaceParts.Ink, () => UIManagerDrawMode.instance.OnSlot(slot));
+            UIButton pill = SmallPill(page, "DRAWING " + (i + 1).ToString(CultureInfo.InvariantCulture), position, new Vector2(260f, 92f), InterfaceParts.Ink, () => UIManagerDrawMode.instance.OnSlot(slot));
+            frames[i] = SelectionRing(pill, "SlotSelected" + (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(290f, 120f), 56);
         }
         manager.slotSelected = frames;
         manager.shareNote = InterfaceParts.Text(page, "", 36, Color.White, new Vector2(0f, ShareNoteY), new Vector2(1000f, 56f), outline: true);
@@ -38,17 +38,22 @@ public static class DrawModeSlotsLayout
             int cells = sizes[i];
             string label = cells.ToString(CultureInfo.InvariantCulture) + " × " + cells.ToString(CultureInfo.InvariantCulture);
             var position = new Vector2((i - (sizes.Length - 1) / 2f) * 280f, SizeRowY);
-            frames[i] = InterfaceParts.Image(page, "SizeSelected" + cells.ToString(CultureInfo.InvariantCulture), position, new Vector2(270f, 110f), InterfaceParts.Gold, UISprites.RoundedFrame(52, 10)).SceneObject;
-            SmallPill(page, label, position, new Vector2(240f, 84f), InterfaceParts.Teal, () => UIManagerDrawMode.instance.OnSize(cells));
+            UIButton pill = SmallPill(page, label, position, new Vector2(240f, 84f), InterfaceParts.Teal, () => UIManagerDrawMode.instance.OnSize(cells));
+            frames[i] = SelectionRing(pill, "SizeSelected" + cells.ToString(CultureInfo.InvariantCulture), new Vector2(270f, 110f), 52);
         }
         manager.sizeSelected = frames;
     }
 
-    static void SmallPill(Transform page, string label, Vector2 position, Vector2 size, Color color, Action clicked)
+    static UIButton SmallPill(Transform page, string label, Vector2 position, Vector2 size, Color color, Action clicked)
     {
         UIButton pill = InterfaceParts.Pill(page, label, position, size, color, clicked);
         UIText? text = pill.SceneObject.GetComponentInChildren<UIText>();
         if (text != null)
             text.FontSize = 40;
+        return pill;
     }
+
+    // The ring around the chosen pill: part of the pill, standing just clear of its edge.
+    static SceneObject SelectionRing(UIButton pill, string name, Vector2 size, int radius) =>
+        InterfaceParts.Image(pill.Transform, name, Vector2.Zero, size, InterfaceParts.Gold, UISprites.RoundedFrame(radius, 10)).SceneObject;
 }
