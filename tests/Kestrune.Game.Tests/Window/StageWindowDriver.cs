@@ -96,9 +96,12 @@ internal sealed class StageWindowDriver : Behaviour
                 while (!partsPlayer.IsPlaying(Stage2.PartsCompleteClip))
                     yield return null;
                 yield return Wait.Seconds(0.2f);
+                Stop(PartFlyingBack);
+                // The clip still takes this frame's step after the clock stops, and the picture shows the part
+                // where that step left it: read the cube there, a frame later.
+                yield return null;
                 revealedCubeAt = masked.cube.Transform.Position;
                 revealedColour = masked.cube.GetFinishColor;
-                Stop(PartFlyingBack);
                 yield break;
             }
         }
