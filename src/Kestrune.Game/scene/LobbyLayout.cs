@@ -22,6 +22,7 @@ public static class LobbyLayout
         var root = LobbyWidgets.Fill(parent, "MainUI");
         var stageList = StageListLayout.Build(root.Transform, StripBottom);
         var weaponList = ShopLayouts.BuildWeaponTab(root.Transform, StripBottom);
+        var userStageList = UserStageTabLayout.Build(root.Transform, StripBottom);
         var top = LobbyWidgets.Fill(root.Transform, "Top");
         var topItems = TopItems(top.Transform);
         var info = SculptureInfo(top.Transform);
@@ -43,6 +44,7 @@ public static class LobbyLayout
             m.Button_Retry = retry.SceneObject;
             m.ui_StageList = stageList;
             m.ui_WeaponList = weaponList;
+            m.ui_UserStageList = userStageList;
             m.ScultureInfo = info.Panel.SceneObject;
             m.ScultureName = info.Name;
             m.ScultureDesc = info.Desc;
