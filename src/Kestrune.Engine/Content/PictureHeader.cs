@@ -10,11 +10,14 @@ public static class PictureHeader
 {
     static ReadOnlySpan<byte> PngSignature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
+    /// <summary>Whether the bytes start as a PNG file does.</summary>
+    public static bool IsPng(ReadOnlySpan<byte> file) => file.StartsWith(PngSignature);
+
     /// <summary>The width and height a PNG or JPEG file declares; false for bytes that are neither, or end before the size.</summary>
     public static bool TryReadSize(ReadOnlySpan<byte> file, out int width, out int height)
     {
         width = height = 0;
-        if (file.StartsWith(PngSignature))
+        if (IsPng(file))
             return TryReadPng(file, out width, out height);
         if (file.Length >= 2 && file[0] == 0xFF && file[1] == 0xD8)
             return TryReadJpeg(file, out width, out height);

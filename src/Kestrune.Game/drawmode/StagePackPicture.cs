@@ -14,15 +14,11 @@ public static class StagePackPicture
     public const string NothingToCutReason = "no black cell to cut";
     public const string NothingToRevealReason = "no coloured cell to reveal";
 
-    static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
-
     /// <summary>The stage made of the PNG <paramref name="bytes"/>, or the reason it cannot be played.</summary>
     public static PlayablePicture? Read(byte[] bytes, out string? refusal)
     {
-        if (!IsPng(bytes))
-            return Refuse(NotPngReason, out refusal);
         // The header's size is checked before anything is decoded: a huge picture is refused without its pixels.
-        if (!HeaderSize(bytes, out uint width, out uint height))
+        if (!PictureHeader.IsPng(bytes) || !PictureHeader.TryReadSize(bytes, out int width, out int height))
             return Refuse(NotPngReason, out refusal);
         if (width > MaxSide || height > MaxSide)
             return Refuse(TooLargeReason, out refusal);
@@ -57,19 +53,6 @@ public static class StagePackPicture
         if (pixel.r <= MaxBlackChannel && pixel.g <= MaxBlackChannel && pixel.b <= MaxBlackChannel)
             return PlayablePicture.ToCut;
         return new Color32(pixel.r, pixel.g, pixel.b, 255);
-    }
-
-    static bool IsPng(byte[] bytes) => bytes.Length >= Signature.Length && bytes.AsSpan(0, Signature.Length).SequenceEqual(Signature);
-
-    // The first chunk of a PNG is its header: length, "IHDR", then width and height, big-endian.
-    static bool HeaderSize(byte[] bytes, out uint width, out uint height)
-    {
-        width = height = 0;
-        if (bytes.Length < 24 || bytes[12] != 'I' || bytes[13] != 'H' || bytes[14] != 'D' || bytes[15] != 'R')
-            return false;
-        width = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(16, 4));
-        height = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(20, 4));
-        return width > 0 && height > 0;
     }
 
     static PlayablePicture? Refuse(string reason, out string? refusal)
