@@ -32,7 +32,7 @@ internal static class GameLauncher
             stderr.WriteLine($"Kestrune: {contentProblem}");
             return ExitCode.NoContent;
         }
-        string dataDir = UserDataFolder.Resolve(options.DataDir, env);
+        string dataDir = UserDataFolder.Resolve(options.DataDir, env, KestruneProduct.Identity);
         if (FolderCheck.DataFolderProblem(dataDir) is { } dataProblem)
         {
             stderr.WriteLine($"Kestrune: {dataProblem}.");
@@ -74,6 +74,7 @@ internal static class GameLauncher
             bool useRemembered = remembered != null && !options.WindowSizeGiven;
             backend = RaylibBackend.Open(new RaylibBackendOptions
             {
+                Title = KestruneProduct.Identity.Title,
                 WindowWidth = useRemembered ? remembered!.Value.Width : options.WindowWidth,
                 WindowHeight = useRemembered ? remembered!.Value.Height : options.WindowHeight,
                 WindowPosition = useRemembered ? (remembered!.Value.X, remembered.Value.Y) : null,
@@ -87,6 +88,7 @@ internal static class GameLauncher
             {
                 ContentRoot = contentRoot,
                 DataDir = dataDir,
+                Product = KestruneProduct.Identity,
                 Seed = options.Seed ?? Environment.TickCount,
                 Offline = options.Offline,
                 SaveInBackground = true,

@@ -33,6 +33,7 @@ public sealed class StagePlayWindowTests
         {
             loop = Runtime.Boot(new EngineOptions
             {
+                Product = TestProduct.Identity,
                 ContentRoot = RepositoryFolders.Content,
                 DataDir = folder.CreateFolder("data"),
                 Seed = 3,

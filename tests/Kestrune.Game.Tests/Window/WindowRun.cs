@@ -41,6 +41,7 @@ internal static class WindowRun
         {
             loop = Runtime.Boot(new EngineOptions
             {
+                Product = TestProduct.Identity,
                 ContentRoot = folder.CreateFolder("content"),
                 DataDir = folder.CreateFolder("data"),
                 Seed = 1,
