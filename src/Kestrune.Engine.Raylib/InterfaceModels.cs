@@ -36,7 +36,8 @@ internal sealed class InterfaceModels : IDisposable
             MeshRenderer renderer = renderers[i];
             Mesh? mesh = renderer.SceneObject.GetComponent<MeshHolder>()?.Mesh;
             Material? material = renderer.SharedMaterial;
-            if (!renderer.Enabled || material == null || mesh == null || mesh.IsDestroyed || mesh.IndexCount == 0)
+            if (!renderer.Enabled || material == null || mesh == null || mesh.IsDestroyed || mesh.IndexCount == 0
+                || (marker.ExcludedLayers & (1 << (renderer.SceneObject.Layer & 31))) != 0)
                 continue;
             meshes.Get(mesh).Draw(materials.For(material.Look, material.Color), EngineMatrix.ToRaylib(renderer.Transform.LocalToWorld));
         }

@@ -28,6 +28,7 @@ public sealed class RaylibBackend : IBackend
     bool closed;
     int framesRendered;
     double measuredSeconds;
+    string? pendingScreenshot;
 
     RaylibBackend(RaylibBackendOptions options)
     {
@@ -102,6 +103,14 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Render textures with a GPU picture now.</summary>
     internal int RenderTargetCount => renderer.LiveTargetCount;
 
+    /// <summary>Writes the next frame drawn to <paramref name="absolutePath"/> (.png), in the middle of a run; for the frame thread.</summary>
+    public void RequestScreenshot(string absolutePath)
+    {
+        if (!Path.IsPathRooted(absolutePath))
+            throw new ArgumentException("A screenshot needs an absolute path", nameof(absolutePath));
+        pendingScreenshot = absolutePath;
+    }
+
     /// <summary>Ends the run after the current frame; safe to call from any thread (Ctrl+C, signals).</summary>
     public void RequestClose() => closeRequested = true;
 
@@ -152,6 +161,12 @@ public sealed class RaylibBackend : IBackend
         framesRendered++;
         if (framesRendered == 1)
             Log.Info($"First frame shown {ProcessUptime.Milliseconds:0} ms after the process started");
+        if (pendingScreenshot != null)
+        {
+            if (ScreenCapture.Save(area, pendingScreenshot))
+                Log.Info($"Screenshot of frame {framesRendered} written to {pendingScreenshot}");
+            pendingScreenshot = null;
+        }
         if (pendingCapture != null)
         {
             ScreenshotSaved = ScreenCapture.Save(area, pendingCapture);

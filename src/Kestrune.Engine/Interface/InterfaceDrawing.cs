@@ -4,7 +4,8 @@ namespace Kestrune.Engine;
 /// Turns the visible interface into its draw list: canvases by sort order, each walked in hierarchy order
 /// (a parent, then its children in sibling order), graphics outside the current clip left out, masks
 /// bracketing their descendants with clip commands, and an object on the layer "UI" with a mesh renderer
-/// standing for the 3D models under it (drawn there with the interface camera; the 3D pass leaves that layer out). The backend draws the list after the 3D pass.
+/// standing for the 3D models under it (drawn there with the interface camera; the 3D pass leaves that layer out), and a
+/// <see cref="UIWorldModels"/> element drawing a world object's models again with its world camera. The backend draws the list after the 3D pass.
 /// </summary>
 public static class InterfaceDrawing
 {
@@ -39,6 +40,9 @@ public static class InterfaceDrawing
             list.AddModels(obj, t, model.SortingOrder, canvasCamera);
             return;
         }
+        UIWorldModels? world = InterfaceLookup.Live<UIWorldModels>(obj);
+        if (world != null && world.Ready)
+            list.AddModels(world, world.Root!, 0, world.Camera, world.ExcludedLayers);
         UIRect? rect = obj.GetComponent<UIRect>();
         rect?.RefreshFromParent();
         UIMask? mask = rect == null ? null : InterfaceLookup.Live<UIMask>(obj);

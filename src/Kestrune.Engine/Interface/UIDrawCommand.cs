@@ -29,4 +29,7 @@ public struct UIDrawCommand
     public Transform? ModelRoot;
     public int SortingOrder;
     public Camera? Camera;
+
+    /// <summary>Models: layers (a bit per layer) left out.</summary>
+    public int ExcludedLayers;
 }

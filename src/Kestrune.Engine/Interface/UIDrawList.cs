@@ -90,7 +90,7 @@ public sealed class UIDrawList
         c.ClipRect = clip;
     }
 
-    internal void AddModels(object source, Transform root, int sortingOrder, Camera? camera)
+    internal void AddModels(object source, Transform root, int sortingOrder, Camera? camera, int excludedLayers = 0)
     {
         ref UIDrawCommand c = ref Next();
         c.Kind = UIDrawKind.Models;
@@ -98,6 +98,7 @@ public sealed class UIDrawList
         c.ModelRoot = root;
         c.SortingOrder = sortingOrder;
         c.Camera = camera;
+        c.ExcludedLayers = excludedLayers;
     }
 
     ref UIDrawCommand Next()

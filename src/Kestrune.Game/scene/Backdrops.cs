@@ -9,9 +9,12 @@ public static class Backdrops
     public const float SuccessAppearLength = 0.45f;
     public const float SuccessDisappearLength = 0.35f;
 
-    /// <summary>Just under the stand's foot, wide and deep enough to fill the view's lower half from every page.</summary>
-    static readonly Vector3 FloorCentre = new(4f, -0.75f, 30f);
-    static readonly Vector3 FloorSize = new(140f, 0.2f, 100f);
+    // Its top under the lowest stand's foot (a 9-wide picture's border and a stand 1 thick reach down to -1.56) and
+    // its front edge behind the lobby camera, which stands above it: a camera below the top would look at its front face,
+    // which hid the stands.
+    /// <summary>Under the stands, wide and deep enough to fill the view's lower half from every page.</summary>
+    static readonly Vector3 FloorCentre = new(4f, -1.75f, 25f);
+    static readonly Vector3 FloorSize = new(140f, 0.2f, 110f);
 
     /// <summary>Behind the sculpture in the lobby view, where the result shows it, centred on a 6-high picture.</summary>
     static readonly Vector3 SuccessCentre = new(0f, 3f, 4f);

@@ -26,6 +26,11 @@ public static class GameScene
             StandPopup = parent => ShopLayouts.BuildStandPopup(parent).SceneObject,
             GalleryPopup = parent => ShopLayouts.BuildGalleryPopup(parent).SceneObject,
         });
+        // The result draws the stage (the finished sculpture on its stand) over its dim, as the play camera sees it.
+        ui.Play.ResultSculpture!.Root = sculpture.Stage.Transform;
+        ui.Play.ResultSculpture.Camera = world.CameraRig.Camera;
+        // The frame's pieces fly off under the dim, where the 3D pass draws them.
+        ui.Play.ResultSculpture.ExcludedLayers = 1 << SculptureScene.BrokenLayer;
         // Draw mode has a canvas of its own: opening it switches the whole game interface off.
         Canvas drawCanvas = Canvas.Create("DrawModeCanvas", ui.Camera);
         UIManagerDrawMode drawMode = DrawModeLayout.Build(drawCanvas.Transform, ui.Camera);

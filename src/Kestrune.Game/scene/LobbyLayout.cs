@@ -10,7 +10,8 @@ public static class LobbyLayout
     public const float TabBarHeight = 170f;
     const float StripBottom = TabBarHeight + 10f;
     const float StartY = StripBottom + StageListLayout.StripHeight + 130f;
-    const float SideButtonsY = 1060f;
+    const float SideButtonsY = StartY;
+    const float SideButtonsStep = 210f;
 
     /// <summary>
     /// Builds the lobby under <paramref name="parent"/> (normally the interface canvas) and returns it, not yet
@@ -49,7 +50,8 @@ public static class LobbyLayout
         });
         LobbyWidgets.Button(startWeapon, lobby.OnStartPlay);
         LobbyWidgets.Button(retry, lobby.OnRetry);
-        SideButtons(root.Transform);
+        // The side buttons belong to the stage tab's top area too: the cutter tab's grid fills their place.
+        SideButtons(topItems[0].Transform);
         if (cameraTest)
             CameraTestButtons(root.Transform, lobby);
         LobbyTabBarLayout.Build(root.Transform, lobby);
@@ -93,11 +95,12 @@ public static class LobbyLayout
     /// </summary>
     static (UIImage Panel, UIText Name, UIText Desc) SculptureInfo(Transform top)
     {
-        var panel = LobbyWidgets.Panel(top, "ScultureInfo", Vector2.Zero, new Vector2(920f, 176f), LobbyStyle.Panel);
+        // As narrow as START's row leaves room for between the side buttons.
+        var panel = LobbyWidgets.Panel(top, "ScultureInfo", Vector2.Zero, new Vector2(700f, 176f), LobbyStyle.Panel);
         LobbyWidgets.Anchor(panel.Rect, new Vector2(0.5f, 0f));
         panel.Rect.AnchoredPosition = new Vector2(0f, StartY - 46f);
-        var name = LobbyWidgets.Text(panel.Transform, "ScultureName", "", 56f, LobbyStyle.Coral, new Vector2(0f, 42f), new Vector2(860f, 70f));
-        var desc = LobbyWidgets.Text(panel.Transform, "ScultureDesc", "", 36f, LobbyStyle.Ink, new Vector2(0f, -36f), new Vector2(860f, 90f));
+        var name = LobbyWidgets.Text(panel.Transform, "ScultureName", "", 56f, LobbyStyle.Coral, new Vector2(0f, 42f), new Vector2(660f, 70f));
+        var desc = LobbyWidgets.Text(panel.Transform, "ScultureDesc", "", 36f, LobbyStyle.Ink, new Vector2(0f, -36f), new Vector2(660f, 90f));
         desc.Wrap = true;
         return (panel, name, desc);
     }
@@ -114,13 +117,16 @@ public static class LobbyLayout
         return panel;
     }
 
-    /// <summary>The shop popups and draw mode, round buttons at the sides above the START pill.</summary>
+    /// <summary>
+    /// The shop popups, the gallery and draw mode, round buttons up the right side from beside the START pill: the left
+    /// side is the settings column's, which folds out from the gear down towards the stage strip.
+    /// </summary>
     static void SideButtons(Transform root)
     {
-        Side(root, "Button_Draw", "Draw", new Vector2(110f, SideButtonsY + 200f), LobbyIcons.Pencil, LobbyStyle.Teal, () => UIManager.instance.OnEditUserStage());
-        Side(root, "Button_Gallery", "Gallery", new Vector2(110f, SideButtonsY), LobbyIcons.Gallery, LobbyStyle.Coral, () => UIManager.instance.OnOpenPopupGallery());
-        Side(root, "Button_ShopWeapon", "Cutters", new Vector2(970f, SideButtonsY + 200f), LobbyIcons.Cutter, LobbyStyle.Coral, () => UIManager.instance.OnOpenPopupWeapon());
-        Side(root, "Button_ShopStand", "Stands", new Vector2(970f, SideButtonsY), LobbyIcons.Stand, LobbyStyle.Teal, () => UIManager.instance.OnOpenPopupStand());
+        Side(root, "Button_Gallery", "Gallery", new Vector2(970f, SideButtonsY), LobbyIcons.Gallery, LobbyStyle.Coral, () => UIManager.instance.OnOpenPopupGallery());
+        Side(root, "Button_ShopStand", "Stands", new Vector2(970f, SideButtonsY + SideButtonsStep), LobbyIcons.Stand, LobbyStyle.Teal, () => UIManager.instance.OnOpenPopupStand());
+        Side(root, "Button_ShopWeapon", "Cutters", new Vector2(970f, SideButtonsY + 2f * SideButtonsStep), LobbyIcons.Cutter, LobbyStyle.Coral, () => UIManager.instance.OnOpenPopupWeapon());
+        Side(root, "Button_Draw", "Draw", new Vector2(970f, SideButtonsY + 3f * SideButtonsStep), LobbyIcons.Pencil, LobbyStyle.Teal, () => UIManager.instance.OnEditUserStage());
     }
 
     static void Side(Transform root, string name, string label, Vector2 position, UISprite icon, Color color, Action onClick)

@@ -4,16 +4,21 @@ namespace Kestrune.Game;
 public static class LobbySettingsLayout
 {
     const float FoldSeconds = 0.2f;
+    /// <summary>How far the column reaches below the gear at full size: six buttons 180 apart and the version under them.</summary>
+    const float ColumnLength = 1160f;
+    const float ItemScale = 0.86f;
 
     /// <summary>The gear and its column; the column starts folded away.</summary>
     public static LobbySettingsParts Build(Transform parent, UIMain lobby)
     {
-        var corner = LobbyWidgets.Holder(parent, "Button_Setting", new Vector2(110f, -120f), new Vector2(128f, 128f));
+        var corner = LobbyWidgets.Holder(parent, "Button_Setting", new Vector2(100f, -120f), new Vector2(128f, 128f));
         LobbyWidgets.Anchor(corner, new Vector2(0f, 1f));
+        // The column hangs from the gear, narrow enough to pass left of the top bar's stage disc, and ends above the
+        // stage strip; nothing else is on its side of the lobby.
         var column = LobbyWidgets.Holder(corner.Transform, "Column", new Vector2(0f, -80f), new Vector2(128f, 0f));
         column.Pivot = new Vector2(0.5f, 1f);
-        // The column unrolls over the draw and gallery buttons: a dark card under it hides them and takes the taps.
-        var card = LobbyWidgets.Panel(column.Transform, "Card", new Vector2(0f, -580f), new Vector2(204f, 1160f), LobbyStyle.Ink.WithAlpha(0.9f), 48);
+        // A dark card under the column takes the taps between its buttons.
+        var card = LobbyWidgets.Panel(column.Transform, "Card", new Vector2(0f, -ColumnLength * ItemScale / 2f), new Vector2(140f, ColumnLength * ItemScale), LobbyStyle.Ink.WithAlpha(0.9f), 48);
         card.RaycastTarget = true;
         var (vibOn, vibOff) = Switch(column.Transform, "Vibration", -90f, lobby.OnVibration);
         var sound = Switch(column.Transform, "Sound", -270f, lobby.OnSound);
@@ -22,6 +27,7 @@ public static class LobbySettingsLayout
         var account = LobbyWidgets.RoundButton(column.Transform, "Account", "Account", new Vector2(0f, -810f), LobbyIcons.Person, LobbyStyle.Teal, lobby.OnLoginout);
         LobbyWidgets.RoundButton(column.Transform, "Reset", "Reset", new Vector2(0f, -990f), LobbyIcons.Close, LobbyStyle.Danger, lobby.OnResetData);
         LobbyWidgets.Text(column.Transform, "Version", "v" + AppVersion.Text, 28f, LobbyStyle.Disabled, new Vector2(0f, -1134f), new Vector2(190f, 36f));
+        ShrinkItems(column.Transform, card.Transform);
 
         var gear = LobbyWidgets.RoundButton(corner.Transform, "Gear", "", Vector2.Zero, LobbyIcons.Gear, LobbyStyle.Ink, lobby.OnOpenSetting);
         var animation = corner.SceneObject.AddComponent<AnimationPlayer>(a => a.PlayAutomatically = false);
@@ -43,6 +49,23 @@ public static class LobbySettingsLayout
         var on = LobbyWidgets.Text(button.Transform, "On", "ON", 40f, LobbyStyle.Success, Vector2.Zero, new Vector2(120f, 60f));
         var off = LobbyWidgets.Text(button.Transform, "Off", "OFF", 40f, LobbyStyle.Disabled, Vector2.Zero, new Vector2(120f, 60f));
         return (on.SceneObject, off.SceneObject);
+    }
+
+    /// <summary>
+    /// The column's buttons, laid out at full size, drawn a little smaller towards the gear: six buttons and the
+    /// version at full size would reach down over the stage strip.
+    /// </summary>
+    static void ShrinkItems(Transform column, Transform card)
+    {
+        for (int i = 0; i < column.ChildCount; i++)
+        {
+            Transform item = column.GetChild(i);
+            if (item == card)
+                continue;
+            UIRect rect = item.SceneObject.GetComponent<UIRect>()!;
+            rect.AnchoredPosition *= ItemScale;
+            item.LocalScale = new Vector3(ItemScale, ItemScale, 1f);
+        }
     }
 
     static UIImage Icon(UIImage roundButton) => roundButton.Transform.GetChild(0).SceneObject.GetComponent<UIImage>()!;

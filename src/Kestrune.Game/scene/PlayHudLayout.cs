@@ -10,7 +10,8 @@ namespace Kestrune.Game;
 public static class PlayHudLayout
 {
     public const int Hearts = 3;
-    const float RowTop = -300f;
+    // Under the top bar's stage discs (their foot is 263 down), with a little air.
+    const float RowTop = -320f;
 
     public static UIPlay Build(Transform root)
     {
@@ -99,7 +100,7 @@ public static class PlayHudLayout
     static (SceneObject panel, UIText seconds, UIText dot, UIText hundredths) FeverCountdown(Transform parent)
     {
         // Under the fever board's stand: the cutter starts above the board, and its handle reached into a timer placed there.
-        UIRect panel = Node(parent, "FeverMode", new Vector2(0f, 300f), new Vector2(700f, 240f), Bottom);
+        UIRect panel = Node(parent, "FeverMode", new Vector2(0f, 150f), new Vector2(700f, 240f), Bottom);
         UIText label = OutlinedText(panel.Transform, "FeverLabel", "FEVER", 64f, InterfacePalette.Gold, TextAlign.Center, new Vector2(0f, 80f), new Vector2(500f, 80f));
         Animate(label.SceneObject, InterfaceClips.Pulse("Fever_Pulse", 0.8f, 0.08f), playAutomatically: true);
         UIText seconds = OutlinedText(panel.Transform, "TextFeverModeTimeSec", "10", 110f, Color.White, TextAlign.Right, new Vector2(-122f, -30f), new Vector2(200f, 130f));

@@ -8,9 +8,12 @@ namespace Kestrune.Game;
 /// </summary>
 public static class ResultLayout
 {
-    // Between the stage bar above and the finished sculpture below, overlapping neither.
-    static readonly Vector2 BannerAt = new(0f, 555f);
+    // The finished sculpture stands where the lobby shows it, from the top bar down to a little under the screen's
+    // middle: everything else of the result is under its stand, top to bottom banner, praise, name and buttons.
+    static readonly Vector2 BannerAt = new(0f, -125f);
     static readonly Vector2 BannerSize = new(900f, 150f);
+    static readonly Vector2 PraiseAt = new(0f, -250f);
+    static readonly Vector2 InfoAt = new(0f, -415f);
 
     public static ResultLayoutObjects Build(Transform parent, Func<UIPlay> play)
     {
@@ -19,23 +22,25 @@ public static class ResultLayout
         UIRect result = Fill(parent, "GameResult");
         Transform r = result.Transform;
         o.GameResult = result.SceneObject;
+        // First in the panel: over the dim, under every banner. What it draws is set where the stage is built.
+        o.ResultSculpture = Node(r, "ResultSculpture", Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<UIWorldModels>();
 
         o.StageClear = Banner(r, "StageClear", UIPlay.StageClearText, InterfacePalette.Coral);
         o.StageClearTitle = o.StageClear.Transform.GetChild(0).SceneObject.GetComponent<UIText>();
         o.StageFail = Banner(r, "StageFail", "FAILED", InterfacePalette.Danger);
         o.StageContinue = Banner(r, "StageContinue", "CONTINUE?", InterfacePalette.Teal);
-        o.StageNiceWork = Pop(OutlinedText(r, "StageNiceWork", "NICE WORK!", 64f, InterfacePalette.Gold, TextAlign.Center, new Vector2(0f, -120f), new Vector2(900f, 90f)).SceneObject);
-        o.StageClearPerfect = Pop(OutlinedText(r, "StageClearPerfect", "PERFECT!", 64f, InterfacePalette.Success, TextAlign.Center, new Vector2(0f, -120f), new Vector2(900f, 90f)).SceneObject);
+        o.StageNiceWork = Pop(OutlinedText(r, "StageNiceWork", "NICE WORK!", 64f, InterfacePalette.Gold, TextAlign.Center, PraiseAt, new Vector2(900f, 90f)).SceneObject);
+        o.StageClearPerfect = Pop(OutlinedText(r, "StageClearPerfect", "PERFECT!", 64f, InterfacePalette.Success, TextAlign.Center, PraiseAt, new Vector2(900f, 90f)).SceneObject);
         o.StageResultStar = Stars(r);
 
-        // Under the finished sculpture, which stands where the lobby shows it: the reveal is the reward, nothing covers it.
-        UIImage info = Panel(r, "ScultureInfo", new Vector2(0f, -320f), new Vector2(880f, 230f));
+        // Under the finished sculpture: the reveal is the reward, nothing covers it.
+        UIImage info = Panel(r, "ScultureInfo", InfoAt, new Vector2(880f, 230f));
         o.ScultureInfo = info.SceneObject;
         o.ScultureName = Text(info.Transform, "ScultureName", "", 72f, InterfacePalette.Ink, TextAlign.Center, new Vector2(0f, 50f), new Vector2(820f, 90f));
         o.ScultureDesc = Text(info.Transform, "ScultureDesc", "", 40f, InterfacePalette.Ink.WithAlpha(0.8f), TextAlign.Center, new Vector2(0f, -50f), new Vector2(800f, 130f));
 
         // The revive pill lives inside the continue banner, so no other result can show it.
-        o.Button_Revive = Pill(o.StageContinue.Transform, "Button_Revive", "REVIVE", new Vector2(0f, -440f), new Vector2(620f, 170f), InterfacePalette.Gold, () => play().OnRevive(), InterfaceIcons.Advert, InterfacePalette.Ink).SceneObject;
+        o.Button_Revive = Pill(o.StageContinue.Transform, "Button_Revive", "REVIVE", new Vector2(0f, -300f), new Vector2(620f, 170f), InterfacePalette.Gold, () => play().OnRevive(), InterfaceIcons.Advert, InterfacePalette.Ink).SceneObject;
         Animate(o.Button_Revive, InterfaceClips.Revive());
         o.Button_Next = Pop(Pill(r, "Button_Next", "NEXT", new Vector2(0f, -640f), new Vector2(560f, 160f), InterfacePalette.Coral, () => play().OnNext(), InterfaceIcons.Play).SceneObject);
         // A failure offers both, side by side: another try at once, or the lobby.

@@ -20,6 +20,7 @@ public sealed class ResultLayoutObjects
     public SceneObject? ScultureInfo;
     public UIText? ScultureName;
     public UIText? ScultureDesc;
+    public UIWorldModels? ResultSculpture;
 
     public void Apply(UIPlay play)
     {
@@ -40,5 +41,6 @@ public sealed class ResultLayoutObjects
         play.ScultureInfo = ScultureInfo;
         play.ScultureName = ScultureName;
         play.ScultureDesc = ScultureDesc;
+        play.ResultSculpture = ResultSculpture;
     }
 }

@@ -20,11 +20,12 @@ public static class SculptureScene
         (2, 1, InterfacePalette.Gold), (3, 1, InterfacePalette.Gold),
     ];
 
-    /// <summary>The plinth under the sculpture: its top just under the board's foot.</summary>
-    static readonly Vector3 StandSize = new(6.4f, 0.6f, 1.6f);
-    static readonly Vector3 StandCentre = new(0f, -0.35f, 0f);
+    /// <summary>The plinth under the sculpture, its top at its holder's origin, which the stage keeps under the board's foot.</summary>
+    static readonly Vector3 StandSize = StandTemplates.Size;
+    static readonly Vector3 StandCentre = new(0f, -StandSize.y / 2f, 0f);
     static readonly Vector3 PlaqueSize = new(1.6f, 0.16f, 0.06f);
-    static readonly Vector3 PlaqueCentre = new(0f, -0.35f, -0.82f);
+    /// <summary>On the stand's front, so it goes where the stand goes.</summary>
+    static readonly Vector3 PlaqueCentre = new(0f, -StandSize.y / 2f, -StandSize.z / 2f - 0.02f);
     static readonly Vector3 FeverGlowSize = new(9f, 11f, 0.05f);
     static readonly Vector3 FeverGlowCentre = new(0f, 3f, 3f);
 
@@ -57,7 +58,8 @@ public static class SculptureScene
         var parts = Holder("BlockParts", sculptureBase, StageClips.PartsIntro(), StageClips.PartsComplete());
         var standHolder = new SceneObject("StandIns", stage.Transform);
         var stand = Box("Stand", standHolder.Transform, StandCentre, StandSize, StageMaterials.CubeBase());
-        var plaque = Box("CombineAnswer", stage.Transform, PlaqueCentre, PlaqueSize, StageMaterials.Plaque());
+        standHolder.AddComponent<BoardStand>(b => b.plainStand = stand);
+        var plaque = Box("CombineAnswer", standHolder.Transform, PlaqueCentre, PlaqueSize, StageMaterials.Plaque());
         var glow = Box("FeverLight", stage.Transform, FeverGlowCentre, FeverGlowSize, StageMaterials.FeverGlow());
 
         var component = stage.AddComponent<Stage2>(s =>

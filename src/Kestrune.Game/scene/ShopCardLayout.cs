@@ -12,10 +12,13 @@ public static class ShopCardLayout
 
     public static Template StandTemplate() => new(nameof(UI_StandItem), parent => BuildStand(parent!));
 
+    /// <summary>A stand not owned is shaded lighter than a cutter: its colours are what sets it apart from the others.</summary>
+    static readonly Color32 StandLockColor = new(150, 154, 172, 255);
+
     static SceneObject BuildWeapon(Transform parent)
     {
         var card = new ShopCard(parent, nameof(UI_WeaponItem), withCover: false);
-        var lockIcon = LobbyWidgets.Badge(card.Root.Transform, "LockIcon", new Vector2(84f, 130f), 64f, LobbyStyle.Ink, LobbyIcons.Lock);
+        var lockIcon = LockBadge(card);
         var item = card.Root.SceneObject.AddComponent<UI_WeaponItem>(i =>
         {
             card.Fill(i);
@@ -29,13 +32,18 @@ public static class ShopCardLayout
     static SceneObject BuildStand(Transform parent)
     {
         var card = new ShopCard(parent, nameof(UI_StandItem), withCover: true);
+        var lockIcon = LockBadge(card);
         var item = card.Root.SceneObject.AddComponent<UI_StandItem>(i =>
         {
             card.Fill(i);
             i.IconStand = card.Picture;
             i.DisableConver = card.Cover!.SceneObject;
+            i.LockIcon = lockIcon.SceneObject;
+            i.LockColor = StandLockColor;
         });
         card.Bind(item);
         return card.Root.SceneObject;
     }
+
+    static UIImage LockBadge(ShopCard card) => LobbyWidgets.Badge(card.Root.Transform, "LockIcon", new Vector2(84f, 130f), 64f, LobbyStyle.Ink, LobbyIcons.Lock);
 }

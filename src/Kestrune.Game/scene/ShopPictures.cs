@@ -8,7 +8,8 @@ public static class ShopPictures
     /// <summary>A cutter turned a little toward the viewer and tipped from above, so its depth shows.</summary>
     public static readonly PictureView CutterView = new(new Vector3(18f, -28f, 0f), 0.06f);
 
-    public static readonly PictureView StandView = new(new Vector3(22f, -20f, 0f), 0.05f);
+    /// <summary>A stand seen well from above, so its top and its trim show and not only a thin front edge.</summary>
+    public static readonly PictureView StandView = new(new Vector3(38f, -24f, 0f), 0.05f);
 
     /// <param name="pose">Readies each model for its picture before it is drawn, when given.</param>
     public static List<UISprite> Of(List<Template> templates, PictureView view, Action<SceneObject>? pose = null)

@@ -7,8 +7,11 @@ namespace Kestrune.Game;
 /// </summary>
 public static class StageClips
 {
-    /// <summary>Where the frame waits while parts are played: behind the part in play and above it.</summary>
-    public static readonly Vector3 BackstagePosition = new(0f, 3.2f, 7f);
+    /// <summary>
+    /// Where the frame waits while parts are played: behind the part in play, a little above it and low enough that
+    /// the tallest frame stays under the hearts and the block counter.
+    /// </summary>
+    public static readonly Vector3 BackstagePosition = new(0f, 2.2f, 7f);
 
     public const float FrameIntroLength = 0.8f;
     public const float FrameResultLength = 0.8f;

@@ -17,9 +17,10 @@ public static class TutorialLayout
         "Now a real stage, with three hearts.\nClear every dark cube!",
         "Well done!\nYou are ready to carve on your own.",
     ];
-    // Low enough to leave the board above it whole.
-    static readonly Vector2 PanelAt = new(0f, -580f);
-    static readonly Vector2 PanelSize = new(960f, 270f);
+    // Under the practice board's stand, and on the tutorial's clear under the sculpture's name, with NEXT below it.
+    static readonly Vector2 PanelAt = new(0f, -675f);
+    static readonly Vector2 PanelSize = new(960f, 210f);
+    static readonly Vector2 NextAt = new(0f, -860f);
 
     public static UITutorial Build(Transform root)
     {
@@ -31,8 +32,8 @@ public static class TutorialLayout
         for (int i = 0; i < panels.Length; i++)
             panels[i] = Panel(screen.Transform, i);
         HandPointer(panels[1]!.Transform);
-        UIText autoStart = Text(panels[3]!.Transform, "AutoStart", "", 36f, InterfacePalette.Teal, TextAlign.Center, new Vector2(0f, -102f), new Vector2(900f, 48f));
-        UIButton next = Pill(screen.Transform, "ButtonNext", "NEXT", new Vector2(0f, -820f), new Vector2(400f, 130f), InterfacePalette.Coral, () => tutorial!.OnNext(), InterfaceIcons.Play);
+        UIText autoStart = Text(panels[3]!.Transform, "AutoStart", "", 36f, InterfacePalette.Teal, TextAlign.Center, new Vector2(0f, -82f), new Vector2(900f, 44f));
+        UIButton next = Pill(screen.Transform, "ButtonNext", "NEXT", NextAt, new Vector2(400f, 130f), InterfacePalette.Coral, () => tutorial!.OnNext(), InterfaceIcons.Play);
         Animate(next.SceneObject, InterfaceClips.Pop("ButtonNext_Appear", 0.3f), playAutomatically: true);
         SceneObject warning = Warning(screen.Transform);
 
@@ -54,9 +55,11 @@ public static class TutorialLayout
     static SceneObject Panel(Transform parent, int step)
     {
         UIImage panel = InterfaceWidgets.Panel(parent, $"TutorialStep{step + 1}", PanelAt, PanelSize, Color.White.WithAlpha(0.96f));
-        Image(panel.Transform, "Badge", new Vector2(-PanelSize.x * 0.5f + 70f, PanelSize.y * 0.5f - 10f), new Vector2(96f, 96f), InterfacePalette.Teal, UISprites.Circle(128));
-        Text(panel.Transform, "Step", $"{step + 1}", 52f, Color.White, TextAlign.Center, new Vector2(-PanelSize.x * 0.5f + 70f, PanelSize.y * 0.5f - 8f), new Vector2(90f, 70f));
-        Text(panel.Transform, "Text", PanelTexts[step], 48f, InterfacePalette.Ink, TextAlign.Center, new Vector2(0f, -6f), new Vector2(900f, 200f));
+        // The step number inside the panel's corner: above it is the board's stand.
+        var badgeAt = new Vector2(-PanelSize.x * 0.5f + 56f, PanelSize.y * 0.5f - 56f);
+        Image(panel.Transform, "Badge", badgeAt, new Vector2(80f, 80f), InterfacePalette.Teal, UISprites.Circle(128));
+        Text(panel.Transform, "Step", $"{step + 1}", 44f, Color.White, TextAlign.Center, badgeAt + new Vector2(0f, 2f), new Vector2(76f, 60f));
+        Text(panel.Transform, "Text", PanelTexts[step], 46f, InterfacePalette.Ink, TextAlign.Center, new Vector2(40f, 0f), new Vector2(840f, 200f));
         Animate(panel.SceneObject, InterfaceClips.Pop(UITutorial.StepClips[step], InterfaceClips.TutorialLengths[step]), playAutomatically: true);
         return panel.SceneObject;
     }

@@ -19,10 +19,11 @@ public static class WorldLayout
     public const float BlockScaleMin = 0.3f;
 
     /// <summary>
-    /// Lobby: the sculpture on its stand in the upper-middle of the screen (a 6-high picture spans from about 20 %
-    /// to 55 % of the height down from the top), leaving the lower part to the start button and the stage strip.
+    /// Lobby and result: the sculpture on its stand in the upper-middle of the screen, far enough back that the
+    /// tallest shipped board (16 cubes high and its border, 8.2, with its stand 9.2) stands between the START pill and
+    /// the top bar, leaving the lower part to the start button and the stage strip, or to the result's texts.
     /// </summary>
-    public static readonly Vector3 LobbyCameraPos = new(0f, 0.3f, -17f);
+    public static readonly Vector3 LobbyCameraPos = new(0f, -1.1f, -24.5f);
 
     /// <summary>
     /// Play: a part is brought to the screen's centre, so the camera's height is where parts are played. 14 back,
@@ -38,7 +39,8 @@ public static class WorldLayout
     /// </summary>
     public static readonly Vector3 WeaponLobbyPos = new(12f, 1.2f, -1f);
 
-    public static readonly Vector3 WeaponCameraPos = new(12f, -0.3f, -8.5f);
+    /// <summary>Far enough back and high enough that the tallest cutter stands between the cutter list and the top bar.</summary>
+    public static readonly Vector3 WeaponCameraPos = new(12f, -0.25f, -10.3f);
 
     /// <summary>
     /// Where the cutter enters play. Its height is above half of every shipped board (the tallest is 7.3), so the

@@ -46,7 +46,7 @@ public sealed partial class Stage2
         answerCount = 0;
         failResultCount = 0;
         ResetBoardCounters();
-        PaintStand();
+        ReadyStand();
         Hud?.SetProgress(0f);
         StageLinks.globalUI?.SetPartiionInfo(1);
     }

@@ -32,11 +32,14 @@ public sealed partial class Stage2
         {
             for (int p = 0; p < totalStageCount; p++)
                 PlacePartInPicture(partCubeList[p]);
-            yield return Wait.Seconds(PlayClip(BlockFrame, FrameResultClip));
+            float seconds = PlayClip(BlockFrame, FrameResultClip);
+            Stands?.MoveTo(boardFoot, seconds);
+            yield return Wait.Seconds(seconds);
         }
         yield return StartRoutine(ExplodeFrame(SkipBreakAmount, false));
 
         boundayBlock?.SetActive(false);
+        Stands?.MoveTo(SculptureFoot(), StandSettleSeconds);
         for (int p = 0; p < totalStageCount; p++)
         {
             if (partCubeList.TryGetValue(p, out StageCubePartInfo? part))

@@ -40,7 +40,7 @@ public sealed partial class Stage2
         Hud?.SetFeverClearUI(false);
         removeCubeCount = 0;
         ResetBoardCounters();
-        PaintStand();
+        ReadyStand();
     }
 
     void LoadNormalStage(bool show, bool isAnswerOnly)
@@ -69,6 +69,8 @@ public sealed partial class Stage2
             }
             questionBlock.SetActive(true);
             questionBlock.Transform.SetParent(sculptureBase.Transform, true);
+            // A finished picture has no border, and its lowest cube need not be on the bottom row.
+            boardFoot = BoardStand.LowestPoint(questionBlock, Transform) ?? boardFoot;
         }
         else
         {
@@ -90,6 +92,7 @@ public sealed partial class Stage2
             }
             questionBlock = manager.CreateStage(cubeFinishList, CreateStageType.question, key);
             cubeBase.Transform.SetParent(questionBlock.Transform, true);
+            CreateSilhouette(manager);
             questionBlock.SetActive(true);
             questionBlock.Transform.SetParent(sculptureBase.Transform, true);
 
@@ -156,11 +159,32 @@ public sealed partial class Stage2
             cubes[i].cube.SceneObject.SetActive(false);
     }
 
+    /// <summary>
+    /// The sculpture's shape in the frame's hole, in the masked look its pieces have in play until they are cut free:
+    /// the board waiting in the lobby reads as a promise, not as cubes missing. Play hides it.
+    /// </summary>
+    void CreateSilhouette(SculptureManager manager)
+    {
+        if (cubeFinishAnswerList.Count == 0)
+            return;
+        silhouette = manager.CreateStage(cubeFinishAnswerList, CreateStageType.question, -1);
+        silhouette.Name = SilhouetteName;
+        silhouette.Transform.SetParent(questionBlock!.Transform, true);
+        var renderers = new List<MeshRenderer>();
+        silhouette.GetComponentsInChildren(renderers, true);
+        foreach (MeshRenderer renderer in renderers)
+            renderer.SharedMaterial = answerBlockMat;
+        // A picture only: the cubes stay bound to no merged mesh until the finale merges them for good.
+        for (int i = 0; i < cubeFinishAnswerList.Count; i++)
+            cubeFinishAnswerList[i].cube.list = null;
+    }
+
     /// <summary>A frame one cube thick around the picture, merged and drawn only: its cubes go back at once.</summary>
     void CreateBorder(int width, int height)
     {
         float edge = GameConfig.instance.sculptureWidth / width;
         Vector3 origin = blockBotomLeftPos - new Vector3(edge / 2f, edge / 2f, 0f);
+        boardFoot = blockBotomLeftPos.y - edge;
         Color outColor = Theme.outColor;
         var manager = SculptureManager.instance;
         var frame = new List<StageCubeInfo>(2 * (width + height) + 4);
@@ -225,7 +249,7 @@ public sealed partial class Stage2
         // Practice has no hit limit: each touch of the sculpture only warns.
         failResultCount = int.MaxValue;
         ResetBoardCounters();
-        PaintStand();
+        ReadyStand();
         Hud?.SetProgress(0f);
         StageLinks.globalUI?.SetPartiionInfo(1);
     }

@@ -34,6 +34,7 @@ public sealed partial class Stage2
         StartRoutine(ShowStageSuccess());
         float result = PlayClip(BlockFrame, FrameResultClip);
         SettlePart(solved, result);
+        Stands?.MoveTo(boardFoot, result);
         yield return Wait.Seconds(result);
         for (int p = 0; p < totalStageCount; p++)
             partCubeList[p].blockBase.SetActive(false);
@@ -44,6 +45,7 @@ public sealed partial class Stage2
         finalSculpture.SetActive(false);
         SetRenderers(cubeFinishAnswerList, true);
         boundayBlock?.SetActive(false);
+        Stands?.MoveTo(SculptureFoot(), StandSettleSeconds);
 
         yield return StartRoutine(ExplodeFrame(FinaleBreakAmount, true));
         GamePlay?.ClearStage();

@@ -45,6 +45,7 @@ public sealed partial class Stage2
 
     IEnumerator NormalMode()
     {
+        silhouette?.SetActive(false);
         questionBlock!.Transform.SetParent(BlockFrame.Transform, true);
         yield return Wait.Seconds(PlayClip(BlockFrame, FrameIntroClip));
         yield return Wait.Seconds(StartCurrentBlockEnter());
@@ -104,6 +105,9 @@ public sealed partial class Stage2
         var end = new Vector3(centre.x - (minX + maxX) / 2f, centre.y - (minY + maxY) / 2f, part.questionBlock.Transform.Position.z);
         var mover = part.blockBase.GetComponent<MoveObject>() ?? part.blockBase.AddComponent<MoveObject>();
         mover.StartRoutine(mover.Move(root.LocalPosition, end, true, seconds));
+        // The stand comes up under the part as it arrives, so the part in play rests on it.
+        float partFoot = centre.y - (maxY - minY) / 2f - edge * root.LocalScale.y / 2f;
+        Stands?.MoveTo(partFoot - Transform.Position.y, seconds);
         return seconds;
     }
 

@@ -25,6 +25,7 @@ public sealed partial class Stage2
         }
         questionBlock = null;
         boundayBlock = null;
+        silhouette = null;
         finalSculpture = null;
         foreach (StageCubePartInfo part in partCubeList.Values)
             DestroyImmediate(part.blockBase);
@@ -90,7 +91,8 @@ public sealed partial class Stage2
         copy.AddComponent<MoveObject>();
         copy.Transform.Position = Transform.Position;
         DisplayCopy.Of(combineAnswerObject, copy.Transform);
-        DisplayCopy.Of(stand, copy.Transform);
+        // The stand the player chose slides away with the sculpture it carries.
+        DisplayCopy.Of(Stands?.Shown ?? stand, copy.Transform);
         if (SceneObject.IsAlive(finalSculpture) && finalSculpture!.ActiveInHierarchy)
         {
             SceneObject picture = SculptureManager.instance.CreateStage(cubeFinishAnswerList, CreateStageType.answer, FinalPictureKey);

@@ -11,6 +11,9 @@ public sealed partial class Stage2 : Behaviour
     public const string PartsIntroClip = "KestruneStage_Parts_Intro_01";
     public const string PartsCompleteClip = "KestruneStage_Parts_PartsComplete_01";
     public const int MaxPartCount = 5;
+    public const string SilhouetteName = "Silhouette";
+    /// <summary>How long the stand takes to come up under the finished sculpture once the border is gone.</summary>
+    const float StandSettleSeconds = 0.25f;
 
     // Set on the scene object.
     public SceneObject sculptureBase = null!;
@@ -67,6 +70,13 @@ public sealed partial class Stage2 : Behaviour
     // The finished picture once shown, which the copy for the change of stage carries along.
     SceneObject? finalSculpture;
 
+    // The lowest point of the board in the stage's space: the border's foot, one cube under the picture, or the lowest
+    // cube of a finished picture.
+    float boardFoot;
+
+    // The sculpture's masked shape in the frame's hole while the board waits in the lobby.
+    SceneObject? silhouette;
+
     static IStagePlayController? GamePlay => StageLinks.gamePlay;
     static UIPlay? Hud => StageLinks.playUI;
 
@@ -107,9 +117,8 @@ public sealed partial class Stage2 : Behaviour
     {
     }
 
-    public void ChangeStand()
-    {
-    }
+    /// <summary>The stand the player selected goes under the board at once.</summary>
+    public void ChangeStand() => Stands?.Show(UserDataManager.instance.GetSelectStandNo());
 
     /// <summary>Play stops; the frame and the part holder go back to their rest place.</summary>
     public void EndGame()
@@ -134,13 +143,23 @@ public sealed partial class Stage2 : Behaviour
         return info;
     }
 
-    /// <summary>The theme's stand colour on the stand.</summary>
-    void PaintStand()
+    /// <summary>
+    /// The theme's stand colour on the stage's plain stand (a stand the player chose keeps its own look), and the
+    /// stand's top under the new board's foot.
+    /// </summary>
+    void ReadyStand()
     {
         var renderer = stand.GetComponent<MeshRenderer>();
         if (renderer != null)
             renderer.SharedMaterial = CubeColorList.instance.GetColor(Theme.standColor);
+        Stands?.Rest(boardFoot);
     }
+
+    BoardStand? Stands => standIns.GetComponent<BoardStand>();
+
+    /// <summary>The finished sculpture's lowest point in the stage's space: its border is gone, and its lowest cube need not be on the picture's bottom row.</summary>
+    float SculptureFoot() =>
+        cubeFinishAnswerList.Count == 0 || blockCount.x <= 0f ? boardFoot : BoardStand.FootOf(cubeFinishAnswerList, blockSize.x / blockCount.x, Transform);
 
     static CubeColorList.StageColorInfo Theme =>
         CubeColorList.instance.GetCurrentColorInfo() ?? throw new InvalidOperationException("A board is built before any colour theme was picked");
@@ -162,6 +181,7 @@ public sealed partial class Stage2 : Behaviour
         blockSize = new Vector2(width, height);
         blockCount = new Vector2(columns, rows);
         blockBoundary = new Vector4(-width / 2f, 0f, width / 2f, height);
+        boardFoot = 0f;
     }
 
     void ResetBoardCounters()

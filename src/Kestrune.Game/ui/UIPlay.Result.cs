@@ -15,6 +15,8 @@ public sealed partial class UIPlay
         SetPlayProgress(false);
         // The hearts are play's too; left under the dim they peeked out beside the banner.
         ShowHeartUI(false);
+        // The reward is shown, not hidden: a cleared sculpture is drawn over the dim; a fever board is not a sculpture.
+        UIShow.Set(ResultSculpture?.SceneObject, win && !isFeverMode);
         if (win)
         {
             SetClearTitle(StageClearText, InterfacePalette.Coral, Color.White);

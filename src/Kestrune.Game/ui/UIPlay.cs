@@ -56,6 +56,8 @@ public sealed partial class UIPlay : Behaviour
     public UIText? ProgressAmountCurrent;
     public UIText? ProgressAmountTotal;
     public SceneObject? FeverClear;
+    /// <summary>Draws the finished sculpture and its stand over the result's dim on a clear.</summary>
+    public UIWorldModels? ResultSculpture;
     public float prevTimeScale = 1f;
     public RoutineHandle? showFailCo;
     public RoutineHandle? ShowProgressDie;

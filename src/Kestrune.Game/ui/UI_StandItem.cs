@@ -1,10 +1,11 @@
 namespace Kestrune.Game;
 
-/// <summary>A stand in the shop; a newly selected stand is put in place when the stand popup closes.</summary>
+/// <summary>A stand in the shop, locked like a cutter until bought; a newly selected stand goes under the board at once.</summary>
 public sealed class UI_StandItem : UI_ShopItem
 {
     public UIImage? IconStand;
     public SceneObject? DisableConver;
+    public SceneObject? LockIcon;
     public UI_StandList? listBase;
     public TableStandInfo? info;
 
@@ -30,12 +31,19 @@ public sealed class UI_StandItem : UI_ShopItem
             IconStand.Sprite = picture;
     }
 
-    // A stand's lock mark is part of its picture.
-    protected override void ShowLock(bool locked) { }
+    protected override void ShowLock(bool locked)
+    {
+        Lock?.SetActive(locked);
+        LockIcon?.SetActive(locked);
+    }
 
     protected override void Own() => UserDataManager.instance.AddStand(GetStandNo);
 
     protected override void SelectInList() => listBase?.SelectItem(SceneObject);
 
-    protected override void UseSelected() => UserDataManager.instance.SetSelectStandNo(GetStandNo);
+    protected override void UseSelected()
+    {
+        UserDataManager.instance.SetSelectStandNo(GetStandNo);
+        LobbyLinks.Play.ChangeStand();
+    }
 }

@@ -165,6 +165,31 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void AWorldModelsElementDrawsItsWorldObjectWithItsCameraInItsPlaceOnlyWhileTheObjectIsShown()
+    {
+        var worldCamera = new SceneObject("worldCamera").AddComponent<Camera>();
+        var sculpture = new SceneObject("sculpture");
+        sculpture.AddComponent<MeshRenderer>();
+        Square("dim");
+        var view = InterfaceScene.Element("view", ui.Root, Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<UIWorldModels>();
+        InterfaceScene.Image("banner", ui.Root, Vector2.Zero, new Vector2(10f, 10f));
+
+        Assert.Equal("dim banner", Names(InterfaceDrawing.Build()));
+        view.Root = sculpture.Transform;
+        view.Camera = worldCamera;
+        view.ExcludedLayers = 1 << 8;
+        UIDrawList list = InterfaceDrawing.Build();
+        Assert.Equal("dim models@0 banner", Names(list));
+        UIDrawCommand models = list.Commands.ToArray().First(c => c.Kind == UIDrawKind.Models);
+        Assert.Same(sculpture.Transform, models.ModelRoot);
+        Assert.Same(worldCamera, models.Camera);
+        Assert.Equal(1 << 8, models.ExcludedLayers);
+
+        sculpture.SetActive(false);
+        Assert.Equal("dim banner", Names(InterfaceDrawing.Build()));
+    }
+
+    [Fact]
     public void CachedGeometryFollowsMovesColoursAndSprites()
     {
         var parent = InterfaceScene.Element("parent", ui.Root, Vector2.Zero, new Vector2(400f, 400f));

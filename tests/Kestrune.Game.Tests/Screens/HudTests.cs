@@ -101,7 +101,7 @@ public sealed class HudTests
     public void TheBackKeyClosesTheTopPopupShowingTheOneBelowThenThatOneThenNothing()
     {
         using var game = new PlayFixture(storedStageNo: 2);
-        game.Tap("MainUI/Button_ShopWeapon/Button");
+        game.Tap("MainUI/Top/Top_Item 0/Button_ShopWeapon/Button");
         Assert.True(game.Shows("Popup_Weapon"));
         // The stage list asks for a review over whatever is open.
         game.UI.OpenRatePopup();

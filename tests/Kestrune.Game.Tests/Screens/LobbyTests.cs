@@ -100,30 +100,45 @@ public sealed class LobbyTests
     }
 
     [Fact]
-    public void TheStandChosenInThePopupIsPutInPlaceOnceWhenItCloses()
+    public void AStandBoughtAndSelectedInThePopupStandsUnderTheBoardAtOnceInTheLobbyInPlayAndAfterARelaunch()
     {
         using var game = new PlayFixture(storedStageNo: 2, profile: u => u.AddGold(100));
-        var play = new CountingPlaySide();
-        LobbyLinks.playSide = play;
-        game.Tap("MainUI/Button_ShopStand/Button");
+        BoardStand stand = game.Stage.standIns.GetComponent<BoardStand>()!;
+        string StandShown() => stand.Shown.Name;
+        Assert.Equal("Stand_01", StandShown());
+        game.Tap("MainUI/Top/Top_Item 0/Button_ShopStand/Button");
         Assert.True(game.Shows("Popup_Stand"));
         List<SceneObject> cards = game.UI.Popup_Stand!.GetComponent<UI_PopupStand>()!.itemList!.itemList;
         UI_StandItem Card(int standNo) => cards.Select(c => c.GetComponent<UI_StandItem>()!).Single(i => i.GetStandNo == standNo);
 
+        // Each stand has its own picture; those not owned carry a lock, as cutters do.
         foreach (int standNo in new[] { 1, 2, 3, 4 })
+        {
             Assert.Same(StandList.instance.GetStandImage(standNo), Card(standNo).IconStand!.Sprite);
+            Assert.Equal(standNo != 1, PlayFixture.Shown(Card(standNo).LockIcon));
+        }
         game.Tap(Card(2).ButtonBuyEnable!);
         Assert.Equal(20, game.User.GetGold());
+        Assert.False(PlayFixture.Shown(Card(2).LockIcon));
+        Assert.Equal("Stand_01", StandShown());
         game.Tap(Card(2).ButtonSelect!);
         Assert.Equal(2, game.User.GetSelectStandNo());
-        Assert.Equal(0, play.StandChanges);
+        Assert.Equal("Stand_02", StandShown());
+        Assert.True(stand.Shown.ActiveInHierarchy);
+        Assert.False(game.Stage.stand.ActiveSelf);
         game.Tap("Popup_Stand/Panel/Close");
         Assert.False(game.Shows("Popup_Stand"));
-        Assert.Equal(1, play.StandChanges);
+        Assert.Equal("Stand_02", StandShown());
 
-        // Opened and closed again with nothing chosen: the stand stays.
-        game.Tap("MainUI/Button_ShopStand/Button");
-        game.Tap("Popup_Stand/Panel/Close");
-        Assert.Equal(1, play.StandChanges);
+        // In play the same stand comes up under the part being played.
+        game.PressStart();
+        game.Host.RunUntil(() => game.Stage.startPlay, 5f, "the first part in play");
+        game.Host.RunSeconds(0.5f);
+        Assert.Equal("Stand_02", StandShown());
+        float partFoot = game.Stage.partCubeList[0].cubeList.Min(c => c.cube.Transform.Position.y - c.cube.Transform.LossyScale.y / 2f);
+        Assert.Equal(partFoot, stand.Transform.Position.y, 2);
+
+        game.Relaunch(DateTime.UtcNow);
+        Assert.Equal("Stand_02", game.Stage.standIns.GetComponent<BoardStand>()!.Shown.Name);
     }
 }

@@ -29,20 +29,17 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void TheOpenFoldOutKeepsTapsFromTheButtonsItCovers()
+    public void TheOpenFoldOutTakesTapsBetweenItsButtonsAndLeavesTheSideButtonsFree()
     {
         using var game = new PlayFixture(storedStageNo: 2);
-        SceneObject draw = game.Get("MainUI/Button_Draw/Button");
-        Vector2 drawEdge = InterfaceElements.CentreOf(draw) - new Vector2(0f, 60f);
         OpenSettings(game);
-        game.Host.Tap(drawEdge);
-        Assert.True(game.Shows("MainUI"));
+        Vector2 between = (InterfaceElements.CentreOf(game.Get($"{Column}/Vibration")) + InterfaceElements.CentreOf(game.Get($"{Column}/Leaderboard"))) / 2f;
+        game.Host.Tap(between);
         Assert.True(game.Shows(Column));
+        Assert.Equal(0, game.User.GetVibState());
 
-        // Folded away, the same spot opens the drawing screen.
-        game.Tap("MainUI/Button_Setting/Gear");
-        game.Host.RunSeconds(0.3f);
-        game.Host.Tap(drawEdge);
+        // The side buttons are on the other side of the lobby: draw mode opens while the column is out.
+        Assert.True(game.Click(game.Get("MainUI/Top/Top_Item 0/Button_Draw/Button")));
         Assert.False(game.Shows("MainUI"));
     }
 

@@ -43,6 +43,34 @@ public sealed class StageLoadingTests : IDisposable
     }
 
     [Fact]
+    public void TheWaitingBoardShowsItsSculpturesShapeMaskedInTheHoleUntilPlayStarts()
+    {
+        fixture.AddThreePartStage();
+        fixture.LoadForPlay(12);
+
+        SceneObject silhouette = Stage.questionBlock!.Transform.Find(Stage2.SilhouetteName)!.SceneObject;
+        Assert.True(silhouette.ActiveInHierarchy);
+        var renderers = new List<MeshRenderer>();
+        silhouette.GetComponentsInChildren(renderers);
+        Assert.NotEmpty(renderers);
+        Assert.All(renderers, r => Assert.Same(Stage.answerBlockMat, r.SharedMaterial));
+        // It fills the hole exactly: the answer cubes' cells, no more.
+        List<Vector3> corners = renderers.SelectMany(r => r.SceneObject.GetComponent<MeshHolder>()!.Mesh!.Vertices.Take(r.SceneObject.GetComponent<MeshHolder>()!.Mesh!.VertexCount)
+            .Select(v => r.Transform.LocalToWorld.MultiplyPoint3x4(v))).ToList();
+        float half = Stage.cubeFinishAnswerList[0].cube.Transform.LossyScale.x / 2f;
+        List<Vector3> cells = Stage.cubeFinishAnswerList.Select(c => c.cube.Transform.Position).ToList();
+        Assert.Equal(cells.Min(p => p.x) - half, corners.Min(p => p.x), 3);
+        Assert.Equal(cells.Max(p => p.x) + half, corners.Max(p => p.x), 3);
+        Assert.Equal(cells.Min(p => p.y) - half, corners.Min(p => p.y), 3);
+        Assert.Equal(cells.Max(p => p.y) + half, corners.Max(p => p.y), 3);
+        // A picture only: the cubes themselves stay unmerged and hidden for the finale.
+        Assert.All(Stage.cubeFinishAnswerList, c => Assert.True(c.cube.list == null && !c.renderer.Enabled));
+
+        Stage.StartGame();
+        Assert.False(silhouette.ActiveSelf);
+    }
+
+    [Fact]
     public void ABorderOneCubeThickFramesThePictureAndItsCubesGoBackAtOnce()
     {
         fixture.WritePicture("Ten", PixelArt.Filled(10, 10, PixelArt.Black));

@@ -130,7 +130,9 @@ internal sealed class DrawModeWindowDriver : Behaviour
             for (int frame = 0; frame < 120; frame++)
             {
                 Cutter cutter = play.currentCutter!;
-                Vector3 d = new(target.x - cutter.Transform.Position.x, target.y - cutter.Transform.Position.y, 0f);
+                // Aimed by where the blade cuts, a little further out than the cutter as the camera sees it.
+                Vector3 cuts = cutter.GetContactPos();
+                Vector3 d = new(target.x - cuts.x, target.y - cuts.y, 0f);
                 if (d.Magnitude < 1e-3f)
                     break;
                 if (d.Magnitude > 0.2f)
