@@ -27,7 +27,7 @@ public sealed class WindowScenario : IBenchScenario
         string demoDir = TempDir();
         try
         {
-            var demo = GameWindowRun.Run(["--demo", "render64", "--frames", $"{DemoFrames}", "--data-dir", demoDir]);
+            var demo = GameWindowRun.Run(["--demo", "render64", "--frames", $"{DemoFrames}", "--data-dir", demoDir], program: GameWindowRun.Demos);
             Report(table, "render demo, 64 × 64 board cutting itself", demo);
         }
         finally

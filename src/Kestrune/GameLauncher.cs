@@ -97,9 +97,8 @@ internal static class GameLauncher
             }, backend);
             if (options.ThumbnailFolder != null)
                 return RunThumbnails(options, loop, stderr);
-            string sceneName = options.Demo ?? GameScene.Name;
-            Scene.Register(sceneName, options.Demo == null ? () => GameScene.Build(options.CameraTest) : DemoScenes.Builder(options.Demo));
-            Scene.LoadImmediate(sceneName);
+            Scene.Register(GameScene.Name, () => GameScene.Build(options.CameraTest));
+            Scene.LoadImmediate(GameScene.Name);
             loop.Run();
             if (backend.LastPlacement is { } placement)
                 WindowPlacementFile.Save(placementPath, placement);
