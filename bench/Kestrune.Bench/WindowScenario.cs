@@ -3,7 +3,8 @@ namespace Kestrune.Bench;
 /// <summary>
 /// The game's own executable in a window (under Xvfb in CI): start-up to the first frame as whole-process time;
 /// then a long run on the largest shipped stage driven by xdotool drags over the board, and the render demo's
-/// 64 × 64 board cutting itself; the window's frame statistics and the process's peak memory for each.
+/// 64 × 64 board cutting itself (in the demos' executable); the window's frame statistics and the process's peak
+/// memory for each.
 /// </summary>
 public sealed class WindowScenario : IBenchScenario
 {
