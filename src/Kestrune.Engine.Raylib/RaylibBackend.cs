@@ -35,10 +35,14 @@ public sealed class RaylibBackend : IBackend
         this.options = options;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = ConfigFlags.ResizableWindow;
-        if (options.Multisampling ?? !SoftwareRendererProbe.DrawsOnTheProcessor())
-            flags |= ConfigFlags.Msaa4xHint;
-        Rl.SetConfigFlags(options.HiddenWindow ? flags | ConfigFlags.HiddenWindow : flags);
-        Rl.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        // Between the probe's window closing and this one opening the display would have no client and could reset.
+        using (options.Multisampling == null && !SoftwareRendererProbe.HasAnswered ? DisplayConnection.TryOpen() : null)
+        {
+            if (options.Multisampling ?? !SoftwareRendererProbe.DrawsOnTheProcessor())
+                flags |= ConfigFlags.Msaa4xHint;
+            Rl.SetConfigFlags(options.HiddenWindow ? flags | ConfigFlags.HiddenWindow : flags);
+            Rl.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        }
         if (!Rl.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 driver?)");
         // Raylib keeps the flags of an earlier window in the process, so a hidden one would hide the next.

@@ -11,6 +11,9 @@ internal static class SoftwareRendererProbe
 
     public static bool DrawsOnTheProcessor() => answer ??= Ask();
 
+    /// <summary>The probe has run in this process, so asking again opens no window.</summary>
+    public static bool HasAnswered => answer != null;
+
     static bool Ask()
     {
         Rl.SetConfigFlags(ConfigFlags.HiddenWindow);

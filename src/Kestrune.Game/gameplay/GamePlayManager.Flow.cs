@@ -86,7 +86,9 @@ public sealed partial class GamePlayManager
 
     // A stage left without a board (a picture that cannot be read, no row in the table) cannot be played.
     // Once every stage is cleared, any of them can be started again.
-    public bool IsStartEnable() => (stageNoNew == UserDataManager.instance.GetStageNo() || IsReplayable(stageNoNew)) && Board.GetBoardProblem() == null;
+    public bool IsStartEnable() => (stageNoNew == UserDataManager.instance.GetStageNo() || IsReplayable(stageNoNew)) && !IsBoardRefused;
+
+    public bool IsBoardRefused => Board.GetBoardProblem() != null;
 
     static bool IsReplayable(int stageNo) => stageNo >= 1 && UserDataManager.instance.IsEveryStageCleared() && stageNo <= TableManager.instance.MaxStageNo;
 

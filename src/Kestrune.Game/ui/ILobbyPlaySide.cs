@@ -6,6 +6,9 @@ public interface ILobbyPlaySide
     /// <summary>The selected stage is the player's current stage, so it can be started.</summary>
     bool IsStartEnable();
 
+    /// <summary>The selected stage could not be built, so there is no board to start.</summary>
+    bool IsBoardRefused { get; }
+
     void StartGameReady();
 
     /// <summary>Hands play over from the lobby once the start's camera move has run.</summary>

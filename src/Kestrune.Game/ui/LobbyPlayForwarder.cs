@@ -7,6 +7,8 @@ public sealed class LobbyPlayForwarder : ILobbyPlaySide
 
     public bool IsStartEnable() => GamePlayManager.instance.IsStartEnable();
 
+    public bool IsBoardRefused => GamePlayManager.instance.IsBoardRefused;
+
     public void StartGameReady() => GamePlayManager.instance.StartGameReady();
 
     public void StartGame() => GameManager.instance.StartGame();

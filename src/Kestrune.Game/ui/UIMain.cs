@@ -57,6 +57,8 @@ public sealed partial class UIMain : Behaviour
 
     RoutineHandle? startWait;
     UIMessageProcess.OnMessage? listener;
+    UIImage? startFace;
+    Color startColor;
 
     static bool InteractionAllowed => UIManager.instance.IsInteractionEnable;
 
@@ -66,6 +68,8 @@ public sealed partial class UIMain : Behaviour
         {
             var press = ButtonGameStart.GetComponent<UIButtonEvent>() ?? ButtonGameStart.AddComponent<UIButtonEvent>();
             press.OnPressDown = OnStartPlay;
+            startFace = ButtonGameStart.GetComponent<UIImage>();
+            startColor = startFace?.Color ?? default;
         }
         listener = OnMessage;
         UIMessageProcess.instance.AddListener(listener);
@@ -82,6 +86,16 @@ public sealed partial class UIMain : Behaviour
     {
         if (initComplete)
             UpdateWeaponBuyEnableIcon();
+    }
+
+    // The stage list shows START before the board is built, so its look follows the board each frame.
+    protected override void OnFrame()
+    {
+        if (startFace == null)
+            return;
+        Color face = LobbyLinks.Play.IsBoardRefused ? InterfacePalette.Disabled : startColor;
+        if (startFace.Color != face)
+            startFace.Color = face;
     }
 
     // Hiding the lobby stops its routines, so a start cut short by it must not block the next one.
@@ -186,7 +200,15 @@ public sealed partial class UIMain : Behaviour
     /// <summary>The start button: half a second of camera move toward play, with the lobby locked, then play takes over.</summary>
     public void OnStartPlay()
     {
-        if (startWait != null || !LobbyLinks.Play.IsStartEnable() || !InteractionAllowed)
+        if (startWait != null || !InteractionAllowed)
+            return;
+        if (LobbyLinks.Play.IsBoardRefused)
+        {
+            // A greyed START says why it does not start, as often as it is pressed.
+            UIManager.instance.ShowNotice(Stage2.BrokenStageNotice);
+            return;
+        }
+        if (!LobbyLinks.Play.IsStartEnable())
             return;
         if (openSetting)
             CloseSettingAtOnce();

@@ -32,6 +32,7 @@ public sealed class UIManager : ComponentSingleton<UIManager>
     public bool openSetting;
     public bool interactionEnable = true;
     public RoutineHandle? loadingCo;
+    RoutineHandle? noticeCo;
     public float cameraScaleX = 1f;
     public float uiScaleX = 1f;
 
@@ -221,7 +222,9 @@ public sealed class UIManager : ComponentSingleton<UIManager>
         UIShow.Set(Popup_Notice, true);
         if (textNotice != null)
             textNotice.Text = notice;
-        StartRoutine(ShowWait(NoticeSeconds, HideNotice));
+        // The latest notice stays its full time: an earlier one's timer must not hide it.
+        StopRoutine(noticeCo);
+        noticeCo = StartRoutine(ShowWait(NoticeSeconds, HideNotice));
     }
 
     /// <summary>Shows the notice once the start-up cover is gone: under the cover it would not be seen.</summary>

@@ -47,6 +47,38 @@ public sealed class DamagedStartTests : IDisposable
         Assert.Equal((2, 17), (UserDataManager.instance.GetStageNo(), UserDataManager.instance.GetGold()));
     }
 
+    const string Start = "MainUI/Top/Top_Item 0/ButtonGameStart";
+
+    [Theory]
+    [InlineData("512 x 512")]
+    [InlineData("not a picture")]
+    public void ARefusedBoardShowsAGreyedStartThatSaysWhyAgainWhenPressedAfterTheNoticeIsGone(string how)
+    {
+        if (how == "512 x 512")
+        {
+            var big = new Texture2D(512, 512);
+            big.SetPixels32(Enumerable.Repeat(new Color32(0, 0, 0, 255), 512 * 512).ToArray());
+            Assert.True(PngWriter.Write(big, content.Picture("Stage_002")));
+        }
+        else
+        {
+            File.WriteAllText(content.Picture("Stage_002"), "this is no picture");
+        }
+        using var game = new PlayFixture(storedStageNo: 2, contentRoot: content.Root);
+        game.Host.RunUntil(() => !game.UI.Popup_Notice!.ActiveSelf, 5f, "the first notice to go");
+
+        // Where START stands it is greyed, so it does not look like it would start anything.
+        Assert.True(game.Shows(Start));
+        Assert.Equal(InterfacePalette.Disabled, game.Get(Start).GetComponent<UIImage>()!.Color);
+        game.Tap(Start);
+        game.Host.Step(3);
+
+        Assert.True(game.UI.Popup_Notice!.ActiveSelf);
+        Assert.Equal(Stage2.BrokenStageNotice, game.UI.textNotice!.Text);
+        Assert.False(game.Play.gameStart);
+        Assert.True(game.UI.IsInteractionEnable);
+    }
+
     const string StageTableHeader = "StageNo,CategoryName,StageName,Stage,Stage01,Stage02,Stage03,Stage04,Stage05,Desc\n";
 
     void WriteStageTable(params string[] rows) =>
@@ -81,6 +113,7 @@ public sealed class DamagedStartTests : IDisposable
 
         Assert.True(GamePlayManager.instance.IsStartEnable());
         Assert.Null(Scene.FindFirst<Stage2>()!.GetBoardProblem());
+        Assert.Equal(InterfacePalette.Coral, InterfaceElements.Get(Start).GetComponent<UIImage>()!.Color);
         Assert.Contains(host.LogLines, line => line.Text == "Table/Table_StageList.csv line 4: no Stage column; row skipped");
         Assert.Empty(host.Errors);
         Assert.Equal([1, 2], TableManager.instance.stageList.Keys.Order());

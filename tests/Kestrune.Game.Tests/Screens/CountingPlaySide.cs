@@ -9,6 +9,7 @@ internal sealed class CountingPlaySide : ILobbyPlaySide
     public int StandChanges { get; private set; }
 
     public bool IsStartEnable() => inner.IsStartEnable();
+    public bool IsBoardRefused => inner.IsBoardRefused;
     public void StartGameReady() => inner.StartGameReady();
     public void StartGame() => inner.StartGame();
     public void SetShowWeapon(bool enable) => inner.SetShowWeapon(enable);

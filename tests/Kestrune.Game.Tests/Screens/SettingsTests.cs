@@ -29,6 +29,24 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void ASecondNoticeStaysItsFullTimeWhenTheFirstOnesTimeRunsOut()
+    {
+        using var game = new PlayFixture(storedStageNo: 2);
+        OpenSettings(game);
+        game.Tap($"{Column}/Leaderboard");
+        game.Host.RunSeconds(UIManager.NoticeSeconds - 1f);
+        OpenSettings(game);
+        game.Tap($"{Column}/Account");
+
+        // Past the first notice's time, the second is still up with its own text.
+        game.Host.RunSeconds(UIManager.NoticeSeconds - 0.5f);
+        Assert.True(game.Shows("Popup_Notice"));
+        Assert.Equal(UIMain.NoAccountNotice, game.TextOf("Popup_Notice/TextNotice"));
+        game.Host.RunSeconds(0.6f);
+        Assert.False(game.Shows("Popup_Notice"));
+    }
+
+    [Fact]
     public void TheOpenFoldOutTakesTapsBetweenItsButtonsAndLeavesTheSideButtonsFree()
     {
         using var game = new PlayFixture(storedStageNo: 2);
