@@ -21,6 +21,12 @@ internal sealed class BenchPlayer
 
     static GamePlayManager Play => GamePlayManager.instance;
 
+    /// <summary>The finger is down.</summary>
+    public bool Pressed => finger.IsPressed;
+
+    /// <summary>Where the finger is (or was last), in screen pixels from the bottom left.</summary>
+    public Vector2 FingerAt => finger.Position;
+
     /// <summary>The cutter is shown, has come to rest after its entry, and play takes drags.</summary>
     public static bool CanPlay => DragFinger.IsSettled;
 

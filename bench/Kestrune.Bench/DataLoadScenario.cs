@@ -13,6 +13,10 @@ public sealed class DataLoadScenario : IBenchScenario
     const int Stands = 12;
     const int GoldSteps = 40;
     const int WarmRuns = 50;
+    const int FreshProcesses = 3;
+
+    /// <summary>The bench's own argument for the child process that loads once and prints the milliseconds.</summary>
+    public const string FirstLoadArgument = "--first-load";
 
     public string Name => "data-load";
 
@@ -22,13 +26,15 @@ public sealed class DataLoadScenario : IBenchScenario
         try
         {
             WriteContent(Path.Combine(root, "content"));
-            // The first load in the process pays for compiling the parser and the cipher: a real start-up does too.
-            var first = new FrameSampler(1);
             using (var host = Boot(root))
             {
-                first.Measure(LoadData);
+                LoadData();
                 FillProfile();
             }
+            // A fresh process each: the first load of a run pays for compiling the parser and the cipher, as a real start-up does.
+            var first = new List<double>();
+            for (int i = 0; i < FreshProcesses; i++)
+                first.Add(FirstLoadInAFreshProcess(root));
             var later = new FrameSampler(WarmRuns);
             for (int i = 0; i < WarmRuns; i++)
             {
@@ -38,7 +44,7 @@ public sealed class DataLoadScenario : IBenchScenario
                     throw new InvalidOperationException("The data did not load as written");
             }
             string label = $"{Stages} stages, {Weapons} weapons, {Stands} stands, {GoldSteps} steps";
-            table.Add(Name, $"first load, new player ({label})", $"{first.Percentile(1.0):0.00} ms", "< 50 ms");
+            table.Add(Name, $"first load in a fresh process, stored profile with 3 drawings ({label}), median of {FreshProcesses}", $"{Percentiles.Of(first, 0.5):0.00} ms", "< 50 ms");
             table.Add(Name, "later load p50, stored profile with 3 drawings", $"{later.Percentile(0.5):0.00} ms", "< 50 ms");
             table.Add(Name, "later load p99", $"{later.Percentile(0.99):0.00} ms", "< 50 ms");
         }
@@ -46,6 +52,32 @@ public sealed class DataLoadScenario : IBenchScenario
         {
             Directory.Delete(root, recursive: true);
         }
+    }
+
+    /// <summary>Runs this bench again as a child that loads the data under <paramref name="root"/> once.</summary>
+    static double FirstLoadInAFreshProcess(string root)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true };
+        if (!Environment.ProcessPath!.EndsWith("Kestrune.Bench", StringComparison.Ordinal))
+            start.ArgumentList.Add(typeof(DataLoadScenario).Assembly.Location);
+        start.ArgumentList.Add(FirstLoadArgument);
+        start.ArgumentList.Add(root);
+        using var child = System.Diagnostics.Process.Start(start)!;
+        string output = child.StandardOutput.ReadToEnd().Trim();
+        child.WaitForExit();
+        if (child.ExitCode != 0 || !double.TryParse(output, NumberStyles.Float, CultureInfo.InvariantCulture, out double ms))
+            throw new InvalidOperationException($"the first-load process ended with {child.ExitCode}: {output}");
+        return ms;
+    }
+
+    /// <summary>In the child: one load, its milliseconds printed.</summary>
+    public static int LoadOnce(string root)
+    {
+        using var host = Boot(root);
+        var sampler = new FrameSampler(1);
+        sampler.Measure(LoadData);
+        Console.Out.WriteLine(sampler.LastMilliseconds.ToString("0.000", CultureInfo.InvariantCulture));
+        return 0;
     }
 
     static void LoadData()

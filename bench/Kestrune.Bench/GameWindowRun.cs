@@ -20,6 +20,19 @@ public sealed partial class GameWindowRun
     public double WorkMax { get; private init; }
     public double BytesPerFrame { get; private init; }
 
+    /// <summary>The figures of one phase of play the game tallied (play, finale), by name.</summary>
+    public IReadOnlyDictionary<string, (int frames, double p50, double p99, double max)> Phases { get; private init; } =
+        new Dictionary<string, (int, double, double, double)>();
+
+    /// <summary>Counted events (cubes cut) in the phases, with the bytes allocated and sent to the GPU in their frames, each.</summary>
+    public int Events { get; private init; }
+    public double BytesPerEvent { get; private init; }
+    public double UploadBytesPerEvent { get; private init; }
+
+    /// <summary>Frames of the phases without an event, and the bytes each allocated on average.</summary>
+    public int QuietFrames { get; private init; }
+    public double BytesPerQuietFrame { get; private init; }
+
     /// <summary>The game's executable.</summary>
     public const string Game = "Kestrune";
 
@@ -56,7 +69,7 @@ public sealed partial class GameWindowRun
     /// Starts the game (or the demos, <paramref name="program"/>) with <paramref name="args"/>, lets
     /// <paramref name="drive"/> play while it runs, and reads its figures.
     /// </summary>
-    public static GameWindowRun Run(IEnumerable<string> args, Action<Process>? drive = null, string program = Game)
+    public static GameWindowRun Run(IEnumerable<string> args, Action<Process>? drive = null, TimeSpan? limit = null, string program = Game)
     {
         var start = new ProcessStartInfo(ToolPath.Require("time")) { RedirectStandardError = true, RedirectStandardOutput = true };
         start.ArgumentList.Add("-v");
@@ -67,8 +80,17 @@ public sealed partial class GameWindowRun
         using var game = Process.Start(start)!;
         var stderr = game.StandardError.ReadToEndAsync();
         var stdout = game.StandardOutput.ReadToEndAsync();
-        drive?.Invoke(game);
-        if (!game.WaitForExit(TimeSpan.FromMinutes(5)))
+        try
+        {
+            drive?.Invoke(game);
+        }
+        catch
+        {
+            // A drive that failed leaves the game running: end it rather than leave a window behind.
+            game.Kill(entireProcessTree: true);
+            throw;
+        }
+        if (!game.WaitForExit(limit ?? TimeSpan.FromMinutes(5)))
         {
             game.Kill(entireProcessTree: true);
             throw new TimeoutException("the game did not stop by itself");
@@ -80,8 +102,18 @@ public sealed partial class GameWindowRun
         if (game.ExitCode != 0 || !closed.Success || !peak.Success)
             throw new InvalidOperationException($"the game's run ended with {game.ExitCode} and no frame statistics:\n{Tail(log)}");
         Match work = WorkPart().Match(closed.Value);
+        Match tally = TallyPart().Match(closed.Value);
+        var phases = new Dictionary<string, (int, double, double, double)>();
+        foreach (Match phase in PhasePart().Matches(closed.Value))
+            phases[phase.Groups[1].Value] = (int.Parse(phase.Groups[2].Value, CultureInfo.InvariantCulture), Number(phase.Groups[3]), Number(phase.Groups[4]), Number(phase.Groups[5]));
         return new GameWindowRun
         {
+            Phases = phases,
+            Events = tally.Success ? int.Parse(tally.Groups[1].Value, CultureInfo.InvariantCulture) : 0,
+            BytesPerEvent = tally.Success ? Number(tally.Groups[2]) : 0,
+            UploadBytesPerEvent = tally.Success ? Number(tally.Groups[3]) : 0,
+            QuietFrames = tally.Success ? int.Parse(tally.Groups[4].Value, CultureInfo.InvariantCulture) : 0,
+            BytesPerQuietFrame = tally.Success ? Number(tally.Groups[5]) : 0,
             WallMilliseconds = wall,
             PeakResidentKilobytes = long.Parse(peak.Groups[1].Value, CultureInfo.InvariantCulture),
             Frames = int.Parse(closed.Groups[1].Value, CultureInfo.InvariantCulture),
@@ -101,8 +133,14 @@ public sealed partial class GameWindowRun
     [GeneratedRegex(@"Window closed after (\d+) frames(?:, ([\d.]+) ms a frame on average)?[^\n]*")]
     private static partial Regex ClosedLine();
 
-    [GeneratedRegex(@"work of the (\d+) frames after the first \d+: p50 ([\d.]+) ms, p99 ([\d.]+) ms, max ([\d.]+) ms.*\(([\d.]+) a frame\)")]
+    [GeneratedRegex(@"work of the (\d+) frames after the first \d+: p50 ([\d.]+) ms, p99 ([\d.]+) ms, max ([\d.]+) ms.*?\(([\d.]+) a frame\)")]
     private static partial Regex WorkPart();
+
+    [GeneratedRegex(@"[:;] (\w+) (\d+) frames, work p50 ([\d.]+) ms, p99 ([\d.]+) ms, max ([\d.]+) ms")]
+    private static partial Regex PhasePart();
+
+    [GeneratedRegex(@"; (\d+) [\w ]+ in \d+ frames: \d+ bytes allocated \(([\d.]+) each\), \d+ bytes sent to the GPU \(([\d.]+) each\); (\d+) frames without: \d+ bytes allocated in \d+ of them \(([\d.]+) a frame\)")]
+    private static partial Regex TallyPart();
 
     [GeneratedRegex(@"Maximum resident set size \(kbytes\): (\d+)")]
     private static partial Regex PeakLine();

@@ -40,7 +40,8 @@ public sealed class MergeScenario : IBenchScenario
         var cold = TimeRemovals(fresh, order);
         table.Add(Name, $"removal p50 (first {Removals} from a fresh chunk)", $"{cold.Percentile(0.5):0.0000} ms", "< 1 ms");
         table.Add(Name, "removal p99", $"{cold.Percentile(0.99):0.0000} ms", "—");
-        table.Add(Name, "bytes allocated per removal (fresh chunk)", $"{cold.BytesPerFrame:0.0}", "—");
+        // Not per removal: the buffers grow a few times, by doubling, as faces are revealed.
+        table.Add(Name, $"bytes allocated by the first {Removals} removals together (the buffers' growth)", $"{cold.BytesPerFrame * cold.Count:0}", "—");
 
         // The same cuts again after a rebuild: the buffers have grown to what these cuts need.
         fresh.Rebuild(members, Matrix4x4.Identity);

@@ -1,6 +1,8 @@
 using Kestrune.Bench;
 
 // Runs every benchmark scenario (or those named on the command line) and prints one table.
+if (args is [DataLoadScenario.FirstLoadArgument, var dataRoot])
+    return DataLoadScenario.LoadOnce(dataRoot);
 var scenarios = new IBenchScenario[]
 {
     // First, so that its first launch meets the game's code cold.
@@ -16,6 +18,8 @@ var scenarios = new IBenchScenario[]
     new PlayScenario(),
     new CutProfileScenario(),
     new WindowScenario(),
+    new DrawRatioScenario(),
+    new WindowPlayScenario(),
 };
 var wanted = args.Length == 0 ? null : new HashSet<string>(args, StringComparer.OrdinalIgnoreCase);
 string[] unknown = args.Where(a => !scenarios.Any(s => string.Equals(s.Name, a, StringComparison.OrdinalIgnoreCase))).ToArray();

@@ -1,17 +1,16 @@
 namespace Kestrune.Bench;
 
 /// <summary>
-/// The game's own executable in a window (under Xvfb in CI): start-up to the first frame as whole-process time;
-/// then a long run on the largest shipped stage driven by xdotool drags over the board, and the render demo's
-/// 64 × 64 board cutting itself (in the demos' executable); the window's frame statistics and the process's peak
-/// memory for each.
+/// The game's own executable in a window (under Xvfb in CI): start-up to the first frame as whole-process time, and
+/// the render demo's 64 × 64 board cutting itself (in the demos' executable), with the window's frame statistics
+/// and the process's peak memory.
+/// Play itself is measured by <see cref="WindowPlayScenario"/>.
 /// </summary>
 public sealed class WindowScenario : IBenchScenario
 {
     const int Width = 540;
     const int Height = 960;
     const int StartRuns = 3;
-    const int PlayFrames = 3000;
     const int DemoFrames = 1800;
 
     public string Name => "window";
@@ -24,12 +23,12 @@ public sealed class WindowScenario : IBenchScenario
             return;
         }
         StartUp(table);
-        Play(table);
         string demoDir = TempDir();
         try
         {
             var demo = GameWindowRun.Run(["--demo", "render64", "--frames", $"{DemoFrames}", "--data-dir", demoDir], program: GameWindowRun.Demos);
             Report(table, "render demo, 64 × 64 board cutting itself", demo);
+            table.Add(Name, $"  bytes uploaded per cut on the 64 × 64 board ({demo.Events} cubes cut)", $"{demo.UploadBytesPerEvent:0}", "≤ 4 KB");
         }
         finally
         {
@@ -53,37 +52,6 @@ public sealed class WindowScenario : IBenchScenario
             }
         }
         table.Add(Name, $"start to first frame and exit, new player, whole process (median of {StartRuns})", $"{Percentiles.Of(runs, 0.5):0} ms", "< 1 s");
-    }
-
-    void Play(BenchTable table)
-    {
-        // Where START and the board are, from the same scene headless: the window shows the same layout at half size.
-        var (lookDir, _) = MainScene.ProfileAtLargestStage();
-        Vector2 start;
-        Rect board;
-        int stageNo;
-        using (var look = MainScene.Boot(lookDir))
-        {
-            look.Host.RunUntil(() => MainScene.LobbyInteractive, 10f, "the lobby");
-            start = MainScene.StartButtonCentre();
-            look.PressStart();
-            board = look.BoardOnScreen();
-            stageNo = look.Stage.stageInfo!.StageNo;
-        }
-        Directory.Delete(lookDir, recursive: true);
-
-        var (dataDir, _) = MainScene.ProfileAtLargestStage();
-        try
-        {
-            var driver = new WindowDriver(Width, Height);
-            var run = GameWindowRun.Run(["--frames", $"{PlayFrames}", "--data-dir", dataDir, "--window", $"{Width}x{Height}"],
-                game => driver.Play(game, start, board, TimeSpan.FromSeconds(3.5), TimeSpan.FromSeconds(2)));
-            Report(table, $"stage {stageNo}, {driver.Strokes} xdotool drag strokes over the board", run);
-        }
-        finally
-        {
-            Directory.Delete(dataDir, recursive: true);
-        }
     }
 
     void Report(BenchTable table, string what, GameWindowRun run)

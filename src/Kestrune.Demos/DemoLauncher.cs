@@ -49,6 +49,7 @@ internal static class DemoLauncher
                 WindowHeight = options.WindowHeight,
                 StopAfterFrames = options.Frames,
                 ScreenshotPath = screenshot,
+                DrawOneByOne = options.DrawOneByOne,
             });
             loop = Runtime.Boot(new EngineOptions
             {

@@ -16,6 +16,9 @@ internal sealed record DemoOptions
 
     public int? Seed { get; init; }
 
+    /// <summary>Each mesh renderer in a draw call of its own, to compare with drawing copies together.</summary>
+    public bool DrawOneByOne { get; init; }
+
     /// <summary>Run this many frames, then exit; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 

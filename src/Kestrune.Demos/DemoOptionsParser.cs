@@ -23,6 +23,11 @@ internal static class DemoOptionsParser
                 options = options with { ShowHelp = true };
                 continue;
             }
+            if (key == "--draw-one-by-one")
+            {
+                options = options with { DrawOneByOne = true };
+                continue;
+            }
             if (key is not ("--demo" or "--data-dir" or "--window" or "--seed" or "--frames" or "--screenshot"))
                 return Fail($"unknown option '{name}'", out error);
             if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))

@@ -11,6 +11,9 @@ internal static class DemoScenes
         ["render"] = RenderDemo.BuildSmall,
         ["render64"] = RenderDemo.BuildLarge,
         [CuttersDemo.Name] = CuttersDemo.Build,
+        [DrawRatioDemo.MergedName] = DrawRatioDemo.BuildMerged,
+        [DrawRatioDemo.CubesName] = DrawRatioDemo.BuildCubes,
+        [DrawRatioDemo.EmptyName] = DrawRatioDemo.BuildEmpty,
     };
 
     public static IEnumerable<string> Names => scenes.Keys;

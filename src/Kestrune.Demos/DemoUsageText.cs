@@ -12,6 +12,7 @@ internal static class DemoUsageText
           --data-dir DIR       keep the log in DIR
           --window WxH         open a window of W by H pixels (default 540x960)
           --seed N             seed the random numbers with N
+          --draw-one-by-one    draw each object in a call of its own (slower; to compare pictures and times)
           --frames N           run N frames, then exit
           --screenshot FILE    with --frames: write the last frame to FILE (.png)
           --help               show this text

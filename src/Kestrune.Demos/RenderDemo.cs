@@ -30,6 +30,9 @@ internal static class RenderDemo
         AddBackdrop(scale);
         AddStand(side, boardCentre);
 
+        // Every frame is one of cutting, for the window's statistics.
+        FrameTally.Phase = "cutting";
+        FrameTally.EventName = "cubes cut";
         var board = new SceneObject("Board");
         board.Transform.Position = boardCentre;
         DemoBoard cubes = board.AddComponent<DemoBoard>();

@@ -20,6 +20,15 @@ internal sealed class FramePacer
 
     public FrameWorkStats Work { get; } = new();
 
+    /// <summary>The work time of the frame that ended at the last <see cref="StartFrame"/>.</summary>
+    public double LastWorkMilliseconds { get; private set; }
+
+    /// <summary>The bytes that frame allocated on this thread.</summary>
+    public long LastAllocatedBytes { get; private set; }
+
+    /// <summary>True when that frame was past the warm-up and counted in <see cref="Work"/>.</summary>
+    public bool LastCounted { get; private set; }
+
     /// <summary>Frames per second to hold; zero or less runs as fast as the frames go.</summary>
     public void SetRate(int framesPerSecond) => frameTicks = framesPerSecond > 0 ? Stopwatch.Frequency / framesPerSecond : 0;
 
@@ -54,6 +63,12 @@ internal sealed class FramePacer
         allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    void EndWork(long now) =>
-        Work.Add((now - frameStart) * 1000.0 / Stopwatch.Frequency, GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart);
+    void EndWork(long now)
+    {
+        LastWorkMilliseconds = (now - frameStart) * 1000.0 / Stopwatch.Frequency;
+        LastAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+        int counted = Work.Count;
+        Work.Add(LastWorkMilliseconds, LastAllocatedBytes);
+        LastCounted = Work.Count > counted;
+    }
 }

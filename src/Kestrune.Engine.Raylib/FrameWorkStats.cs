@@ -13,7 +13,14 @@ internal sealed class FrameWorkStats
     const int Steps = 4000;
 
     readonly int[] histogram = new int[Steps + 1];
+    readonly int warmUpFrames;
     int framesSeen;
+
+    /// <param name="warmUpFrames">Frames left out at the start; statistics fed only warm frames leave none out.</param>
+    public FrameWorkStats(int warmUpFrames = WarmUpFrames)
+    {
+        this.warmUpFrames = warmUpFrames;
+    }
     double totalMilliseconds;
 
     /// <summary>Frames counted, after the warm-up.</summary>
@@ -32,7 +39,7 @@ internal sealed class FrameWorkStats
 
     public void Add(double milliseconds, long allocatedBytes)
     {
-        if (++framesSeen <= WarmUpFrames)
+        if (++framesSeen <= warmUpFrames)
             return;
         Count++;
         totalMilliseconds += milliseconds;

@@ -11,6 +11,10 @@ internal sealed class GpuMesh : IDisposable
     enum Layout { NotSent, Blocks, Split, Broken }
 
     readonly List<GpuMeshPart> parts = new();
+    readonly SourceRanges changedVertices = new();
+    readonly SourceRanges changedIndices = new();
+    // The copy drawn many at once, made on the first such draw and dropped when the mesh changes.
+    GpuMeshPart? instanced;
     Layout layout;
     int sentRevision;
     int sentVertexCount;
@@ -20,6 +24,7 @@ internal sealed class GpuMesh : IDisposable
     {
         if (layout != Layout.NotSent && mesh.Revision == sentRevision)
             return;
+        DropInstancedCopy();
         try
         {
             if (layout != Layout.Blocks || !TrySendChanges(mesh, splitter.VertexLimit, counts))
@@ -43,16 +48,35 @@ internal sealed class GpuMesh : IDisposable
             parts[i].Draw(material, transform);
     }
 
+    /// <summary>True when the mesh is one GPU draw, so many copies of it can go in one instanced draw.</summary>
+    public bool CanInstance => parts.Count == 1;
+
+    /// <summary>Draws <paramref name="count"/> copies of this one-part mesh in one call.</summary>
+    public void DrawInstanced(RlMaterial material, NumericsMatrix[] transforms, int count)
+    {
+        if (!CanInstance)
+            throw new InvalidOperationException("Only a mesh of one part is drawn instanced.");
+        instanced ??= parts[0].CopyForInstancing();
+        instanced.DrawInstanced(material, transforms, count);
+    }
+
+    void DropInstancedCopy()
+    {
+        instanced?.Dispose();
+        instanced = null;
+    }
+
     void SendWhole(Mesh mesh, MeshSplitter splitter, GpuUploadCounts counts)
     {
         MeshSplitter.Validate(mesh);
         int blockSize = splitter.VertexLimit;
         if (BlockLayout.Holds(mesh, blockSize))
         {
-            var everything = new SourceRange(0, int.MaxValue);
+            changedVertices.SetEverything();
+            changedIndices.SetEverything();
             int count = BlockLayout.PartCount(mesh, blockSize);
             for (int block = 0; block < count; block++)
-                SyncBlock(mesh, block, blockSize, everything, everything, counts);
+                SyncBlock(mesh, block, blockSize, counts);
             FreePartsFrom(count);
             layout = Layout.Blocks;
             return;
@@ -90,19 +114,22 @@ internal sealed class GpuMesh : IDisposable
             || vertexCount < 0 || vertexCount > mesh.Vertices.Length
             || indexCount < 0 || indexCount > mesh.Triangles.Length || indexCount % 3 != 0)
             return false;
-        SourceRange vertices = SourceRange.Changed(mesh.DirtyVertexStart, mesh.DirtyVertexEnd, sentVertexCount, vertexCount);
-        SourceRange indices = SourceRange.Changed(mesh.DirtyIndexStart, mesh.DirtyIndexEnd, sentIndexCount, indexCount).ToWholeTriangles(indexCount);
-        if (!BlockLayout.HoldsAround(mesh, blockSize, indices.Start, indices.End))
-            return false;
+        changedVertices.SetChanged(mesh.DirtyVertices, sentVertexCount, vertexCount, wholeTriangles: false);
+        changedIndices.SetChanged(mesh.DirtyIndices, sentIndexCount, indexCount, wholeTriangles: true);
+        for (int i = 0; i < changedIndices.Count; i++)
+        {
+            if (!BlockLayout.HoldsAround(mesh, blockSize, changedIndices[i].Start, changedIndices[i].End))
+                return false;
+        }
         int count = BlockLayout.PartCount(mesh, blockSize);
         for (int block = 0; block < count; block++)
-            SyncBlock(mesh, block, blockSize, vertices, indices, counts);
+            SyncBlock(mesh, block, blockSize, counts);
         FreePartsFrom(count);
         return true;
     }
 
-    /// <summary>Brings one block's part up to date: the changed vertices and indices inside it, or all of it in a new part.</summary>
-    void SyncBlock(Mesh mesh, int block, int blockSize, SourceRange changedVertices, SourceRange changedIndices, GpuUploadCounts counts)
+    /// <summary>Brings one block's part up to date: the changed vertices and indices inside it, range by range, or all of it in a new part.</summary>
+    void SyncBlock(Mesh mesh, int block, int blockSize, GpuUploadCounts counts)
     {
         int firstVertex = block * blockSize;
         int vertexCount = Math.Min(blockSize, mesh.VertexCount - firstVertex);
@@ -113,22 +140,43 @@ internal sealed class GpuMesh : IDisposable
         SourceRange ownVertices = new(firstVertex, firstVertex + vertexCount);
         SourceRange ownIndices = new(firstIndex, firstIndex + indexCount);
         // Indices are placed by where the part starts in the source, so a part that moved takes all of its own again.
-        SourceRange vertices = made ? ownVertices : ownVertices.Overlap(changedVertices);
-        SourceRange indices = made || part.SourceIndexStart != firstIndex ? ownIndices : ownIndices.Overlap(changedIndices);
+        bool allIndices = made || part.SourceIndexStart != firstIndex;
         part.SourceIndexStart = firstIndex;
-
-        if (vertices.Length > 0)
-            part.WriteVertices(mesh, vertices.Start, vertices.Start - firstVertex, vertices.Length);
-        if (indices.Length > 0)
-            part.WriteIndices(mesh.Triangles.AsSpan(indices.Start, indices.Length), indices.Start - firstIndex, firstVertex);
         part.SetIndexCount(indexCount);
         if (made)
         {
+            WriteVertices(part, mesh, ownVertices, firstVertex, send: false);
+            WriteIndices(part, mesh, ownIndices, firstIndex, firstVertex, send: false);
             part.Upload();
             return;
         }
-        part.SendVertices(vertices.Start - firstVertex, vertices.Length);
-        part.SendIndices(indices.Start - firstIndex, indices.Length);
+        for (int i = 0; i < changedVertices.Count; i++)
+            WriteVertices(part, mesh, ownVertices.Overlap(changedVertices[i]), firstVertex, send: true);
+        if (allIndices)
+        {
+            WriteIndices(part, mesh, ownIndices, firstIndex, firstVertex, send: true);
+            return;
+        }
+        for (int i = 0; i < changedIndices.Count; i++)
+            WriteIndices(part, mesh, ownIndices.Overlap(changedIndices[i]), firstIndex, firstVertex, send: true);
+    }
+
+    static void WriteVertices(GpuMeshPart part, Mesh mesh, SourceRange vertices, int firstVertex, bool send)
+    {
+        if (vertices.Length <= 0)
+            return;
+        part.WriteVertices(mesh, vertices.Start, vertices.Start - firstVertex, vertices.Length);
+        if (send)
+            part.SendVertices(vertices.Start - firstVertex, vertices.Length);
+    }
+
+    static void WriteIndices(GpuMeshPart part, Mesh mesh, SourceRange indices, int firstIndex, int firstVertex, bool send)
+    {
+        if (indices.Length <= 0)
+            return;
+        part.WriteIndices(mesh.Triangles.AsSpan(indices.Start, indices.Length), indices.Start - firstIndex, firstVertex);
+        if (send)
+            part.SendIndices(indices.Start - firstIndex, indices.Length);
     }
 
     /// <summary>The part at <paramref name="index"/>, replaced by a new one, not yet uploaded, when it is missing or too small.</summary>
@@ -159,5 +207,9 @@ internal sealed class GpuMesh : IDisposable
         }
     }
 
-    public void Dispose() => FreePartsFrom(0);
+    public void Dispose()
+    {
+        DropInstancedCopy();
+        FreePartsFrom(0);
+    }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Kestrune.Engine.Raylib;
 
 /// <summary>
@@ -46,11 +48,24 @@ internal sealed unsafe class GpuMeshPart : IDisposable
 
     public bool Fits(int vertices, int indices) => vertices <= VertexCapacity && indices <= IndexCapacity;
 
-    /// <summary>Copies source vertices from <paramref name="sourceStart"/> on into this part from <paramref name="partStart"/> on.</summary>
+    /// <summary>
+    /// Copies source vertices from <paramref name="sourceStart"/> on into this part from <paramref name="partStart"/> on:
+    /// array by array in one block copy each when the mesh has every attribute there, else vertex by vertex.
+    /// </summary>
     public void WriteVertices(Mesh source, int sourceStart, int partStart, int count)
     {
-        for (int i = 0; i < count; i++)
-            WriteVertex(partStart + i, source, sourceStart + i);
+        int end = sourceStart + count;
+        if (source.Normals.Length < end || source.Colors.Length < end || source.Uv.Length < end)
+        {
+            for (int i = 0; i < count; i++)
+                WriteVertex(partStart + i, source, sourceStart + i);
+            return;
+        }
+        // The engine's vectors and colours are laid out as raylib's arrays are: three or two floats, four bytes.
+        MemoryMarshal.Cast<Vector3, float>(source.Vertices.AsSpan(sourceStart, count)).CopyTo(new Span<float>(mesh.Vertices + partStart * 3, count * 3));
+        MemoryMarshal.Cast<Vector3, float>(source.Normals.AsSpan(sourceStart, count)).CopyTo(new Span<float>(mesh.Normals + partStart * 3, count * 3));
+        MemoryMarshal.Cast<Vector2, float>(source.Uv.AsSpan(sourceStart, count)).CopyTo(new Span<float>(mesh.TexCoords + partStart * 2, count * 2));
+        MemoryMarshal.Cast<Color32, byte>(source.Colors.AsSpan(sourceStart, count)).CopyTo(new Span<byte>(mesh.Colors + partStart * 4, count * 4));
     }
 
     /// <summary>Copies the listed source vertices into this part from its first vertex on.</summary>
@@ -95,7 +110,8 @@ internal sealed unsafe class GpuMeshPart : IDisposable
         Rl.UploadMesh(ref mesh, true);
         mesh.TriangleCount = drawn;
         uploaded = true;
-        counts.CountPartMade();
+        // Positions, coordinates, normals, colours and 16-bit indices.
+        counts.CountPartMade(VertexCapacity * (3 + 2 + 3) * (long)sizeof(float) + VertexCapacity * 4L + IndexCapacity * 2L);
     }
 
     public void SendVertices(int start, int count)
@@ -118,6 +134,31 @@ internal sealed unsafe class GpuMeshPart : IDisposable
     {
         if (IndexCount > 0)
             Rl.DrawMesh(mesh, material, transform);
+    }
+
+    /// <summary>Draws <paramref name="count"/> copies in one call; a part drawn so is never drawn one by one (see <see cref="CopyForInstancing"/>).</summary>
+    public void DrawInstanced(RlMaterial material, NumericsMatrix[] transforms, int count)
+    {
+        if (IndexCount > 0 && count > 0)
+            Rl.DrawMeshInstanced(mesh, material, transforms, count);
+    }
+
+    /// <summary>
+    /// A part of its own holding what this one holds, uploaded: after an instanced draw raylib leaves the mesh's
+    /// per-instance attribute switched on, and a plain draw of that mesh then shows nothing.
+    /// </summary>
+    public GpuMeshPart CopyForInstancing()
+    {
+        var copy = new GpuMeshPart(VertexCapacity, IndexCapacity, VertexCapacity, counts);
+        long vertexFloats = (long)VertexCapacity * 3;
+        Buffer.MemoryCopy(mesh.Vertices, copy.mesh.Vertices, vertexFloats * sizeof(float), vertexFloats * sizeof(float));
+        Buffer.MemoryCopy(mesh.Normals, copy.mesh.Normals, vertexFloats * sizeof(float), vertexFloats * sizeof(float));
+        Buffer.MemoryCopy(mesh.TexCoords, copy.mesh.TexCoords, VertexCapacity * 2L * sizeof(float), VertexCapacity * 2L * sizeof(float));
+        Buffer.MemoryCopy(mesh.Colors, copy.mesh.Colors, VertexCapacity * 4L, VertexCapacity * 4L);
+        Buffer.MemoryCopy(mesh.Indices, copy.mesh.Indices, IndexCapacity * 2L, IndexCapacity * 2L);
+        copy.SetIndexCount(IndexCount);
+        copy.Upload();
+        return copy;
     }
 
     void Send(int buffer, void* first, int start, int count, int elementBytes)

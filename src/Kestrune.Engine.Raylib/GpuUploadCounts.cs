@@ -12,11 +12,19 @@ internal sealed class GpuUploadCounts
     /// <summary>Bytes sent in place, excluding whole uploads.</summary>
     public long RangeBytes { get; private set; }
 
-    public void CountPartMade() => PartsMade++;
+    /// <summary>Every byte sent: whole uploads and ranges.</summary>
+    public long SentBytes { get; private set; }
+
+    public void CountPartMade(long bytes)
+    {
+        PartsMade++;
+        SentBytes += bytes;
+    }
 
     public void CountRange(int bytes)
     {
         RangesSent++;
         RangeBytes += bytes;
+        SentBytes += bytes;
     }
 }

@@ -16,6 +16,9 @@ public sealed class RaylibBackend : IBackend
     readonly SceneRenderer renderer;
     readonly RaylibAudioOutput? sound;
     readonly FramePacer pacer = new();
+    readonly PhaseFrameStats phases = new();
+    long sentBytesBefore;
+    readonly Queue<(string path, bool oneByOne)> shotsAsked = new();
     GameArea area;
     int appliedFrameRate;
     bool fullScreen;
@@ -61,7 +64,7 @@ public sealed class RaylibBackend : IBackend
         area = GameArea.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         try
         {
-            renderer = new SceneRenderer(options.MaxVerticesPerPart);
+            renderer = new SceneRenderer(options.MaxVerticesPerPart) { DrawsOneByOne = options.DrawOneByOne };
         }
         catch
         {
@@ -107,6 +110,22 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Render textures with a GPU picture now.</summary>
     internal int RenderTargetCount => renderer.LiveTargetCount;
 
+    /// <summary>The pictures <see cref="AskScreenshot"/> took, each with the copies of one mesh its frame drew together.</summary>
+    internal List<(string path, int instancedCopies)> ShotsTaken { get; } = new();
+
+    /// <summary>
+    /// Writes the next frame as a PNG at <paramref name="path"/>, drawn one by one or in instanced groups as
+    /// asked (several asked before it are drawn from that one frame); with <paramref name="thenClose"/> the
+    /// run ends after the pictures.
+    /// </summary>
+    internal void AskScreenshot(string path, bool oneByOne, bool thenClose = false)
+    {
+        shotsAsked.Enqueue((path, oneByOne));
+        closeAfterShots |= thenClose;
+    }
+
+    bool closeAfterShots;
+
     /// <summary>Writes the next frame drawn to <paramref name="absolutePath"/> (.png), in the middle of a run; for the frame thread.</summary>
     public void RequestScreenshot(string absolutePath)
     {
@@ -132,6 +151,7 @@ public sealed class RaylibBackend : IBackend
         if (Time.TargetFrameRate != appliedFrameRate)
             ApplyFrameRate();
         double seconds = pacer.StartFrame();
+        TallyLastFrame();
         if (framesRendered == 0)
             return FirstFrameDelta;
         measuredSeconds += seconds;
@@ -159,9 +179,18 @@ public sealed class RaylibBackend : IBackend
     public void Render()
     {
         Rl.BeginDrawing();
-        Rl.ClearBackground(RlColor.Black);
-        renderer.Draw(area);
-        interfaceRenderer.Draw(area);
+        if (shotsAsked.Count == 0)
+            DrawFrame(options.DrawOneByOne);
+        // Every picture asked for is drawn from this one frame's scene, so they differ only by how they were drawn.
+        while (shotsAsked.TryDequeue(out var shot))
+        {
+            DrawFrame(shot.oneByOne);
+            if (!ScreenCapture.Save(area, shot.path))
+                throw new InvalidOperationException($"The picture asked for could not be written to {shot.path}");
+            ShotsTaken.Add((shot.path, renderer.InstancedCopiesDrawn));
+            if (closeAfterShots && shotsAsked.Count == 0)
+                closeRequested = true;
+        }
         framesRendered++;
         if (framesRendered == 1)
             Log.Info($"First frame shown {ProcessUptime.Milliseconds:0} ms after the process started");
@@ -190,6 +219,24 @@ public sealed class RaylibBackend : IBackend
         Rl.EndDrawing();
     }
 
+    // The phase and events the game tallied during the frame that just ended, with what it sent to the GPU.
+    void TallyLastFrame()
+    {
+        int events = FrameTally.TakeEvents();
+        long sent = renderer.Uploads.SentBytes;
+        if (pacer.LastCounted)
+            phases.Add(FrameTally.Phase, pacer.LastWorkMilliseconds, pacer.LastAllocatedBytes, events, sent - sentBytesBefore);
+        sentBytesBefore = sent;
+    }
+
+    void DrawFrame(bool oneByOne)
+    {
+        Rl.ClearBackground(RlColor.Black);
+        renderer.DrawsOneByOne = oneByOne;
+        renderer.Draw(area);
+        interfaceRenderer.Draw(area);
+    }
+
     public bool? TakePauseChange()
     {
         bool? change = pendingPause;
@@ -210,7 +257,8 @@ public sealed class RaylibBackend : IBackend
         string average = framesRendered > 1 ? $", {measuredSeconds * 1000.0 / (framesRendered - 1):0.0} ms a frame on average" : "";
         GpuUploadCounts uploads = renderer.Uploads;
         Log.Info($"Window closed after {framesRendered} frames{average}{WorkSummary(pacer.Work)}; " +
-            $"GPU meshes: {uploads.PartsMade} parts made, {uploads.RangeBytes / 1024} KB sent in place in {uploads.RangesSent} ranges");
+            $"GPU meshes: {uploads.PartsMade} parts made, {uploads.RangeBytes / 1024} KB sent in place in {uploads.RangesSent} ranges" +
+            phases.Summary(FrameTally.EventName));
     }
 
     static string WorkSummary(FrameWorkStats work) => work.Count == 0 ? "" :

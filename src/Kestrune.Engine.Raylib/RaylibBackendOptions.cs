@@ -31,6 +31,9 @@ public sealed class RaylibBackendOptions
     /// <summary>An absolute path: the game area of the frame <see cref="StopAfterFrames"/> is written there as a PNG.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Draws every mesh renderer in a call of its own instead of copies of one mesh together: the same picture, slower.</summary>
+    public bool DrawOneByOne { get; init; }
+
     /// <summary>The most vertices one GPU draw holds; smaller than the 16-bit limit only to try the splitting on small meshes.</summary>
     internal int MaxVerticesPerPart { get; init; } = MeshSplitter.MaxVerticesPerPart;
 }

@@ -6,6 +6,8 @@ namespace Kestrune.Engine.Raylib;
 /// the effects (sprites, trails, particles) among the opaque ones and after the transparent ones.
 /// Cameras with a target texture draw into it first, the others into the game area. It draws with the
 /// engine camera's own view and projection, so the picture lands where <see cref="Camera.WorldToScreenPoint"/> says.
+/// Opaque copies of one small mesh in one look and colour go in one instanced draw, unless drawing one by
+/// one is asked for (the same picture, for comparison).
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -15,7 +17,7 @@ internal sealed class SceneRenderer : IDisposable
     readonly EffectRenderer effects = new();
     readonly List<Camera> cameras = new();
     readonly List<Camera> targetCameras = new();
-    readonly List<MeshRenderer> renderers = new();
+    readonly InstanceBatches batches = new();
     readonly List<Drawable> drawables = new();
     readonly List<Drawable> transparent = new();
 
@@ -23,6 +25,12 @@ internal sealed class SceneRenderer : IDisposable
     {
         meshes = new GpuMeshCache(maxVerticesPerPart);
     }
+
+    /// <summary>One draw call per renderer instead of instanced groups.</summary>
+    public bool DrawsOneByOne { get; set; }
+
+    /// <summary>Copies of one mesh drawn together in the last frame.</summary>
+    public int InstancedCopiesDrawn => batches.CopiesDrawn;
 
     public int LiveMeshCount => meshes.LiveCount;
 
@@ -32,6 +40,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Draw(GameArea area)
     {
+        batches.StartFrame();
         meshes.ReleaseDestroyed();
         targets.BeginFrame();
         CollectCameras();
@@ -86,15 +95,14 @@ internal sealed class SceneRenderer : IDisposable
 
     void CollectDrawables()
     {
-        renderers.Clear();
         drawables.Clear();
-        Scene.FindAll(renderers);
-        for (int i = 0; i < renderers.Count; i++)
+        drawables.EnsureCapacity(DrawnRenderers.Count);
+        for (int i = 0; i < DrawnRenderers.Count; i++)
         {
-            MeshRenderer renderer = renderers[i];
+            MeshRenderer renderer = DrawnRenderers.Get(i);
             Material? material = renderer.SharedMaterial;
             Mesh? mesh = renderer.SceneObject.GetComponent<MeshHolder>()?.Mesh;
-            if (!renderer.Enabled || material == null || mesh == null || mesh.IsDestroyed || mesh.IndexCount == 0)
+            if (material == null || mesh == null || mesh.IsDestroyed || mesh.IndexCount == 0)
                 continue;
             Matrix4x4 model = renderer.Transform.LocalToWorld;
             drawables.Add(new Drawable
@@ -141,8 +149,12 @@ internal sealed class SceneRenderer : IDisposable
                 transparent.Add(d);
                 continue;
             }
-            d.Mesh.Draw(materials.For(d.Material.Look, d.Material.Color), d.Model);
+            if (!DrawsOneByOne && d.Mesh.CanInstance)
+                batches.Add(d.Mesh, d.Material, d.Model);
+            else
+                d.Mesh.Draw(materials.For(d.Material.Look, d.Material.Color), d.Model);
         }
+        batches.DrawAll(materials);
         effects.DrawOpaque(camera);
         Rlgl.EnableColorBlend();
         if (transparent.Count > 0)

@@ -1,8 +1,9 @@
 namespace Kestrune.Engine.Raylib;
 
 /// <summary>
-/// The two raylib materials every engine material is drawn with: the lit shader, and raylib's default
-/// shader for the unlit and transparent looks. The engine colour goes into the diffuse map per draw.
+/// The raylib materials every engine material is drawn with: the lit shader, and raylib's default shader
+/// for the unlit and transparent looks; and for many copies of one mesh in one draw, instanced versions of
+/// the lit and unlit looks. The engine colour goes into the diffuse map per draw.
 /// </summary>
 internal sealed unsafe class SurfaceMaterials : IDisposable
 {
@@ -26,26 +27,61 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
 
     RlMaterial lit;
     RlMaterial unlit;
+    RlMaterial litInstanced;
+    RlMaterial unlitInstanced;
     bool disposed;
 
     public SurfaceMaterials()
     {
-        Shader shader = Rl.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
-        if (!Rl.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException("The lit shader did not compile; the GPU driver needs OpenGL 3.3");
+        lit = Rl.LoadMaterialDefault();
+        lit.Shader = LitShader(LitShaderSource.Vertex);
+        unlit = Rl.LoadMaterialDefault();
+        litInstanced = Rl.LoadMaterialDefault();
+        litInstanced.Shader = Instanced(LitShader(InstancedShaderSource.LitVertex));
+        unlitInstanced = Rl.LoadMaterialDefault();
+        unlitInstanced.Shader = Instanced(Compile(InstancedShaderSource.UnlitVertex, InstancedShaderSource.UnlitFragment));
+    }
+
+    static Shader LitShader(string vertex)
+    {
+        Shader shader = Compile(vertex, LitShaderSource.Fragment);
         var toward = new System.Numerics.Vector3(TowardLight.x, TowardLight.y, TowardLight.z);
         Rl.SetShaderValue(shader, Rl.GetShaderLocation(shader, "towardLight"), toward, ShaderUniformDataType.Vec3);
         Rl.SetShaderValue(shader, Rl.GetShaderLocation(shader, "ambient"), Ambient, ShaderUniformDataType.Float);
         Rl.SetShaderValue(shader, Rl.GetShaderLocation(shader, "exposure"), Exposure, ShaderUniformDataType.Float);
-        lit = Rl.LoadMaterialDefault();
-        lit.Shader = shader;
-        unlit = Rl.LoadMaterialDefault();
+        return shader;
+    }
+
+    static Shader Compile(string vertex, string fragment)
+    {
+        Shader shader = Rl.LoadShaderFromMemory(vertex, fragment);
+        if (!Rl.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException("A surface shader did not compile; the GPU driver needs OpenGL 3.3");
+        return shader;
+    }
+
+    // Raylib's instanced draw feeds the copies' matrices to the model matrix's location: point it at our attribute.
+    static Shader Instanced(Shader shader)
+    {
+        int location = Rl.GetShaderLocationAttrib(shader, InstancedShaderSource.TransformAttribute);
+        if (location < 0)
+            throw new InvalidOperationException("The instanced shader has no per-instance transform");
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = location;
+        return shader;
     }
 
     /// <summary>The raylib material for a look, tinted with <paramref name="color"/> (vertex colours multiply it).</summary>
     public RlMaterial For(MaterialLook look, Color color)
     {
         RlMaterial material = look == MaterialLook.Lit ? lit : unlit;
+        material.Maps[(int)MaterialMapIndex.Diffuse].Color = ToRaylib(color);
+        return material;
+    }
+
+    /// <summary>The instanced raylib material for a look other than transparent, tinted with <paramref name="color"/>.</summary>
+    public RlMaterial ForInstanced(MaterialLook look, Color color)
+    {
+        RlMaterial material = look == MaterialLook.Lit ? litInstanced : unlitInstanced;
         material.Maps[(int)MaterialMapIndex.Diffuse].Color = ToRaylib(color);
         return material;
     }
@@ -64,5 +100,7 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
         // Unloading a material frees its maps and any shader other than raylib's default one.
         Rl.UnloadMaterial(lit);
         Rl.UnloadMaterial(unlit);
+        Rl.UnloadMaterial(litInstanced);
+        Rl.UnloadMaterial(unlitInstanced);
     }
 }

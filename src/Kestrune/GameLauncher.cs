@@ -79,6 +79,7 @@ internal static class GameLauncher
                 WindowHeight = useRemembered ? remembered!.Value.Height : options.WindowHeight,
                 WindowPosition = useRemembered ? (remembered!.Value.X, remembered.Value.Y) : null,
                 FullScreen = options.FullScreen,
+                DrawOneByOne = options.DrawOneByOne,
                 StopAfterFrames = options.Frames,
                 ScreenshotPath = screenshot,
                 IconPath = Path.Combine(contentRoot, "Icon", "Kestrune.png"),

@@ -20,6 +20,9 @@ internal sealed record LaunchOptions
     public bool FullScreen { get; init; }
     public bool Offline { get; init; }
 
+    /// <summary>Draw every object in a call of its own instead of copies of one mesh together, to compare the two.</summary>
+    public bool DrawOneByOne { get; init; }
+
     /// <summary>The lobby shows the developer's camera mode switches.</summary>
     public bool CameraTest { get; init; }
 

@@ -32,6 +32,9 @@ internal static class LaunchOptionsParser
                 case "--offline":
                     options = options with { Offline = true };
                     continue;
+                case "--draw-one-by-one":
+                    options = options with { DrawOneByOne = true };
+                    continue;
                 case "--camera-test":
                     options = options with { CameraTest = true };
                     continue;

@@ -12,6 +12,7 @@ internal static class UsageText
           --window WxH         open a window of W by H pixels (default 540x960)
           --fullscreen         start full screen (F11 or Alt+Enter switches)
           --offline            behave as if there were no network
+          --draw-one-by-one    draw each object in a call of its own (slower; to compare pictures)
           --camera-test        developers: show the lobby's camera mode switches (fixed, adapted, follow)
           --seed N             seed the random numbers with N
           --frames N           run N frames, then exit

@@ -65,6 +65,7 @@ internal sealed class DemoBoard : Component
         if (!chunks[cube.Colour].Remove(cube.Member))
             return false;
         cube.Collider.Enabled = false;
+        FrameTally.CountEvent();
         CutCount++;
         Remaining--;
         return true;

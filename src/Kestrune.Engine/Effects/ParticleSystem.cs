@@ -75,7 +75,7 @@ public sealed partial class ParticleSystem : Behaviour
 
     public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.Local;
 
-    /// <summary>Size of the pool; emissions beyond it are dropped. Changing it after the first emission reallocates (set it while setting up).</summary>
+    /// <summary>Size of the pool, made when it is set (or when the system is first enabled), so emitting never allocates; emissions beyond it are dropped. Set it while setting up.</summary>
     public int MaxParticles
     {
         get => maxParticles;
@@ -83,7 +83,7 @@ public sealed partial class ParticleSystem : Behaviour
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             maxParticles = value;
-            if (particles.Length == 0 || value == particles.Length)
+            if (value == particles.Length)
                 return;
             Array.Resize(ref particles, value);
             count = Math.Min(count, value);
@@ -158,6 +158,9 @@ public sealed partial class ParticleSystem : Behaviour
 
     protected internal override void OnEnabled()
     {
+        // A system left at the default size gets its room here, before its first emission.
+        if (particles.Length < maxParticles)
+            Array.Resize(ref particles, maxParticles);
         EffectRegistry.Add(this);
         if (PlayOnEnable)
             Play();

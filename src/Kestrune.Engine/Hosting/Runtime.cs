@@ -12,9 +12,11 @@ public static class Runtime
 
         Scene.Reset();
         ComponentRegistry.Reset();
+        DrawnRenderers.Reset();
         FrameLists.Reset();
         RoutineScheduler.Reset();
         Time.Reset();
+        FrameTally.Reset();
         Input.Reset();
         InterfaceEvents.Reset();
         CanvasOrder.Reset();

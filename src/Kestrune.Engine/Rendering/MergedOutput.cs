@@ -14,7 +14,7 @@ internal sealed class MergedOutput
     int[] indices = Array.Empty<int>();
     int[] slotQuad = Array.Empty<int>();
     int wholeVertexCount, wholeIndexCount;
-    ChangedRange changedVertices, changedIndices;
+    readonly ChangedRanges changedVertices = new(), changedIndices = new();
 
     public int SlotCount { get; private set; }
 
@@ -104,7 +104,7 @@ internal sealed class MergedOutput
         target.VertexCount = VertexCount;
         target.IndexCount = IndexCount;
         if (sameArrays)
-            target.MarkChanged(changedVertices.Start, changedVertices.End, changedIndices.Start, changedIndices.End);
+            target.MarkChanged(changedVertices, changedIndices);
         else
             target.MarkChanged();
         changedVertices.Clear();

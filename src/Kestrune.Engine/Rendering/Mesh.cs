@@ -58,11 +58,29 @@ public sealed class Mesh
     /// <summary>End (exclusive) of the changed indices; <see cref="int.MaxValue"/> when everything changed.</summary>
     public int DirtyIndexEnd => dirtyIndices.End;
 
-    ChangedRange dirtyVertices = ChangedRange.Everything;
-    ChangedRange dirtyIndices = ChangedRange.Everything;
+    /// <summary>The changed vertices as a few ranges, sorted and apart; their union runs from <see cref="DirtyVertexStart"/> to <see cref="DirtyVertexEnd"/>.</summary>
+    internal ChangedRanges DirtyVertices => dirtyVertices;
+
+    /// <summary>The changed indices as a few ranges, sorted and apart.</summary>
+    internal ChangedRanges DirtyIndices => dirtyIndices;
+
+    readonly ChangedRanges dirtyVertices = Everything();
+    readonly ChangedRanges dirtyIndices = Everything();
+
+    static ChangedRanges Everything()
+    {
+        var ranges = new ChangedRanges();
+        ranges.MarkEverything();
+        return ranges;
+    }
 
     /// <summary>Marks the whole mesh changed.</summary>
-    public void MarkChanged() => MarkChanged(0, int.MaxValue, 0, int.MaxValue);
+    public void MarkChanged()
+    {
+        dirtyVertices.MarkEverything();
+        dirtyIndices.MarkEverything();
+        Revision++;
+    }
 
     /// <summary>
     /// Marks only these vertex and index ranges (end exclusive) changed, joined to those not yet uploaded,
@@ -72,6 +90,14 @@ public sealed class Mesh
     {
         dirtyVertices.Add(vertexStart, vertexEnd);
         dirtyIndices.Add(indexStart, indexEnd);
+        Revision++;
+    }
+
+    /// <summary>Marks each of these ranges changed, as <see cref="MarkChanged(int, int, int, int)"/> does one.</summary>
+    internal void MarkChanged(ChangedRanges vertices, ChangedRanges indices)
+    {
+        dirtyVertices.Add(vertices);
+        dirtyIndices.Add(indices);
         Revision++;
     }
 

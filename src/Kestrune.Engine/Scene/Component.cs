@@ -43,6 +43,11 @@ public abstract class Component
     {
     }
 
+    /// <summary>Called when the object's <see cref="SceneObject.ActiveInHierarchy"/> changed.</summary>
+    internal virtual void OnActiveChanged()
+    {
+    }
+
     /// <summary>Called when the component is destroyed, after the behaviour callbacks.</summary>
     internal virtual void OnDetached()
     {

@@ -143,6 +143,8 @@ public sealed class SceneObject
         ActiveInHierarchy = now;
         for (int i = 0; i < components.Count; i++)
         {
+            if (!components[i].IsDestroyed)
+                components[i].OnActiveChanged();
             if (components[i] is not Behaviour b || b.IsDestroyed)
                 continue;
             if (now)

@@ -32,10 +32,14 @@ public sealed partial class UserDataManager
 
     public int GetGoldRemainTurn() => userData.goldRemainTurn;
 
+    /// <summary>
+    /// Counts down with every cut, so it is not a write of its own: it goes with the profile's next write (the
+    /// coin of the step, the stage's end) and when the game is paused or closed.
+    /// </summary>
     public void SetGoldRemainTurn(int count)
     {
         userData.goldRemainTurn = count;
-        Save();
+        goldTurnUnsaved = true;
     }
 
     /// <summary>The first cell index of the stage not yet cleared, skipping its advertisement cell; −1 when none is left or the stage is unknown.</summary>

@@ -57,8 +57,26 @@ public sealed partial class UserDataManager : Immortal<UserDataManager>
 
     public void Save()
     {
+        goldTurnUnsaved = false;
         if (ProfileSeal.IsUsable)
             Preferences.SetString(ProfilePreferenceKey, ProfileSeal.Seal(ProfileJson.Write(userData, ProfileJsonContext.Default.UserData)));
+    }
+
+    // The gold step's countdown is not written by every cut (see SetGoldRemainTurn); a pause or quit writes it.
+    bool goldTurnUnsaved;
+
+    protected override void OnAppPause(bool paused)
+    {
+        if (paused)
+            SaveGoldTurn();
+    }
+
+    protected override void OnQuitting() => SaveGoldTurn();
+
+    void SaveGoldTurn()
+    {
+        if (goldTurnUnsaved && loadComplete)
+            Save();
     }
 
     public void SaveEtcInfo() =>

@@ -53,5 +53,14 @@ public abstract class Immortal<T> : Behaviour where T : Immortal<T>, new()
     }
 
     // The instance stays recorded: it outlives the scene that is shutting down.
-    protected sealed override void OnAppQuit() => canCreate = false;
+    protected sealed override void OnAppQuit()
+    {
+        canCreate = false;
+        OnQuitting();
+    }
+
+    /// <summary>The application is quitting; the preferences store saves right after.</summary>
+    protected virtual void OnQuitting()
+    {
+    }
 }

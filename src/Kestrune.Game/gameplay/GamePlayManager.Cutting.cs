@@ -104,6 +104,9 @@ public sealed partial class GamePlayManager
         TableGoldGetStep? first = TableManager.instance.GetGoldGetStepInfo(1);
         if (first != null)
             remainGoldGetTurn = first.BlockCount;
+        // Kept with the profile, or a countdown begun before the first coin would start again next run.
+        user.userData.goldStep = goldGetStep;
+        user.SetGoldRemainTurn(remainGoldGetTurn);
     }
 
     /// <summary>Counts one correct break; a completed step pays a coin from <paramref name="startPos"/> and loads the next step.</summary>
@@ -111,21 +114,24 @@ public sealed partial class GamePlayManager
     {
         var user = UserDataManager.instance;
         remainGoldGetTurn--;
-        if (remainGoldGetTurn <= 0)
+        if (remainGoldGetTurn > 0)
         {
-            user.AddGold(1);
-            UIGoldThrow.instance.StartGold(1, user.GetGold(), startPos);
-            goldGetStep++;
-            TableGoldGetStep? next = TableManager.instance.GetGoldGetStepInfo(goldGetStep);
-            if (next == null)
-            {
-                goldGetStep = 1;
-                next = TableManager.instance.GetGoldGetStepInfo(1);
-            }
-            if (next != null)
-                remainGoldGetTurn = next.BlockCount;
-            user.SetGoldStep(goldGetStep);
+            user.SetGoldRemainTurn(remainGoldGetTurn);
+            return;
         }
+        goldGetStep++;
+        TableGoldGetStep? next = TableManager.instance.GetGoldGetStepInfo(goldGetStep);
+        if (next == null)
+        {
+            goldGetStep = 1;
+            next = TableManager.instance.GetGoldGetStepInfo(1);
+        }
+        if (next != null)
+            remainGoldGetTurn = next.BlockCount;
+        // The countdown and the step first, so the coin's one profile write stores all three.
         user.SetGoldRemainTurn(remainGoldGetTurn);
+        user.userData.goldStep = goldGetStep;
+        user.AddGold(1);
+        UIGoldThrow.instance.StartGold(1, user.GetGold(), startPos);
     }
 }

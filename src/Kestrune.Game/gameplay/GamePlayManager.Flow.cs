@@ -162,6 +162,7 @@ public sealed partial class GamePlayManager
 
     void BringCutterIn()
     {
+        Log.Info($"{PlayPhase.CutterInLine}{Board.stagePartProgressNo + 1} of stage {stageNoNew}");
         // A finger that went down while the board was still coming in is no drag: the cutter cuts from a new press.
         buttonDown = false;
         ActivateCutter();

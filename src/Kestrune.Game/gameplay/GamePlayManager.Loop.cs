@@ -5,6 +5,7 @@ public sealed partial class GamePlayManager
 {
     protected override void OnFrame()
     {
+        FrameTally.Phase = PlayPhase.Of(this, stage == null ? null : Board);
         if (!gameStart || GameManager.instance.IsGamePause)
             return;
         if (!IsPointerOnInterface())

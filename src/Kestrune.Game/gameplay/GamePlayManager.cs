@@ -87,6 +87,7 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
         CutterBlade.contactReceiver = this;
         effects = new StageEffects();
         StageLinks.effects = effects;
+        FrameTally.EventName = PlayPhase.CutEvents;
     }
 
     protected override void OnFirstFrame()

@@ -105,14 +105,14 @@ public static class LobbyLayout
         return (panel, name, desc);
     }
 
-    /// <summary>Past the last stage: the news under the top bar's stage bar, and how to play a stage again.</summary>
+    /// <summary>Past the last stage: the news under the top bar's stage bar, between the side buttons, and how to play a stage again.</summary>
     static UIImage AllStagesCleared(Transform top)
     {
-        var panel = LobbyWidgets.Panel(top, "AllStagesCleared", Vector2.Zero, new Vector2(760f, 136f), LobbyStyle.Gold);
+        var panel = LobbyWidgets.Panel(top, "AllStagesCleared", Vector2.Zero, new Vector2(700f, 136f), LobbyStyle.Gold);
         LobbyWidgets.Anchor(panel.Rect, new Vector2(0.5f, 1f));
         panel.Rect.AnchoredPosition = new Vector2(0f, -380f);
-        LobbyWidgets.Text(panel.Transform, "Title", UIMain.AllStagesClearedText, 56f, LobbyStyle.Ink, new Vector2(0f, 24f), new Vector2(720f, 70f));
-        LobbyWidgets.Text(panel.Transform, "Hint", UIMain.ReplayHintText, 32f, LobbyStyle.Ink, new Vector2(0f, -38f), new Vector2(720f, 44f));
+        LobbyWidgets.Text(panel.Transform, "Title", UIMain.AllStagesClearedText, 56f, LobbyStyle.Ink, new Vector2(0f, 24f), new Vector2(660f, 70f));
+        LobbyWidgets.Text(panel.Transform, "Hint", UIMain.ReplayHintText, 32f, LobbyStyle.Ink, new Vector2(0f, -38f), new Vector2(660f, 44f));
         panel.SceneObject.SetActive(false);
         return panel;
     }

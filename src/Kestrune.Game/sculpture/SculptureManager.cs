@@ -28,7 +28,16 @@ public sealed partial class SculptureManager : ComponentSingleton<SculptureManag
         base.OnCreated();
         if (m_Instance != this)
             return;
-        for (int i = 0; i < InitialPoolSize; i++)
+        FillPool(InitialPoolSize);
+    }
+
+    /// <summary>
+    /// Makes cubes until <paramref name="waiting"/> wait in the pool, so a burst that needs that many (a finale's
+    /// fragments) takes them without making objects in its frames.
+    /// </summary>
+    public void FillPool(int waiting)
+    {
+        while (cubePool.Count < waiting)
         {
             var created = cube.Instantiate(Transform);
             created.SetActive(false);

@@ -23,6 +23,7 @@ public sealed partial class Stage2
     /// <summary>Builds a stage from its table row: finished (<paramref name="isAnswerOnly"/>) or ready to play; <paramref name="show"/> has no effect.</summary>
     public void LoadStage(TableStageInfo stageInfo, bool show, bool chagenColor, bool isAnswerOnly)
     {
+        inFinale = false;
         this.stageInfo = stageInfo;
         ClearStage();
         if (FindPictureProblem(stageInfo, isAnswerOnly) is { } problem)
@@ -106,6 +107,8 @@ public sealed partial class Stage2
             }
             CreateBorder(image.Width, image.Height);
             StageLinks.globalUI?.SetPartiionInfo(totalStageCount);
+            // The finale throws every frame cube's fragments within a second or so.
+            manager.FillPool(cubeFinishList.Count * FinaleBreakAmount);
         }
         // The game clock, not the wall clock: the figure stays 0 within one frame; bench/ measures real build times.
         float elapsed = TimeManager.instance.GetGameTime() - started;

@@ -11,6 +11,10 @@ public sealed partial class Stage2
     const float SettleExtraSeconds = 0.2f;
     const float AfterRevealSeconds = 0.5f;
     const int FinaleBreakAmount = 4;
+    const float PracticeSettleSeconds = 0.25f;
+
+    /// <summary>From the last part's completion until the finished sculpture stands.</summary>
+    internal bool inFinale;
 
     IEnumerator ShowNextPart()
     {
@@ -31,6 +35,7 @@ public sealed partial class Stage2
             yield break;
         }
 
+        inFinale = true;
         StartRoutine(ShowStageSuccess());
         float result = PlayClip(BlockFrame, FrameResultClip);
         SettlePart(solved, result);
@@ -58,6 +63,7 @@ public sealed partial class Stage2
         SetRenderers(cubeFinishAnswerList, false);
         finalSculpture.SetActive(true);
         ReleaseCube(next - 1);
+        inFinale = false;
     }
 
     /// <summary>Scales a solved part back to 1 and moves it to its place in the picture over <paramref name="seconds"/>.</summary>
@@ -103,7 +109,10 @@ public sealed partial class Stage2
         combineAnswerObject.SetActive(true);
     }
 
-    /// <summary>The practice sculpture, uncovered, turns to its colours as a stage's parts do; its cubes stay shown until the board is taken down.</summary>
+    /// <summary>
+    /// The practice sculpture, uncovered, turns to its colours as a stage's parts do, then settles onto the stand
+    /// where the dark row under it was; its cubes stay shown until the board is taken down.
+    /// </summary>
     IEnumerator RevealPracticeSculpture()
     {
         DropPlayCreateMesh();
@@ -111,6 +120,16 @@ public sealed partial class Stage2
         cubeAnswerListOriginal.Sort(CubeOrder.SortCubeList2);
         yield return Wait.Frame;
         yield return StartRoutine(RevealInBands(cubeAnswerListOriginal, true));
+
+        int lowestRow = int.MaxValue;
+        for (int i = 0; i < cubeAnswerListOriginal.Count; i++)
+            lowestRow = Math.Min(lowestRow, cubeAnswerListOriginal[i].y);
+        if (lowestRow <= 0 || lowestRow == int.MaxValue || !SceneObject.IsAlive(questionBlock))
+            yield break;
+        float drop = cubeAnswerListOriginal[0].cube.Transform.LossyScale.y * lowestRow;
+        Transform root = questionBlock!.Transform;
+        var mover = questionBlock.GetComponent<MoveObject>() ?? questionBlock.AddComponent<MoveObject>();
+        yield return mover.StartRoutine(mover.Move(root.Position, root.Position - new Vector3(0f, drop, 0f), PracticeSettleSeconds));
     }
 
     /// <summary>One diagonal band per step, each cube in its true colour with a turn; half a second after the last.</summary>

@@ -133,6 +133,7 @@ public sealed partial class Stage2
         if (standing >= 0)
         {
             cubeAnswerExList.RemoveAt(standing);
+            FrameTally.CountEvent();
             cube.StartBroken(true, true);
             GamePlay?.BrokenSuccess();
             Hud?.SetCurrentBlockAmount(removeCubeCount - cubeAnswerExList.Count);

@@ -16,6 +16,7 @@ public sealed partial class Stage2
     /// <summary>The drawing as it will look finished, on the stand; the board in play stays as it is.</summary>
     public void LoadStage(UserBitmapInfo bitMapInfo)
     {
+        inFinale = false;
         SceneObject holder = UserEditBase();
         for (int i = holder.Transform.ChildCount - 1; i >= 0; i--)
             DestroyImmediate(holder.Transform.GetChild(i).SceneObject);

@@ -14,7 +14,7 @@ public sealed partial class UIMain : Behaviour
     public const string LeaderboardIconPath = "Sprite/games_leaderboards_white";
     const float TabCameraSeconds = 2f;
     public const string AllStagesClearedText = "EVERY STAGE CLEARED!";
-    public const string ReplayHintText = "Pick any stage and press START to play it again";
+    public const string ReplayHintText = "Press START on any stage to play it again";
 
     public SceneObject? Top;
     public SceneObject[] Top_Item = [];

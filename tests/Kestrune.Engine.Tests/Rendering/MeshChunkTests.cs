@@ -87,9 +87,9 @@ public sealed class MeshChunkTests
     }
 
     [Fact]
-    public void ChangedRangesCoverEveryVertexAndIndexARemovalRewrites()
+    public void ChangedRangesCoverEveryVertexAndIndexARemovalRewritesAndLittleElse()
     {
-        var members = TestBoards.Members(TestBoards.Grid(8, 8), MeshPrimitives.Cube());
+        var members = TestBoards.Members(TestBoards.Grid(16, 16), MeshPrimitives.Cube());
         var chunk = new MeshChunk(new Mesh(), members);
         Mesh mesh = chunk.Target;
         int narrowed = 0;
@@ -111,16 +111,36 @@ public sealed class MeshChunkTests
             for (int v = 0; v < mesh.VertexCount; v++)
             {
                 if (v >= before.Length || before[v] != (mesh.Vertices[v], mesh.Normals[v], mesh.Colors[v], mesh.Uv[v]))
-                    Assert.InRange(v, mesh.DirtyVertexStart, mesh.DirtyVertexEnd - 1);
+                    Assert.True(Marked(mesh.DirtyVertices, v), $"vertex {v} changed outside the marked ranges");
             }
             for (int i = 0; i < mesh.IndexCount; i++)
             {
                 if (i >= indicesBefore.Length || indicesBefore[i] != mesh.Triangles[i])
-                    Assert.InRange(i, mesh.DirtyIndexStart, mesh.DirtyIndexEnd - 1);
+                    Assert.True(Marked(mesh.DirtyIndices, i), $"index {i} changed outside the marked ranges");
             }
             Assert.True(mesh.DirtyVertexEnd <= mesh.VertexCount || mesh.DirtyVertexStart >= mesh.DirtyVertexEnd, $"range {mesh.DirtyVertexStart}..{mesh.DirtyVertexEnd} past the {mesh.VertexCount} vertices in use (had {before.Length})");
+            // A cube has six faces: its quads freed, refilled from the end, and its neighbours' faces appended.
+            Assert.True(MarkedCount(mesh.DirtyVertices) <= 2 * 6 * 4 * 2, $"a removal marked {MarkedCount(mesh.DirtyVertices)} vertices");
         }
         Assert.True(narrowed > members.Count / 2, $"only {narrowed} removals kept their arrays");
+    }
+
+    static bool Marked(ChangedRanges ranges, int at)
+    {
+        for (int i = 0; i < ranges.Count; i++)
+        {
+            if (at >= ranges.StartAt(i) && at < ranges.EndAt(i))
+                return true;
+        }
+        return false;
+    }
+
+    static int MarkedCount(ChangedRanges ranges)
+    {
+        int count = 0;
+        for (int i = 0; i < ranges.Count; i++)
+            count += ranges.EndAt(i) - ranges.StartAt(i);
+        return count;
     }
 
     [Fact]

@@ -78,4 +78,22 @@ public sealed class PlaythroughTests : IDisposable
         ], game.Events());
         Assert.Empty(game.Host.Errors);
     }
+
+    [Fact]
+    public void TheGoldStepCountdownBegunBeforeTheFirstCoinAndWrittenWithoutAWritePerCutOutlastsAClose()
+    {
+        var player = new TestPlayer(game);
+        game.PressStart();
+        player.WaitUntilPlayable();
+        // Fewer breaks than the first step needs, so no coin's write carries the countdown.
+        int breaks = GoldSteps.Fresh.remain - 2, standing = game.Stage.cubeAnswerExList.Count;
+        player.ClearBoard(until: () => game.Stage.cubeAnswerExList.Count <= standing - breaks);
+        Assert.InRange(player.Breaks, 1, GoldSteps.Fresh.remain - 1);
+        Assert.Equal(GoldSteps.Fresh.remain - player.Breaks, game.User.GetGoldRemainTurn());
+        int remain = game.User.GetGoldRemainTurn();
+
+        game.Relaunch(DateTime.UtcNow);
+        game.PressStart();
+        Assert.Equal((1, remain), (game.Play.goldGetStep, game.Play.remainGoldGetTurn));
+    }
 }

@@ -45,6 +45,8 @@ public sealed class ShippedBoardLayoutTests : IDisposable
                 game.Host.RunUntil(() => game.Stage.IsFeverMode() && game.Stage.startFeverMode, 10f, "the fever board");
                 game.Host.RunSeconds(0.5f);
                 Check("the fever board in play", faults);
+                // The fever's clock starts at the first touch of the board.
+                player.ClearBoard(8f);
                 game.Host.RunUntil(() => PlayFixture.Shown(game.PlayUI.Button_Next), 30f, "the fever board's result");
             }
             game.Play.EndGame();

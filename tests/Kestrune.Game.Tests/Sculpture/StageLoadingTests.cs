@@ -84,8 +84,12 @@ public sealed class StageLoadingTests : IDisposable
 
         fixture.LoadForPlay(1, theme: 2);
 
-        // 100 main cubes and 100 part cubes stay on the board; the 44 border cubes are back in the pool.
-        Assert.Equal(pooled - 200, fixture.Manager.cubePool.Count);
+        // 100 main cubes and 100 part cubes stay on the board; the 44 border cubes are back in the pool, which is then
+        // topped up to the finale's four fragments for each of the 100 frame cubes.
+        Assert.Equal(Math.Max(pooled - 200, 4 * 100), fixture.Manager.cubePool.Count);
+        var cubes = new List<Cube>();
+        Scene.FindAll(cubes, includeInactive: true);
+        Assert.Equal(200 + fixture.Manager.cubePool.Count, cubes.Count);
         SceneObject border = Stage.boundayBlock!;
         Assert.Equal("-1question", border.Name);
         Assert.Same(Stage.questionBlock!.Transform, border.Transform.Parent);

@@ -3,6 +3,17 @@ namespace Kestrune.Game.Tests.Window;
 /// <summary>Keeps the pictures the window tests take, in artifacts/screenshots of the repository, when running on CI.</summary>
 internal static class Artifacts
 {
+    /// <summary>Kept on CI, and copied into the folder KESTRUNE_KEEP_SCREENSHOTS names, if any.</summary>
+    public static void Keep(string picturePath, string name)
+    {
+        KeepOnCi(picturePath, name);
+        string? folder = Environment.GetEnvironmentVariable("KESTRUNE_KEEP_SCREENSHOTS");
+        if (string.IsNullOrEmpty(folder))
+            return;
+        Directory.CreateDirectory(folder);
+        File.Copy(picturePath, Path.Combine(folder, name + ".png"), overwrite: true);
+    }
+
     public static void KeepOnCi(string picturePath, string name)
     {
         if (!Display.OnCi)

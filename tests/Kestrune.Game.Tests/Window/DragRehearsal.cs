@@ -50,7 +50,7 @@ internal sealed class DragRehearsal
     {
         finger = at;
         points = [at];
-        strokes.Add(new WindowStroke(Time.UnscaledTime - markedAt, points));
+        strokes.Add(new WindowStroke(Time.UnscaledTime - markedAt, points, Host.LogLines.Count(l => l.Text.StartsWith(PlayPhase.CutterInLine, StringComparison.Ordinal))));
         Host.PointerDown(ToScreen(at));
         Host.Step();
         pressedWorld = FingerWorld(at);

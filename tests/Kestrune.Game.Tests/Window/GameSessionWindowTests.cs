@@ -85,9 +85,7 @@ public sealed class GameSessionWindowTests
 
         game.WaitFor("session-lobby-stages", p => Is(p, LobbyStart, Coral), "the lobby's start button", 30);
         game.Click(LobbyCuttersTab.x, LobbyCuttersTab.y);
-        game.Pause(1.5);
-        Picture cutters = game.Shot("session-lobby-cutters");
-        Assert.True(Is(cutters, LobbyCuttersPlay, Coral), "the cutters tab does not show its play button");
+        game.WaitFor("session-lobby-cutters", p => Is(p, LobbyCuttersPlay, Coral), "the cutters tab with its play button");
         game.Click(LobbyStagesTab.x, LobbyStagesTab.y);
         game.WaitFor("session-lobby-stages-again", p => Is(p, LobbyStart, Coral), "the stage tab again");
         game.Click(LobbySettings.x, LobbySettings.y);

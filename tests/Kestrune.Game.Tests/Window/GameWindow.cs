@@ -50,7 +50,7 @@ internal sealed class GameWindow : IDisposable
     /// <summary>The game's window; by process, as the window of an earlier run may still be closing under the same name.</summary>
     static ulong Find(KestruneProcess game)
     {
-        string found = Xdotool.Run("search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Kestrune$");
+        string found = Xdotool.Run("search", "--sync", "--all", "--onlyvisible", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Kestrune$");
         string id = found.Split(' ', '\n').LastOrDefault(part => ulong.TryParse(part, out _))
             ?? throw new InvalidOperationException($"no Kestrune window: xdotool said {found}");
         return ulong.Parse(id, CultureInfo.InvariantCulture);
@@ -90,15 +90,41 @@ internal sealed class GameWindow : IDisposable
     /// </summary>
     public void Play(IEnumerable<WindowStroke> strokes, string name)
     {
-        int n = 0;
+        int n = 0, cuttersSeen = CuttersCameIn();
         foreach (WindowStroke stroke in strokes)
         {
-            Pause(stroke.WaitSeconds * 1.3 + 0.6);
+            if (stroke.CuttersCameIn > cuttersSeen)
+            {
+                // A board's first stroke goes once the log says its cutter came in, and the blade has settled.
+                WaitUntil(() => CuttersCameIn() >= stroke.CuttersCameIn, $"the cutter of board {stroke.CuttersCameIn}", TimeSpan.FromSeconds(40));
+                cuttersSeen = stroke.CuttersCameIn;
+                Pause(BladeSettleSeconds);
+            }
+            else
+            {
+                Pause(stroke.WaitSeconds * 1.3 + 0.6);
+            }
             PressAndDrag([.. stroke.Points]);
             if (n++ == 0)
                 Shot(name + "-cutting");
             Release();
             AssertRunning();
+        }
+    }
+
+    // The blade settles within about a third of a second of the cutter's coming in.
+    const double BladeSettleSeconds = 0.8;
+
+    int CuttersCameIn() => ReadLog().Split('\n').Count(line => line.Contains(PlayPhase.CutterInLine, StringComparison.Ordinal));
+
+    void WaitUntil(Func<bool> done, string what, TimeSpan timeout)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!done())
+        {
+            AssertRunning();
+            Assert.True(waited.Elapsed < timeout, $"the game did not show {what} within {timeout.TotalSeconds} s");
+            Thread.Sleep(50);
         }
     }
 

@@ -29,8 +29,8 @@ public sealed class LaunchTests
     }
 
     [Theory]
-    [InlineData("", "--demo NAME says which demo to show: cubes, ui, effects, render, render64, cutters")]
-    [InlineData("--demo nope", "--demo wants one of cubes, ui, effects, render, render64, cutters, not 'nope'")]
+    [InlineData("", "--demo NAME says which demo to show: cubes, ui, effects, render, render64, cutters, board64, cubes64, board64-empty")]
+    [InlineData("--demo nope", "--demo wants one of cubes, ui, effects, render, render64, cutters, board64, cubes64, board64-empty, not 'nope'")]
     [InlineData("--demo cubes --thumbnails out", "unknown option '--thumbnails'")]
     [InlineData("--demo cubes --screenshot shot.png", "--screenshot needs --frames")]
     [InlineData("--demo cubes --window 40x960", "--window wants WIDTHxHEIGHT")]

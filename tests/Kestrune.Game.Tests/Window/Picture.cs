@@ -100,6 +100,21 @@ internal sealed class Picture
         return largest;
     }
 
+    /// <summary>The share of pixels where some channel of two pictures of one size differs by more than <paramref name="tolerance"/>.</summary>
+    public float ShareDiffering(Picture other, int tolerance)
+    {
+        if ((Width, Height) != (other.Width, other.Height))
+            throw new ArgumentException($"{other.Width} x {other.Height} is not {Width} x {Height}", nameof(other));
+        int differing = 0;
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            if (Math.Abs(rgba[i] - other.rgba[i]) > tolerance || Math.Abs(rgba[i + 1] - other.rgba[i + 1]) > tolerance
+                || Math.Abs(rgba[i + 2] - other.rgba[i + 2]) > tolerance)
+                differing++;
+        }
+        return (float)differing / (Width * Height);
+    }
+
     public static bool Near(Color32 a, Color32 b, int tolerance) =>
         Math.Abs(a.r - b.r) <= tolerance && Math.Abs(a.g - b.g) <= tolerance && Math.Abs(a.b - b.b) <= tolerance;
 }

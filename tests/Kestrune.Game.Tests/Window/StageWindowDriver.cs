@@ -24,6 +24,8 @@ internal sealed class StageWindowDriver : Behaviour
     public Camera camera = null!;
     public MeshRenderer floor = null!;
     public bool reached;
+    /// <summary>Called once the phase has come and the clock is stopped.</summary>
+    public Action? onReached;
     public string progress = "not started";
     readonly List<BladeStandIn> blades = new();
     Vector3 maskedCubeAt;
@@ -96,9 +98,12 @@ internal sealed class StageWindowDriver : Behaviour
                 while (!partsPlayer.IsPlaying(Stage2.PartsCompleteClip))
                     yield return null;
                 yield return Wait.Seconds(0.2f);
+                Stop(PartFlyingBack);
+                // The clip still takes this frame's step after the clock stops, and the picture shows the part
+                // where that step left it: read the cube there, a frame later.
+                yield return null;
                 revealedCubeAt = masked.cube.Transform.Position;
                 revealedColour = masked.cube.GetFinishColor;
-                Stop(PartFlyingBack);
                 yield break;
             }
         }
@@ -126,6 +131,7 @@ internal sealed class StageWindowDriver : Behaviour
         Time.TimeScale = 0f;
         reached = true;
         progress = now;
+        onReached?.Invoke();
         return true;
     }
 

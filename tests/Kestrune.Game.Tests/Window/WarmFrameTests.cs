@@ -1,6 +1,6 @@
 namespace Kestrune.Game.Tests.Window;
 
-/// <summary>Once warm, a frame in the window allocates nothing: input, drawing of every look, two cameras and one into a render texture, presenting.</summary>
+/// <summary>Once warm, a frame in the window allocates nothing: input, drawing of every look (copies of one mesh together where they can be), two cameras and one into a render texture, presenting.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class WarmFrameTests
 {
@@ -14,10 +14,11 @@ public sealed class WarmFrameTests
             TestObjects.AddCamera(new Vector3(0f, 0f, -12f), c => { c.Depth = 1f; c.ClearsBackground = false; });
             TestObjects.AddCamera(new Vector3(0f, 0f, -14f), c => c.TargetTexture = new RenderTexture(128, 96));
             var looks = new[] { MaterialLook.Lit, MaterialLook.Unlit, MaterialLook.Transparent };
+            Mesh shared = MeshPrimitives.Cube(0.8f);
             for (int i = 0; i < 9; i++)
             {
                 var material = new Material($"look {i}", new Color(0.5f, 0.7f, 0.9f, 0.6f), looks[i % 3]);
-                SceneObject cube = TestObjects.AddCube(new Vector3(i % 3 - 1f, i / 3 - 1f, 0f), material, size: 0.8f);
+                SceneObject cube = TestObjects.AddMesh(shared, new Vector3(i % 3 - 1f, i / 3 - 1f, 0f), material);
                 cube.AddComponent<GentleSpin>();
             }
             probe = new SceneObject("probe").AddComponent<AllocationProbe>(p => { p.FromFrame = 30; p.ToFrame = 90; });

@@ -26,6 +26,33 @@ internal static class WindowRun
         return Picture.Load(shot);
     }
 
+    /// <summary>
+    /// Draws frame <paramref name="frame"/> of the scene twice, copies of one mesh together and then one draw each;
+    /// returns both pictures and the copies the first drew together.
+    /// </summary>
+    public static (Picture together, Picture oneByOne, int instancedCopies) CaptureBothWays(string name, Action<RaylibBackend> buildScene, int frame = 3)
+    {
+        using var folder = new TempFolder();
+        string together = folder.Combine("together.png"), oneByOne = folder.Combine("one-by-one.png");
+        RaylibBackend backend = Run(backend =>
+        {
+            buildScene(backend);
+            new SceneObject("Shots").AddComponent<AtFrame>(a =>
+            {
+                a.Frame = frame;
+                a.Action = () =>
+                {
+                    backend.AskScreenshot(together, oneByOne: false);
+                    backend.AskScreenshot(oneByOne, oneByOne: true, thenClose: true);
+                };
+            });
+        }, folder, new RaylibBackendOptions { StopAfterFrames = frame + 600 });
+        Assert.True(backend.ShotsTaken.Count == 2, "the pictures were not taken");
+        Artifacts.Keep(together, name + "-together");
+        Artifacts.Keep(oneByOne, name + "-one-by-one");
+        return (Picture.Load(together), Picture.Load(oneByOne), backend.ShotsTaken[0].instancedCopies);
+    }
+
     /// <summary>Runs until the scene asks the backend to close or <paramref name="maxFrames"/> have passed.</summary>
     public static void RunUntilClosed(Action<RaylibBackend> buildScene, int maxFrames, bool hiddenWindow = false)
     {

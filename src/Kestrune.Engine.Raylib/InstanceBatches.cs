@@ -1,0 +1,65 @@
+namespace Kestrune.Engine.Raylib;
+
+/// <summary>
+/// Gathers a camera's opaque copies of one-part meshes by mesh, look and colour — fragments, finale cubes,
+/// flying cubes, coins — and draws each group in one instanced call. A group keeps its batch, and so its room,
+/// from frame to frame; groups not drawn for a while are let go, so a destroyed mesh is not held.
+/// </summary>
+internal sealed class InstanceBatches
+{
+    const int FramesKeptUnused = 120;
+
+    readonly record struct Key(GpuMesh Mesh, MaterialLook Look, Color32 Color);
+
+    readonly Dictionary<Key, InstanceBatch> open = new();
+    readonly List<InstanceBatch> used = new();
+    int frame;
+
+    /// <summary>Copies drawn in instanced calls since <see cref="StartFrame"/>.</summary>
+    public int CopiesDrawn { get; private set; }
+
+    public void StartFrame()
+    {
+        CopiesDrawn = 0;
+        frame++;
+        if (frame % FramesKeptUnused == 0)
+            LetUnusedGo();
+    }
+
+    public void Add(GpuMesh mesh, Material material, in NumericsMatrix model)
+    {
+        var key = new Key(mesh, material.Look, material.Color);
+        if (!open.TryGetValue(key, out InstanceBatch? batch))
+        {
+            batch = new InstanceBatch { Mesh = mesh, Look = material.Look, Color = material.Color };
+            open.Add(key, batch);
+        }
+        if (batch.Count == 0)
+            used.Add(batch);
+        batch.LastFrame = frame;
+        batch.Add(model);
+    }
+
+    /// <summary>Draws every batch gathered since the last call and empties them; the camera's matrices are set.</summary>
+    public void DrawAll(SurfaceMaterials materials)
+    {
+        for (int i = 0; i < used.Count; i++)
+        {
+            InstanceBatch batch = used[i];
+            batch.Draw(materials);
+            if (batch.Count > 1)
+                CopiesDrawn += batch.Count;
+            batch.Count = 0;
+        }
+        used.Clear();
+    }
+
+    void LetUnusedGo()
+    {
+        foreach (var (key, batch) in open)
+        {
+            if (frame - batch.LastFrame >= FramesKeptUnused)
+                open.Remove(key);
+        }
+    }
+}

@@ -1,0 +1,57 @@
+namespace Kestrune.Engine.Raylib;
+
+/// <summary>
+/// The GLSL of the lit and unlit looks for many copies of one mesh in one draw: each copy's model matrix comes
+/// in per instance (<c>instanceTransform</c>), and <c>mvp</c> holds only the view and projection. The lit
+/// fragment stage is the one-by-one look's own, so both ways of drawing give the same picture.
+/// </summary>
+internal static class InstancedShaderSource
+{
+    /// <summary>The per-instance attribute raylib's instanced draw feeds through the model matrix's location.</summary>
+    public const string TransformAttribute = "instanceTransform";
+
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in vec2 vertexTexCoord;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec4 surfaceColor;
+        out vec3 worldNormal;
+        out vec2 faceUv;
+        void main()
+        {
+            surfaceColor = vertexColor;
+            faceUv = vertexTexCoord;
+            worldNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string UnlitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec4 surfaceColor;
+        void main()
+        {
+            surfaceColor = vertexColor;
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string UnlitFragment = """
+        #version 330
+        in vec4 surfaceColor;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = colDiffuse * surfaceColor;
+        }
+        """;
+}

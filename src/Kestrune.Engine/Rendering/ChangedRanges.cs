@@ -1,0 +1,87 @@
+namespace Kestrune.Engine;
+
+/// <summary>
+/// The half-open ranges of array positions changed since the last upload: a few, sorted and apart, so a cut
+/// that frees a slot, moves the last one into it and appends at the end sends those and not everything
+/// between. Past <see cref="MostRanges"/> the two closest ranges are joined.
+/// </summary>
+internal sealed class ChangedRanges
+{
+    public const int MostRanges = 8;
+
+    readonly int[] starts = new int[MostRanges + 1];
+    readonly int[] ends = new int[MostRanges + 1];
+
+    public int Count { get; private set; }
+
+    public int StartAt(int index) => starts[index];
+
+    public int EndAt(int index) => ends[index];
+
+    /// <summary>The first position changed; the union's start.</summary>
+    public int Start => Count == 0 ? 0 : starts[0];
+
+    /// <summary>Past the last position changed; <see cref="int.MaxValue"/> when everything changed.</summary>
+    public int End => Count == 0 ? 0 : ends[Count - 1];
+
+    public bool Everything => Count > 0 && starts[0] == 0 && ends[Count - 1] == int.MaxValue && Count == 1;
+
+    public void MarkEverything()
+    {
+        Clear();
+        Add(0, int.MaxValue);
+    }
+
+    public void Add(int start, int end)
+    {
+        if (start >= end)
+            return;
+        int at = 0;
+        while (at < Count && starts[at] < start)
+            at++;
+        Array.Copy(starts, at, starts, at + 1, Count - at);
+        Array.Copy(ends, at, ends, at + 1, Count - at);
+        starts[at] = start;
+        ends[at] = end;
+        Count++;
+        // Join with the one before when they touch, then swallow the ones after it reaches.
+        if (at > 0 && ends[at - 1] >= start)
+            JoinWithNext(--at);
+        while (at + 1 < Count && ends[at] >= starts[at + 1])
+            JoinWithNext(at);
+        if (Count > MostRanges)
+            JoinWithNext(ClosestPair());
+    }
+
+    public void Add(ChangedRanges other)
+    {
+        for (int i = 0; i < other.Count; i++)
+            Add(other.starts[i], other.ends[i]);
+    }
+
+    public void Clear() => Count = 0;
+
+    int ClosestPair()
+    {
+        int best = 0;
+        long bestGap = long.MaxValue;
+        for (int i = 0; i + 1 < Count; i++)
+        {
+            long gap = (long)starts[i + 1] - ends[i];
+            if (gap < bestGap)
+            {
+                bestGap = gap;
+                best = i;
+            }
+        }
+        return best;
+    }
+
+    void JoinWithNext(int index)
+    {
+        ends[index] = Math.Max(ends[index], ends[index + 1]);
+        Array.Copy(starts, index + 2, starts, index + 1, Count - index - 2);
+        Array.Copy(ends, index + 2, ends, index + 1, Count - index - 2);
+        Count--;
+    }
+}
