@@ -93,6 +93,8 @@ public sealed class RaylibBackend : IBackend
 
     public IAudioOutput Audio { get; }
 
+    public IClipboard Clipboard { get; } = new WindowClipboard();
+
     public bool CloseRequested => closeRequested || closed || Rl.WindowShouldClose();
 
     /// <summary>The window's place and size as it was last shown as a window (not full screen, not minimised); set once it closes.</summary>

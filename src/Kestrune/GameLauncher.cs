@@ -27,6 +27,8 @@ internal static class GameLauncher
             stdout.WriteLine($"Kestrune {AppVersion.Text}");
             return ExitCode.Ok;
         }
+        if (options.CheckStagesFolder != null)
+            return StagePackCheck.Run(options.CheckStagesFolder, stdout);
         if (!ContentFolder.TryFind(env, AppContext.BaseDirectory, out string contentRoot, out string contentProblem))
         {
             stderr.WriteLine($"Kestrune: {contentProblem}");

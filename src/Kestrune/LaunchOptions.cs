@@ -38,6 +38,9 @@ internal sealed record LaunchOptions
     /// <summary>Run the thumbnail tool instead of the game, writing into this folder; null for the game.</summary>
     public string? ThumbnailFolder { get; init; }
 
+    /// <summary>Check the stage pack in this folder and exit instead of running the game; null for the game.</summary>
+    public string? CheckStagesFolder { get; init; }
+
     /// <summary>With <see cref="ThumbnailFolder"/>: capture this stage only; null captures every stage.</summary>
     public int? ThumbnailStage { get; init; }
 }

@@ -38,7 +38,7 @@ internal static class LaunchOptionsParser
                 case "--camera-test":
                     options = options with { CameraTest = true };
                     continue;
-                case "--data-dir" or "--window" or "--seed" or "--frames" or "--screenshot" or "--thumbnails" or "--stage":
+                case "--data-dir" or "--window" or "--seed" or "--frames" or "--screenshot" or "--thumbnails" or "--stage" or "--check-stages":
                     break;
                 default:
                     return Fail($"unknown option '{name}'", out error);
@@ -73,6 +73,9 @@ internal static class LaunchOptionsParser
                     if (string.IsNullOrWhiteSpace(value))
                         return Fail("--thumbnails needs a folder", out error);
                     options = options with { ThumbnailFolder = value };
+                    break;
+                case "--check-stages":
+                    options = options with { CheckStagesFolder = value };
                     break;
                 case "--stage":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int stage) || stage < 1)

@@ -19,6 +19,7 @@ internal static class UsageText
           --screenshot FILE    with --frames: write the last frame to FILE (.png)
           --thumbnails DIR     render every stage's finished sculpture into DIR/UI_Stage/*.png, then exit
           --stage N            with --thumbnails: render stage N only
+          --check-stages DIR   check the stage pack in DIR as the game reads it, one line per picture, then exit (0 all playable, 1 some refused, 2 no folder)
           --version            print the version
           --help               show this text
 

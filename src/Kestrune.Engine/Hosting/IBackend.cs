@@ -28,4 +28,7 @@ public interface IBackend
 
     /// <summary>Where sounds go; null (the default) gives the engine a <see cref="SilentAudioOutput"/>.</summary>
     IAudioOutput? Audio => null;
+
+    /// <summary>The desktop's clipboard; null (the default) gives the engine one in memory.</summary>
+    IClipboard? Clipboard => null;
 }

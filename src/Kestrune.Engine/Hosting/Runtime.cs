@@ -26,6 +26,7 @@ public static class Runtime
         AnimationRegistry.Reset();
         EffectRegistry.Reset();
         AudioListener.Reset(backend.Audio);
+        Clipboard.Use(backend.Clipboard);
         RandomSource.Seed(options.Seed);
         Component.ResetIds();
         SceneObject.ResetIds();

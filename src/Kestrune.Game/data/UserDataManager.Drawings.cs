@@ -5,8 +5,12 @@ public sealed partial class UserDataManager
 {
     const int DrawingSlotCount = 3;
 
-    /// <summary>The first slot that holds a drawing, whichever index is asked for; null when none does.</summary>
-    public UserBitmapInfo? GetUserBitmapInfo(int slotIndex) => userData.userBitmapList.Find(slot => slot.use);
+    /// <summary>The drawing in slot <paramref name="slotIndex"/>; null when that slot is empty or there is no such slot.</summary>
+    public UserBitmapInfo? GetUserBitmapInfo(int slotIndex)
+    {
+        List<UserBitmapInfo> slots = userData.userBitmapList;
+        return slotIndex >= 0 && slotIndex < slots.Count && slots[slotIndex].use ? slots[slotIndex] : null;
+    }
 
     /// <summary>Stores the drawing in slot <paramref name="idx"/>, creating the three slots on the first save.</summary>
     public void SetUserBitmapInfo(int idx, UserBitmapInfo info)

@@ -2,7 +2,7 @@ namespace Kestrune.Game;
 
 /// <summary>
 /// The painting grid: lays out its cells at 864 canvas units across, paints the cell under a held touch with the
-/// selected swatch's colour and stores the picture in the player's first drawing slot.
+/// selected swatch's colour and stores the picture in the drawing slot draw mode shows.
 /// </summary>
 public sealed class UIDrawCanvas : PaletteTouch
 {
@@ -59,8 +59,20 @@ public sealed class UIDrawCanvas : PaletteTouch
         }
     }
 
-    /// <summary>Stores the picture, one cell per entry in layout order, in drawing slot 0 and hands it to the play controller.</summary>
+    /// <summary>Stores the picture in the slot draw mode shows and hands it to the play controller; the slot's cleared mark goes with the old picture.</summary>
     public void OnSave()
+    {
+        UserBitmapInfo info = CurrentDrawing();
+        int slot = UIManagerDrawMode.instance.slot;
+        GamePlayManager.instance.LoadUserEditStage(info);
+        UserDataManager.instance.SetUserBitmapInfo(slot, info);
+        UserStageMarks.Forget(UserStageMarks.DrawingKey(slot));
+        UIManagerDrawMode.instance.RefreshPlayButton();
+        ShowSavedNote();
+    }
+
+    /// <summary>The grid's picture, one cell per entry in layout order.</summary>
+    public UserBitmapInfo CurrentDrawing()
     {
         var info = new UserBitmapInfo { width = (int)canvasSize.x, height = (int)canvasSize.y };
         for (int i = 0; i < gridList.Count; i++)
@@ -76,10 +88,42 @@ public sealed class UIDrawCanvas : PaletteTouch
                 b = ToByte(color.b),
             });
         }
-        GamePlayManager.instance.LoadUserEditStage(info);
-        UserDataManager.instance.SetUserBitmapInfo(0, info);
-        UIManagerDrawMode.instance.RefreshPlayButton();
-        ShowSavedNote();
+        return info;
+    }
+
+    /// <summary>Lays out <paramref name="cells"/> a side, each cell that still fits keeping its colour.</summary>
+    public void ResizeKeeping(int cells)
+    {
+        var colours = new Dictionary<(int, int), Color>();
+        for (int i = 0; i < gridList.Count; i++)
+        {
+            var cell = gridList[i].GetComponent<UIGridCube>()!;
+            colours[(cell.X, cell.Y)] = cell.currentColor;
+        }
+        InitCanvas(new Vector2(cells, cells));
+        for (int i = 0; i < gridList.Count; i++)
+        {
+            var cell = gridList[i].GetComponent<UIGridCube>()!;
+            cell.SelectColor(colours.TryGetValue((cell.X, cell.Y), out Color kept) ? kept : new Color(0f, 0f, 0f, 0f));
+        }
+    }
+
+    /// <summary>Paints the grid with <paramref name="picture"/>'s cells that fit it (black ones stay unpainted); every other cell unpainted.</summary>
+    public void ShowDrawing(UserBitmapInfo? picture)
+    {
+        var unpainted = new Color(0f, 0f, 0f, 0f);
+        var byCell = new Dictionary<(int, int), BitmapColor>();
+        if (picture != null)
+        {
+            foreach (BitmapColor cell in picture.colorInfo)
+                byCell[(cell.x, cell.y)] = cell;
+        }
+        for (int i = 0; i < gridList.Count; i++)
+        {
+            var cell = gridList[i].GetComponent<UIGridCube>()!;
+            bool painted = byCell.TryGetValue((cell.X, cell.Y), out BitmapColor? stored) && (stored.r, stored.g, stored.b) != (0, 0, 0);
+            cell.SelectColor(painted ? new Color(stored!.r / 255f, stored.g / 255f, stored.b / 255f, 1f) : unpainted);
+        }
     }
 
     void ShowSavedNote()

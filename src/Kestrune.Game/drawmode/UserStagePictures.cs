@@ -37,6 +37,9 @@ public static class UserStagePictures
         return picture;
     }
 
+    /// <summary>The drawing as a stage: split into parts as a stage pack's picture of its size would be.</summary>
+    public static PlayablePicture ToPlayable(UserBitmapInfo info) => PlayablePicture.FromStagePicture(ToTexture(info));
+
     /// <summary>Why the drawing cannot be played, or null when it can: it needs cubes to cut and cubes to reveal.</summary>
     public static string? GetPlayRefusal(UserBitmapInfo? info)
     {

@@ -256,7 +256,7 @@ public sealed partial class GamePlayManager
         AnnounceSelectedStage();
         GameManager.instance.EndGame();
         if (userStageMode)
-            ReturnToDrawMode();
+            ReturnFromUserStage();
     }
 
     public void NextLoadStage()
@@ -287,4 +287,7 @@ public sealed partial class GamePlayManager
     }
 
     public void LoadUserEditStage(UserBitmapInfo info) => Board.LoadStage(info);
+
+    /// <summary>The stand in draw mode holds no drawing (an empty slot is shown).</summary>
+    public void ClearUserEditStage() => Board.ClearUserEditBase();
 }

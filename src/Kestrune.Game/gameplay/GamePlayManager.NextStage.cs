@@ -143,9 +143,9 @@ public sealed partial class GamePlayManager
         ParkCutter();
         currentCutterIns?.SetActive(false);
         // A cached finished sculpture of this stage is kept: a retry does not change the picture.
-        if (userStageMode && userStageInfo != null)
+        if (userStageMode && userStageLoad != null)
         {
-            Board.LoadUserStage(userStageInfo);
+            userStageLoad(Board);
             ApplyColorTheme();
         }
         else

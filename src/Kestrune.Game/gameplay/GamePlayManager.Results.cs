@@ -65,6 +65,8 @@ public sealed partial class GamePlayManager
         {
             UnlockNextStage();
         }
+        if (userStageMode)
+            MarkUserStageCleared();
         EndInputWithClearCamera();
         Hud?.SetGameResult(true, false, stageName, stageDesc, stars, progress == PerfectProgress, wasFever);
         if (wasFever)

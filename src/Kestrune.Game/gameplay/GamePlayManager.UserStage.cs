@@ -1,34 +1,56 @@
 namespace Kestrune.Game;
 
-// Playing the player's own drawing: a one-part stage that pays gold for cuts like any other, leaves the
-// stored stage number alone and leads back to draw mode.
+// Playing the player's own stages (a drawing, a stage pack's picture): boards that pay gold for cuts like any
+// other, leave the stored stage number alone, keep their cleared mark apart from the profile and lead back to
+// where they were started.
 public sealed partial class GamePlayManager
 {
-    /// <summary>The board in play is the player's drawing.</summary>
+    /// <summary>The board in play is one of the player's own stages.</summary>
     public bool userStageMode;
+
+    // Where play of the player's stage goes home to, and the key its cleared mark is kept under.
+    Action? userStageHome;
+    string? userStageClearKey;
 
     public bool IsUserStageMode() => userStageMode;
 
-    // The drawing in play, built again by a retry.
-    UserBitmapInfo? userStageInfo;
+    // How the player's stage in play is built, again by a retry.
+    Action<Stage2>? userStageLoad;
 
     /// <summary>
-    /// Builds the drawing as the board and starts it as the lobby's start button starts a stage; false, with
-    /// nothing changed, when the drawing has nothing to cut or nothing to reveal.
+    /// Builds the drawing in slot <paramref name="slot"/> as the board and starts it as the lobby's start button
+    /// starts a stage; false, with nothing changed, when the drawing has nothing to cut or nothing to reveal.
     /// </summary>
-    public bool PlayUserStage(UserBitmapInfo info)
+    public bool PlayUserStage(UserBitmapInfo info, int slot = 0)
+    {
+        if (UserStagePictures.GetPlayRefusal(info) != null)
+            return false;
+        return StartUserStage(board => board.LoadUserStage(info), Stage2.UserStageName, "", UserStageMarks.DrawingKey(slot), () => ReturnToDrawMode(slot));
+    }
+
+    /// <summary>Plays a stage pack's picture; false, with nothing changed, for a refused one. Play ends in the lobby's own-stages tab.</summary>
+    public bool PlayPackStage(PackStage packStage)
+    {
+        if (!packStage.Playable)
+            return false;
+        return StartUserStage(board => board.LoadHeldStage(packStage.Picture!, packStage.Name), packStage.Name, packStage.Desc, packStage.ClearKey, ReturnToUserStageTab);
+    }
+
+    bool StartUserStage(Action<Stage2> load, string name, string desc, string clearKey, Action home)
     {
         var board = stage?.GetComponent<Stage2>();
-        if (board == null || UserStagePictures.GetPlayRefusal(info) != null)
+        if (board == null)
             return false;
         userStageMode = true;
-        userStageInfo = info;
+        userStageHome = home;
+        userStageClearKey = clearKey;
+        userStageLoad = load;
         StageLinks.globalUI?.ShowStageProgress(false);
         SetStartEditMode(false);
         SetUserEditMode(true);
-        board.LoadUserStage(info);
-        stageName = Stage2.UserStageName;
-        stageDesc = "";
+        load(board);
+        stageName = name;
+        stageDesc = desc;
         ApplyColorTheme();
         UIManager.instance.SetInteraction(false);
         DefaultStage.instance.ChangeCameraPosition(CameraPage.play, PlayPageSeconds);
@@ -44,16 +66,31 @@ public sealed partial class GamePlayManager
         GameManager.instance.StartGame();
     }
 
-    /// <summary>
-    /// Play of the drawing is over and the game went home (the lobby's stage list has brought the lobby's stage
-    /// back): draw mode opens again on its menu with the drawing on the stand.
-    /// </summary>
-    void ReturnToDrawMode()
+    /// <summary>The player's stage was cleared: its mark is kept.</summary>
+    void MarkUserStageCleared()
+    {
+        if (userStageClearKey != null)
+            UserStageMarks.MarkCleared(userStageClearKey);
+    }
+
+    /// <summary>Play of the player's stage is over and the game went home: it goes on where the stage was started.</summary>
+    void ReturnFromUserStage()
     {
         userStageMode = false;
-        userStageInfo = null;
         StageLinks.globalUI?.ShowStageProgress(true);
-        UIManager.instance.SceneObject.SetActive(false);
-        UIManagerDrawMode.instance.Open();
+        userStageClearKey = null;
+        userStageLoad = null;
+        Action? home = userStageHome;
+        userStageHome = null;
+        home?.Invoke();
     }
+
+    /// <summary>Draw mode opens again on its menu with the drawing of <paramref name="slot"/> on the stand.</summary>
+    void ReturnToDrawMode(int slot)
+    {
+        UIManager.instance.SceneObject.SetActive(false);
+        UIManagerDrawMode.instance.Open(slot);
+    }
+
+    void ReturnToUserStageTab() => UIManager.instance.GetMainUI?.ShowUserStageTab();
 }

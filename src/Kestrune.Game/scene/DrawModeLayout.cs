@@ -35,7 +35,9 @@ public static class DrawModeLayout
             m.DrawMode = drawMode.SceneObject;
             m.drawCanvas = drawCanvas;
         });
-        BuildMenuPage(inven.Transform, manager);
+        UIText menuTitle = BuildMenuPage(inven.Transform, manager);
+        DrawModeSlotsLayout.BuildMenu(inven.Transform, manager, menuTitle);
+        DrawModeSlotsLayout.BuildSizes(drawMode.Transform, manager);
         return manager;
     }
 
@@ -52,7 +54,7 @@ public static class DrawModeLayout
             PhysicsLayers.Define(layer, name);
     }
 
-    static void BuildMenuPage(Transform page, UIManagerDrawMode manager)
+    static UIText BuildMenuPage(Transform page, UIManagerDrawMode manager)
     {
         var title = InterfaceParts.Text(page, "MY DRAWING", 100, Color.White, new Vector2(0f, 780f), new Vector2(1000f, 130f), outline: true);
         title.OutlineWidth = 5f;
@@ -60,6 +62,7 @@ public static class DrawModeLayout
         manager.playReason = InterfaceParts.Text(page, "", 40, Color.White, new Vector2(0f, -560f), new Vector2(1000f, 60f), outline: true);
         InterfaceParts.Pill(page, "EDIT", new Vector2(-230f, -720f), new Vector2(400f, 140f), InterfaceParts.Teal, () => UIManagerDrawMode.instance.OnEdit());
         InterfaceParts.Pill(page, "EXIT", new Vector2(230f, -720f), new Vector2(400f, 140f), InterfaceParts.Ink, () => UIManagerDrawMode.instance.OnExit());
+        return title;
     }
 
     static UIDrawCanvas BuildPaintingPage(Transform page, Camera? interfaceCamera)

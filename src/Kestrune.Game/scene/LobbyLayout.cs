@@ -22,6 +22,7 @@ public static class LobbyLayout
         var root = LobbyWidgets.Fill(parent, "MainUI");
         var stageList = StageListLayout.Build(root.Transform, StripBottom);
         var weaponList = ShopLayouts.BuildWeaponTab(root.Transform, StripBottom);
+        var userStageList = UserStageTabLayout.Build(root.Transform, StripBottom);
         var top = LobbyWidgets.Fill(root.Transform, "Top");
         var topItems = TopItems(top.Transform);
         var info = SculptureInfo(top.Transform);
@@ -43,6 +44,7 @@ public static class LobbyLayout
             m.Button_Retry = retry.SceneObject;
             m.ui_StageList = stageList;
             m.ui_WeaponList = weaponList;
+            m.ui_UserStageList = userStageList;
             m.ScultureInfo = info.Panel.SceneObject;
             m.ScultureName = info.Name;
             m.ScultureDesc = info.Desc;
@@ -105,14 +107,17 @@ public static class LobbyLayout
         return (panel, name, desc);
     }
 
-    /// <summary>Past the last stage: the news under the top bar's stage bar, between the side buttons, and how to play a stage again.</summary>
+    /// <summary>
+    /// Past the last stage: the news, and how to play a stage again, in the top bar's stage bar's place (the lobby
+    /// hides the bar meanwhile): under it the sculpture stands as tall as the tallest one does.
+    /// </summary>
     static UIImage AllStagesCleared(Transform top)
     {
-        var panel = LobbyWidgets.Panel(top, "AllStagesCleared", Vector2.Zero, new Vector2(700f, 136f), LobbyStyle.Gold);
+        var panel = LobbyWidgets.Panel(top, "AllStagesCleared", Vector2.Zero, new Vector2(700f, 110f), LobbyStyle.Gold);
         LobbyWidgets.Anchor(panel.Rect, new Vector2(0.5f, 1f));
-        panel.Rect.AnchoredPosition = new Vector2(0f, -380f);
-        LobbyWidgets.Text(panel.Transform, "Title", UIMain.AllStagesClearedText, 56f, LobbyStyle.Ink, new Vector2(0f, 24f), new Vector2(660f, 70f));
-        LobbyWidgets.Text(panel.Transform, "Hint", UIMain.ReplayHintText, 32f, LobbyStyle.Ink, new Vector2(0f, -38f), new Vector2(660f, 44f));
+        panel.Rect.AnchoredPosition = new Vector2(0f, -210f);
+        LobbyWidgets.Text(panel.Transform, "Title", UIMain.AllStagesClearedText, 48f, LobbyStyle.Ink, new Vector2(0f, 20f), new Vector2(660f, 60f));
+        LobbyWidgets.Text(panel.Transform, "Hint", UIMain.ReplayHintText, 28f, LobbyStyle.Ink, new Vector2(0f, -30f), new Vector2(660f, 40f));
         panel.SceneObject.SetActive(false);
         return panel;
     }

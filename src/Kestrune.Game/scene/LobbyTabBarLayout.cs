@@ -1,9 +1,11 @@
 namespace Kestrune.Game;
 
-/// <summary>The lobby's tab bar along the bottom: stages and cutters share the width; the stand and user-stage tabs start hidden.</summary>
+/// <summary>The lobby's tab bar along the bottom: stages, cutters and the player's own stages share the width; the stand tab is hidden.</summary>
 public static class LobbyTabBarLayout
 {
     public const int TabCount = 4;
+    const float TabStep = 350f;
+    const float TabWidth = 340f;
 
     public static void Build(Transform root, UIMain lobby)
     {
@@ -17,21 +19,22 @@ public static class LobbyTabBarLayout
 
         var highlights = new SceneObject[TabCount];
         lobby.Bottom = bar.SceneObject;
-        lobby.Button_Stage = Tab(tabs.Transform, "Button_Stage", "Stages", LobbyIcons.Stages, -270f, lobby.OnSelectStage, out highlights[0]);
-        lobby.Button_Weapon = Tab(tabs.Transform, "Button_Weapon", "Cutters", LobbyIcons.Cutter, 270f, lobby.OnSelectWeapon, out highlights[1]);
-        lobby.Button_Stand = Tab(tabs.Transform, "Button_Stand", "Stands", LobbyIcons.Stand, 270f, lobby.OnSelectStand, out highlights[2]);
-        lobby.Button_UserStage = Tab(tabs.Transform, "Button_UserStage", "Mine", LobbyIcons.Pencil, 270f, lobby.OnSelectUserStage, out highlights[3]);
+        // Stages, cutters and the player's own stages share the width; the stand tab stays hidden.
+        lobby.Button_Stage = Tab(tabs.Transform, "Button_Stage", "Stages", LobbyIcons.Stages, -TabStep, lobby.OnSelectStage, out highlights[0]);
+        lobby.Button_Weapon = Tab(tabs.Transform, "Button_Weapon", "Cutters", LobbyIcons.Cutter, 0f, lobby.OnSelectWeapon, out highlights[1]);
+        lobby.Button_Stand = Tab(tabs.Transform, "Button_Stand", "Stands", LobbyIcons.Stand, 0f, lobby.OnSelectStand, out highlights[2]);
+        lobby.Button_UserStage = Tab(tabs.Transform, "Button_UserStage", "Mine", LobbyIcons.Pencil, TabStep, lobby.OnSelectUserStage, out highlights[3]);
         lobby.Button_BottomTabSelect = highlights;
-        lobby.StageCleared_Icon = LobbyWidgets.Badge(lobby.Button_Stage.Transform, "StageCleared_Icon", new Vector2(150f, 44f), 60f, LobbyStyle.Success, LobbyIcons.Check).SceneObject;
-        lobby.WeaponBuyEnable_Icon = LobbyWidgets.Badge(lobby.Button_Weapon.Transform, "WeaponBuyEnable_Icon", new Vector2(150f, 44f), 60f, LobbyStyle.Danger, LobbyIcons.Coin).SceneObject;
+        lobby.StageCleared_Icon = LobbyWidgets.Badge(lobby.Button_Stage.Transform, "StageCleared_Icon", new Vector2(120f, 44f), 60f, LobbyStyle.Success, LobbyIcons.Check).SceneObject;
+        lobby.WeaponBuyEnable_Icon = LobbyWidgets.Badge(lobby.Button_Weapon.Transform, "WeaponBuyEnable_Icon", new Vector2(120f, 44f), 60f, LobbyStyle.Danger, LobbyIcons.Coin).SceneObject;
     }
 
     static SceneObject Tab(Transform tabs, string name, string label, UISprite icon, float x, Action onClick, out SceneObject highlight)
     {
-        var tab = LobbyWidgets.Image(tabs, name, new Vector2(x, 0f), new Vector2(520f, 150f), Color.White.WithAlpha(0f));
-        highlight = LobbyWidgets.Panel(tab.Transform, "Selected", Vector2.Zero, new Vector2(470f, 128f), LobbyStyle.Coral.WithAlpha(0.16f), 64).SceneObject;
-        LobbyWidgets.Icon(tab.Transform, "Icon", new Vector2(-110f, 0f), 84f, LobbyStyle.Ink, icon);
-        LobbyWidgets.Text(tab.Transform, "Label", label, 48f, LobbyStyle.Ink, new Vector2(90f, 0f), new Vector2(240f, 64f), TextAlign.Left);
+        var tab = LobbyWidgets.Image(tabs, name, new Vector2(x, 0f), new Vector2(TabWidth, 150f), Color.White.WithAlpha(0f));
+        highlight = LobbyWidgets.Panel(tab.Transform, "Selected", Vector2.Zero, new Vector2(TabWidth - 20f, 128f), LobbyStyle.Coral.WithAlpha(0.16f), 64).SceneObject;
+        LobbyWidgets.Icon(tab.Transform, "Icon", new Vector2(-100f, 0f), 76f, LobbyStyle.Ink, icon);
+        LobbyWidgets.Text(tab.Transform, "Label", label, 44f, LobbyStyle.Ink, new Vector2(50f, 0f), new Vector2(190f, 64f), TextAlign.Left);
         LobbyWidgets.Button(tab, onClick);
         return tab.SceneObject;
     }

@@ -54,11 +54,8 @@ public static class ShopLayouts
 
     public static UI_PopupGallery BuildGalleryPopup(Transform parent)
     {
-        var popup = Popup(parent, "Popup_Gallery", "GALLERY", new Vector2(960f, 900f), out UIImage panel);
-        LobbyWidgets.Icon(panel.Transform, "Empty", new Vector2(0f, 40f), 200f, LobbyStyle.Disabled, LobbyIcons.Gallery);
-        var note = LobbyWidgets.Text(panel.Transform, "Note", "Finished sculptures will gather here.", LobbyStyle.BodySize, LobbyStyle.Ink, new Vector2(0f, -160f), new Vector2(780f, 120f));
-        note.Wrap = true;
-        var component = popup.AddComponent<UI_PopupGallery>();
+        var popup = Popup(parent, "Popup_Gallery", "GALLERY", new Vector2(960f, 1500f), out UIImage panel);
+        var component = GalleryLayout.Fill(popup, panel);
         CloseButton(panel, component);
         return component;
     }

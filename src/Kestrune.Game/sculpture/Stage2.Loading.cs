@@ -98,7 +98,7 @@ public sealed partial class Stage2
             questionBlock.Transform.SetParent(sculptureBase.Transform, true);
 
             totalStageCount = 0;
-            for (int part = 0; part < MaxPartCount; part++)
+            for (int part = 0; part < info.StageImagePart.Length; part++)
             {
                 if (string.IsNullOrEmpty(info.StageImagePart[part]))
                     continue;

@@ -22,7 +22,7 @@ public sealed partial class Stage2
         notInPlay.Restore();
         int next = stagePartProgressNo;
         StageCubePartInfo solved = partCubeList[next - 1];
-        if (next < MaxPartCount && !string.IsNullOrEmpty(stageInfo!.StageImagePart[next]))
+        if (next < stageInfo!.StageImagePart.Length && !string.IsNullOrEmpty(stageInfo.StageImagePart[next]))
         {
             yield return StartRoutine(ShowStageSuccess());
             float settle = PlayClip(BlockParts, PartsCompleteClip);

@@ -26,7 +26,7 @@ public sealed partial class Stage2
             return null;
         if (FindPartListProblem(info) is { } partList)
             return partList;
-        for (int part = 0; part < MaxPartCount; part++)
+        for (int part = 0; part < info.StageImagePart.Length; part++)
         {
             string path = info.StageImagePart[part];
             if (string.IsNullOrEmpty(path))
@@ -81,7 +81,7 @@ public sealed partial class Stage2
     }
 
     Texture2D? LoadBoardPicture(string path) =>
-        userPicture != null && path == UserStagePicture ? userPicture : SculptureManager.TryLoadPicture(path);
+        heldPictures != null && heldPictures.TryGetValue(path, out Texture2D? held) ? held : SculptureManager.TryLoadPicture(path);
 
     static bool HasOuterCell(Texture2D picture)
     {

@@ -10,16 +10,14 @@ public sealed partial class Stage2
     public const string UserStagePicture = "UserStage";
     public const string UserEditBaseName = "UserEditBase";
 
-    // The drawing as a picture while its board is being built.
-    Texture2D? userPicture;
+    // The pictures of a stage from outside the table (a drawing, a pack's picture) while its board is being built.
+    Dictionary<string, Texture2D>? heldPictures;
 
     /// <summary>The drawing as it will look finished, on the stand; the board in play stays as it is.</summary>
     public void LoadStage(UserBitmapInfo bitMapInfo)
     {
         inFinale = false;
-        SceneObject holder = UserEditBase();
-        for (int i = holder.Transform.ChildCount - 1; i >= 0; i--)
-            DestroyImmediate(holder.Transform.GetChild(i).SceneObject);
+        SceneObject holder = ClearUserEditBase();
 
         Texture2D picture = UserStagePictures.ToTexture(bitMapInfo);
         var manager = SculptureManager.instance;
@@ -34,30 +32,46 @@ public sealed partial class Stage2
     }
 
     /// <summary>
-    /// Builds the drawing as a stage of one part: its black cells are the outer cubes to cut and its painted cells
-    /// the sculpture, inside the usual border.
+    /// Builds the drawing as a stage: its black cells are the outer cubes to cut and its painted cells the
+    /// sculpture, inside the usual border; a drawing larger than one part is split as stage packs are.
     /// </summary>
-    public void LoadUserStage(UserBitmapInfo bitMapInfo)
+    public void LoadUserStage(UserBitmapInfo bitMapInfo) =>
+        LoadHeldStage(UserStagePictures.ToPlayable(bitMapInfo), UserStageName);
+
+    /// <summary>Builds a picture from outside the stage table as a stage, one part per picture part, named <paramref name="name"/>.</summary>
+    public void LoadHeldStage(PlayablePicture picture, string name)
     {
-        userPicture = UserStagePictures.ToTexture(bitMapInfo);
+        string[] parts = picture.PartNames();
         var row = new TableStageInfo
         {
             StageNo = UserStageNo,
-            StageName = UserStageName,
-            StageImage = UserStagePicture,
-            StageImagePart = [UserStagePicture, "", "", "", ""],
+            StageName = name,
+            StageImage = picture.Whole.Name,
+            StageImagePart = parts,
         };
+        heldPictures = new Dictionary<string, Texture2D>(StringComparer.Ordinal) { [picture.Whole.Name] = picture.Whole };
+        foreach (Texture2D part in picture.Parts)
+            heldPictures[part.Name] = part;
         try
         {
             LoadStage(row, true, true, false);
         }
         finally
         {
-            userPicture = null;
+            heldPictures = null;
         }
     }
 
-    /// <summary>Whether the board loaded is the player's drawing.</summary>
+    /// <summary>Takes the drawing off the stand; returns the emptied holder.</summary>
+    public SceneObject ClearUserEditBase()
+    {
+        SceneObject holder = UserEditBase();
+        for (int i = holder.Transform.ChildCount - 1; i >= 0; i--)
+            DestroyImmediate(holder.Transform.GetChild(i).SceneObject);
+        return holder;
+    }
+
+    /// <summary>Whether the board loaded is one of the player's own stages (a drawing or a pack's picture).</summary>
     public bool IsUserStage() => stageInfo?.StageNo == UserStageNo;
 
     /// <summary>The holder on the stand for the drawing: hidden with the stand on the painting page.</summary>

@@ -98,6 +98,7 @@ public sealed partial class UIMain
     public void OnConfirmResetData()
     {
         UserDataManager.ResetData();
+        UserStageMarks.ForgetAll();
         Log.Info("The player reset the profile; the game starts afresh");
         Scene.Load(Scene.ActiveName);
     }

@@ -41,6 +41,8 @@ public sealed partial class UIMain : Behaviour
     public SceneObject? Setting_MusicOff;
     public UI_StageList? ui_StageList;
     public UI_WeaponList? ui_WeaponList;
+    /// <summary>The own-stages tab's cards: the drawings and the stage packs.</summary>
+    public UI_UserStageList? ui_UserStageList;
     public SceneObject? ScultureInfo;
     /// <summary>Shown once the last stage is cleared.</summary>
     public SceneObject? AllStagesCleared;
@@ -104,7 +106,7 @@ public sealed partial class UIMain : Behaviour
     public void InitUI()
     {
         Button_Stand?.SetActive(false);
-        Button_UserStage?.SetActive(false);
+        Button_UserStage?.SetActive(ui_UserStageList != null);
         StageCleared_Icon?.SetActive(false);
         WeaponBuyEnable_Icon?.SetActive(false);
         Button_Retry?.SetActive(false);
@@ -117,6 +119,7 @@ public sealed partial class UIMain : Behaviour
         ShowSwitch(user.GetMusicState(), Setting_MusicOn, Setting_MusicOff);
         ui_StageList?.InitList();
         ui_WeaponList?.InitList();
+        ui_UserStageList?.InitList();
         InitSelectStage();
         UpdateWeaponBuyEnableIcon();
         initComplete = true;
@@ -136,8 +139,12 @@ public sealed partial class UIMain : Behaviour
         ChangeTabState();
         ui_StageList?.SceneObject.SetActive(true);
         ui_WeaponList?.SceneObject.SetActive(false);
+        ui_UserStageList?.SceneObject.SetActive(false);
         ui_StageList?.RefreshList();
-        AllStagesCleared?.SetActive(UserDataManager.instance.IsEveryStageCleared());
+        bool allCleared = UserDataManager.instance.IsEveryStageCleared();
+        AllStagesCleared?.SetActive(allCleared);
+        // The news takes the stage bar's place: past the last stage the bar has no next stage to show.
+        UIManager.instance.GetGlobalUI?.ShowStageProgress(!allCleared);
         LobbyLinks.Play.SetWeaponViewMode(false);
         LobbyLinks.Play.SetShowWeapon(false);
         DefaultStage.instance.ChangeCameraPosition(CameraPage.lobby, TabCameraSeconds, 0f, null);
@@ -159,6 +166,7 @@ public sealed partial class UIMain : Behaviour
         ChangeTabState();
         ui_StageList?.SceneObject.SetActive(false);
         ui_WeaponList?.SceneObject.SetActive(true);
+        ui_UserStageList?.SceneObject.SetActive(false);
         ui_WeaponList?.RefreshList();
         LobbyLinks.Play.SetWeaponViewMode(true);
         LobbyLinks.Play.SetShowWeapon(true);
@@ -169,9 +177,32 @@ public sealed partial class UIMain : Behaviour
 
     public void OnSelectStand() => SelectHiddenTab(2);
 
-    public void OnSelectUserStage() => SelectHiddenTab(3);
+    public void OnSelectUserStage()
+    {
+        if (InteractionAllowed && currentSelectTab != 3)
+            ShowUserStageTab();
+    }
 
-    /// <summary>The stand and user-stage tabs bring the lobby view back without switching lists.</summary>
+    /// <summary>The own-stages tab with its cards as stored now; play of a pack's picture comes home to it.</summary>
+    public void ShowUserStageTab()
+    {
+        if (ui_UserStageList == null)
+        {
+            SelectHiddenTab(3);
+            return;
+        }
+        currentSelectTab = 3;
+        ChangeTabState();
+        ui_StageList?.SceneObject.SetActive(false);
+        ui_WeaponList?.SceneObject.SetActive(false);
+        // Showing the list refreshes its cards.
+        ui_UserStageList.SceneObject.SetActive(true);
+        LobbyLinks.Play.SetWeaponViewMode(false);
+        LobbyLinks.Play.SetShowWeapon(false);
+        DefaultStage.instance.ChangeCameraPosition(CameraPage.lobby, TabCameraSeconds, 0f, null);
+    }
+
+    /// <summary>The stand tab brings the lobby view back without switching lists.</summary>
     void SelectHiddenTab(int tab)
     {
         if (!InteractionAllowed || currentSelectTab == tab)
@@ -222,6 +253,7 @@ public sealed partial class UIMain : Behaviour
     {
         startWait = null;
         UIManager.instance.OnStartPlay();
+        UIManager.instance.GetGlobalUI?.ShowStageProgress(true);
         LobbyLinks.Play.StartGame();
     }
 

@@ -188,16 +188,19 @@ public sealed class UIManager : ComponentSingleton<UIManager>
 
     public void OnOpenPopupGallery()
     {
-        if (interactionEnable && Popup_Gallery != null)
-            OpenPopup(Popup_Gallery);
+        if (!interactionEnable || Popup_Gallery == null)
+            return;
+        OpenPopup(Popup_Gallery);
+        Popup_Gallery.GetComponent<UI_PopupGallery>()?.Open();
     }
 
-    public void OnEditUserStage()
+    /// <summary>Draw mode on drawing slot <paramref name="slot"/>.</summary>
+    public void OnEditUserStage(int slot = 0)
     {
         if (!interactionEnable)
             return;
         SceneObject.SetActive(false);
-        UIManagerDrawMode.instance.Open();
+        UIManagerDrawMode.instance.Open(slot);
     }
 
     public void ShowLoadingUI(bool enable)

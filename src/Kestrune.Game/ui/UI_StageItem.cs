@@ -26,8 +26,6 @@ public sealed class UI_StageItem : Behaviour
     public string bmpName = "";
     public bool setSprite;
 
-    readonly List<MeshRenderer> renderers = new();
-
     public int GetStageNo => stageNo;
 
     public void SetInfo(UI_StageCategory parent, int no)
@@ -47,7 +45,7 @@ public sealed class UI_StageItem : Behaviour
     }
 
     /// <summary>The stage's picture: its image's name under the stage sprites, or none when the path names no image.</summary>
-    static UISprite? LoadPicture(string imagePath)
+    public static UISprite? LoadPicture(string imagePath)
     {
         int folder = imagePath.IndexOf(ImageFolder, StringComparison.Ordinal);
         int nameStart = folder + ImageFolder.Length + 1;
@@ -148,16 +146,7 @@ public sealed class UI_StageItem : Behaviour
         model.Transform.LocalRotation = Quaternion.Identity;
         model.Transform.LocalScale = new Vector3(20f, 20f, 20f);
         model.SetActive(true);
-        int uiLayer = PhysicsLayers.NameToLayer("UI");
-        renderers.Clear();
-        model.GetComponentsInChildren(renderers, true);
-        foreach (var renderer in renderers)
-        {
-            renderer.SortingOrder += 10;
-            renderer.SceneObject.Layer = uiLayer;
-            renderer.SortingLayer = "ui";
-        }
-        renderers.Clear();
+        InterfaceModel.Adopt(model, 10);
     }
 
     public void RefreshStageImage() { }

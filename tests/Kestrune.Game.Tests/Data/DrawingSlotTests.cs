@@ -30,7 +30,7 @@ public sealed class DrawingSlotTests
     }
 
     [Fact]
-    public void AnyAskedSlotGivesTheFirstSlotHoldingADrawing()
+    public void EachSlotGivesItsOwnDrawingAndAnEmptyOrUnknownSlotNone()
     {
         using var data = new DataFixture();
         var users = data.Load();
@@ -38,9 +38,13 @@ public sealed class DrawingSlotTests
         users.SetUserBitmapInfo(2, Drawing(20));
 
         Assert.Equal(3, users.userData.userBitmapList.Count);
-        Assert.All(new[] { 0, 1, 2 }, index => Assert.Equal(10, users.GetUserBitmapInfo(index)!.colorInfo[0].r));
+        Assert.Null(users.GetUserBitmapInfo(0));
+        Assert.Equal(10, users.GetUserBitmapInfo(1)!.colorInfo[0].r);
+        Assert.Equal(20, users.GetUserBitmapInfo(2)!.colorInfo[0].r);
+        Assert.Null(users.GetUserBitmapInfo(3));
+        Assert.Null(users.GetUserBitmapInfo(-1));
 
         data.Reboot();
-        Assert.Equal(10, data.Load().GetUserBitmapInfo(0)!.colorInfo[0].r);
+        Assert.Equal(20, data.Load().GetUserBitmapInfo(2)!.colorInfo[0].r);
     }
 }

@@ -84,6 +84,7 @@ public sealed class SettingsTests
         Assert.Equal(5, game.User.GetStageNo());
         Assert.Equal(300, game.User.GetGold());
 
+        UserStageMarks.MarkCleared("Example/01-little-house.png");
         OpenSettings(game);
         game.Tap($"{Column}/Reset");
         game.Tap("Popup_ResetConfirm/Panel/Button_Reset");
@@ -95,6 +96,7 @@ public sealed class SettingsTests
         Assert.Equal(0, game.User.GetVibState());
         Assert.Equal([1], game.User.userData.weaponList);
         Assert.Equal("0", game.TextOf("UIGlobal/GoldPill/GoldAmount"));
+        Assert.False(UserStageMarks.IsCleared("Example/01-little-house.png"));
         Assert.Empty(game.Host.Errors);
     }
 

@@ -6,7 +6,7 @@ namespace Kestrune.Game.Tests.Screens;
 /// Every shipped stage through the screens it is seen on, by the same rules as the window test
 /// (<see cref="ScreenLayoutCheck"/>): waiting in the lobby on its stand, each part in play, its clear's result and shown
 /// finished in the lobby once cleared; and
-/// the fever board the campaign's fourth clear brings, in play; and the largest drawing. Nothing covers the board or is
+/// the fever board the campaign's fourth clear brings, in play and on its result; and the largest drawing. Nothing covers the board or is
 /// covered by it, the board stays on the screen and rests on its stand.
 /// </summary>
 public sealed class ShippedBoardLayoutTests : IDisposable
@@ -45,9 +45,11 @@ public sealed class ShippedBoardLayoutTests : IDisposable
                 game.Host.RunUntil(() => game.Stage.IsFeverMode() && game.Stage.startFeverMode, 10f, "the fever board");
                 game.Host.RunSeconds(0.5f);
                 Check("the fever board in play", faults);
-                // The fever's clock starts at the first touch of the board.
-                player.ClearBoard(8f);
+                // The first touch starts its clock; left alone after it, the board ends when the time is up.
+                player.Press(new Vector2(Screen.Width / 2f, Screen.Height / 2f));
+                game.Host.PointerUp();
                 game.Host.RunUntil(() => PlayFixture.Shown(game.PlayUI.Button_Next), 30f, "the fever board's result");
+                Check("the fever board's result", faults);
             }
             game.Play.EndGame();
             // Back in the lobby the stage just cleared is shown finished, with no border, when its tile is chosen.

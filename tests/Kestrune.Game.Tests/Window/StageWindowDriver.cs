@@ -32,6 +32,9 @@ internal sealed class StageWindowDriver : Behaviour
     Color maskedColourRevealed;
     Vector3 revealedCubeAt;
     Color revealedColour;
+    // Followed to the last frame: the clip that carries the piece back still advances in the frame the clock is stopped
+    // (that frame's time was already measured), so where it stood when the phase came is not where the picture shows it.
+    Cube? revealedCube;
 
     Stage2 Stage => objects.Stage;
 
@@ -98,12 +101,10 @@ internal sealed class StageWindowDriver : Behaviour
                 while (!partsPlayer.IsPlaying(Stage2.PartsCompleteClip))
                     yield return null;
                 yield return Wait.Seconds(0.2f);
-                Stop(PartFlyingBack);
-                // The clip still takes this frame's step after the clock stops, and the picture shows the part
-                // where that step left it: read the cube there, a frame later.
-                yield return null;
+                revealedCube = masked.cube;
                 revealedCubeAt = masked.cube.Transform.Position;
                 revealedColour = masked.cube.GetFinishColor;
+                Stop(PartFlyingBack);
                 yield break;
             }
         }
@@ -121,6 +122,12 @@ internal sealed class StageWindowDriver : Behaviour
         revealedCubeAt = sample.cube.Transform.Position;
         revealedColour = sample.cube.GetFinishColor;
         Stop(Finished);
+    }
+
+    protected override void OnAfterFrame()
+    {
+        if (reached && revealedCube != null && !revealedCube.IsDestroyed)
+            revealedCubeAt = revealedCube.Transform.Position;
     }
 
     /// <summary>True, with the clock stopped, when this run's phase has come.</summary>

@@ -43,7 +43,8 @@ public sealed class WindowIconTests
 
     static string FindWindow(KestruneProcess game)
     {
-        string found = Xdotool.Run("search", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // Only the shown window: the windowing library keeps an unmapped helper window of its own under the same process.
+        string found = Xdotool.Run("search", "--onlyvisible", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
         string[] words = found.Split((char[])['\n', ' '], StringSplitOptions.RemoveEmptyEntries);
         string? id = words.Skip(2).FirstOrDefault(s => s.All(char.IsAsciiDigit));
         Assert.True(found.StartsWith("exit 0", StringComparison.Ordinal) && id != null, $"no window of the game: {found}");

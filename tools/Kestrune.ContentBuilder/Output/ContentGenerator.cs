@@ -27,6 +27,7 @@ public static class ContentGenerator
             review.Add((stage, parts));
         }
         TableFiles.AddTo(output, sources);
+        AddExamplePack(output, Path.Combine(repoRoot, SourceFolder, ContentPaths.ExamplePackSources));
         // The lobby loads its account and leaderboard icons as sprite files by path.
         output.Add(ContentPaths.ResourceFile(UIMain.LoginIconPath), PngWriter.Encode(LobbyIcons.PlatformLoginPicture()));
         output.Add(ContentPaths.ResourceFile(UIMain.LeaderboardIconPath), PngWriter.Encode(LobbyIcons.PlatformLeaderboardPicture()));
@@ -34,6 +35,18 @@ public static class ContentGenerator
         output.Add(ContentPaths.PartsSheet, PngWriter.Encode(PartsSheetRenderer.Render(review)));
         AddIcons(output);
         return output;
+    }
+
+    // The example stage pack: a PNG per picture and the words file naming and describing them.
+    static void AddExamplePack(GeneratedContent output, string sourceFolder)
+    {
+        var words = new System.Text.StringBuilder("# The example stage pack: FILE | Name | Description\n");
+        foreach (PackPictureSource picture in PackPictureSource.LoadFolder(sourceFolder))
+        {
+            output.Add($"{ContentPaths.ExamplePackFolder}/{picture.FileName}", PngWriter.Encode(picture.Picture.ToTexture()));
+            words.Append(picture.FileName).Append(" | ").Append(picture.Name).Append(" | ").Append(picture.Desc).Append('\n');
+        }
+        output.Add($"{ContentPaths.ExamplePackFolder}/{StagePack.WordsFile}", System.Text.Encoding.UTF8.GetBytes(words.ToString()));
     }
 
     static void AddIcons(GeneratedContent output)

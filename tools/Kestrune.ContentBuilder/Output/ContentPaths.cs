@@ -8,6 +8,9 @@ public static class ContentPaths
     public const string PictureFolder = ResourcesFolder + "/BMP";
     public const string ContactSheet = "docs/stages-contact-sheet.png";
     public const string PartsSheet = "docs/stages-parts-sheet.png";
+    /// <summary>The example stage pack the game ships, and where its sources are under content-src/.</summary>
+    public const string ExamplePackFolder = "content/StreamingAssets/Stages/Example";
+    public const string ExamplePackSources = "packs/Example";
     /// <summary>The picture the game gives its window.</summary>
     public const string WindowIcon = "content/Icon/Kestrune.png";
     public const int WindowIconSize = 128;
@@ -22,7 +25,7 @@ public static class ContentPaths
     /// Folders whose every file comes from the builder, so a file it would not write is stale. The stage list's
     /// pictures (Resources/Sprite/UI_Stage) are not among them: the game's thumbnail tool renders those.
     /// </summary>
-    public static readonly string[] OwnedFolders = [PictureFolder];
+    public static readonly string[] OwnedFolders = [PictureFolder, ExamplePackFolder];
 
     public static string StageImage(int stageNo) => $"BMP/{PictureName(stageNo)}";
 

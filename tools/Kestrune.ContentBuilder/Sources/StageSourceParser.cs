@@ -61,7 +61,7 @@ public static class StageSourceParser
             pieceGrid);
     }
 
-    static void ReadLegend(SourceLines lines, Dictionary<char, Color32> legend)
+    internal static void ReadLegend(SourceLines lines, Dictionary<char, Color32> legend)
     {
         foreach ((int lineNo, string text) in lines.ReadGrid())
         {
@@ -79,7 +79,7 @@ public static class StageSourceParser
         }
     }
 
-    static PixelGrid ReadPicture(SourceLines lines, List<(int Line, string Text)> rows, Dictionary<char, Color32> legend)
+    internal static PixelGrid ReadPicture(SourceLines lines, List<(int Line, string Text)> rows, Dictionary<char, Color32> legend)
     {
         int width = CheckRectangular(lines, rows);
         var grid = new PixelGrid(width, rows.Count, CellColours.Outer);
