@@ -1,4 +1,5 @@
 using Kestrune.Game;
+using Kestrune.Game.Testing;
 
 namespace Kestrune.Bench;
 
@@ -11,7 +12,7 @@ public sealed class BenchStage : IDisposable
     BenchStage(string contentRoot, string? ownedContent)
     {
         this.ownedContent = ownedContent;
-        Host = HeadlessHost.Boot(new HeadlessOptions { ContentRoot = contentRoot });
+        Host = HeadlessHost.Boot(new HeadlessOptions { Product = TestProduct.Identity, ContentRoot = contentRoot });
         new SceneObject("Clock").AddComponent<TimeManager>();
         GameTuning.Apply(new SceneObject("Config").AddComponent<GameConfig>());
         Objects = SculptureScene.Build();

@@ -1,3 +1,5 @@
+using Kestrune.Demos;
+
 namespace Kestrune.Bench;
 
 /// <summary>

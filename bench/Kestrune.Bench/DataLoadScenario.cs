@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Kestrune.Game;
+using Kestrune.Game.Testing;
 
 namespace Kestrune.Bench;
 
@@ -87,6 +88,7 @@ public sealed class DataLoadScenario : IBenchScenario
 
     static HeadlessHost Boot(string root) => HeadlessHost.Boot(new HeadlessOptions
     {
+        Product = TestProduct.Identity,
         ContentRoot = Path.Combine(root, "content"),
         DataDir = Path.Combine(root, "data"),
     });

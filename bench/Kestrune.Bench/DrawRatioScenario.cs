@@ -31,7 +31,7 @@ public sealed class DrawRatioScenario : IBenchScenario
         string dataDir = Directory.CreateTempSubdirectory("kestrune-bench-draw-").FullName;
         try
         {
-            return GameWindowRun.Run(["--demo", demo, "--frames", $"{Frames}", "--data-dir", dataDir, .. more]).WorkP50;
+            return GameWindowRun.Run(["--demo", demo, "--frames", $"{Frames}", "--data-dir", dataDir, .. more], program: GameWindowRun.Demos).WorkP50;
         }
         finally
         {

@@ -33,8 +33,14 @@ public sealed partial class GameWindowRun
     public int QuietFrames { get; private init; }
     public double BytesPerQuietFrame { get; private init; }
 
-    /// <summary>The executable's path, next to its content folder, built with the bench.</summary>
-    public static string Executable()
+    /// <summary>The game's executable.</summary>
+    public const string Game = "Kestrune";
+
+    /// <summary>The executable that shows the engine's demo scenes.</summary>
+    public const string Demos = "Kestrune.Demos";
+
+    /// <summary>The path of <paramref name="program"/> (<see cref="Game"/> or <see cref="Demos"/>), built with the bench.</summary>
+    public static string Executable(string program = Game)
     {
         string config = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name;
         var root = new DirectoryInfo(AppContext.BaseDirectory);
@@ -42,8 +48,8 @@ public sealed partial class GameWindowRun
             root = root.Parent;
         if (root == null)
             throw new InvalidOperationException("no repository above the bench");
-        string path = Path.Combine(root.FullName, "src", "Kestrune", "bin", config, "net10.0", "Kestrune");
-        return File.Exists(path) ? path : throw new FileNotFoundException("the game's executable is not built", path);
+        string path = Path.Combine(root.FullName, "src", program, "bin", config, "net10.0", program);
+        return File.Exists(path) ? path : throw new FileNotFoundException($"the executable {program} is not built", path);
     }
 
     /// <summary>Why no window run can happen here, or null.</summary>
@@ -59,12 +65,15 @@ public sealed partial class GameWindowRun
         return null;
     }
 
-    /// <summary>Starts the game with <paramref name="args"/>, lets <paramref name="drive"/> play while it runs, and reads its figures.</summary>
-    public static GameWindowRun Run(IEnumerable<string> args, Action<Process>? drive = null, TimeSpan? limit = null)
+    /// <summary>
+    /// Starts the game (or the demos, <paramref name="program"/>) with <paramref name="args"/>, lets
+    /// <paramref name="drive"/> play while it runs, and reads its figures.
+    /// </summary>
+    public static GameWindowRun Run(IEnumerable<string> args, Action<Process>? drive = null, TimeSpan? limit = null, string program = Game)
     {
         var start = new ProcessStartInfo(ToolPath.Require("time")) { RedirectStandardError = true, RedirectStandardOutput = true };
         start.ArgumentList.Add("-v");
-        start.ArgumentList.Add(Executable());
+        start.ArgumentList.Add(Executable(program));
         foreach (string a in args)
             start.ArgumentList.Add(a);
         long began = Stopwatch.GetTimestamp();

@@ -2,7 +2,8 @@ namespace Kestrune.Bench;
 
 /// <summary>
 /// The game's own executable in a window (under Xvfb in CI): start-up to the first frame as whole-process time, and
-/// the render demo's 64 × 64 board cutting itself, with the window's frame statistics and the process's peak memory.
+/// the render demo's 64 × 64 board cutting itself (in the demos' executable), with the window's frame statistics
+/// and the process's peak memory.
 /// Play itself is measured by <see cref="WindowPlayScenario"/>.
 /// </summary>
 public sealed class WindowScenario : IBenchScenario
@@ -25,7 +26,7 @@ public sealed class WindowScenario : IBenchScenario
         string demoDir = TempDir();
         try
         {
-            var demo = GameWindowRun.Run(["--demo", "render64", "--frames", $"{DemoFrames}", "--data-dir", demoDir]);
+            var demo = GameWindowRun.Run(["--demo", "render64", "--frames", $"{DemoFrames}", "--data-dir", demoDir], program: GameWindowRun.Demos);
             Report(table, "render demo, 64 × 64 board cutting itself", demo);
             table.Add(Name, $"  bytes uploaded per cut on the 64 × 64 board ({demo.Events} cubes cut)", $"{demo.UploadBytesPerEvent:0}", "≤ 4 KB");
         }

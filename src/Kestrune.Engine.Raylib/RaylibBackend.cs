@@ -1,14 +1,13 @@
 namespace Kestrune.Engine.Raylib;
 
 /// <summary>
-/// The desktop backend: a resizable window titled "Kestrune" showing the 9:16 game area between black
+/// The desktop backend: a resizable window with the product's title showing the 9:16 game area between black
 /// bars, the mouse as finger 0, the keyboard, F11 or Alt+Enter for full screen, minimising as pause,
 /// the frame rate the engine asks for, and sound (silent when no sound device opens). Open it only
 /// where a display exists: without one the native window code crashes the process instead of failing.
 /// </summary>
 public sealed class RaylibBackend : IBackend
 {
-    const string Title = "Kestrune";
     const float FirstFrameDelta = 1f / 60f;
 
     readonly RaylibBackendOptions options;
@@ -45,7 +44,7 @@ public sealed class RaylibBackend : IBackend
             if (options.Multisampling ?? !SoftwareRendererProbe.DrawsOnTheProcessor())
                 flags |= ConfigFlags.Msaa4xHint;
             Rl.SetConfigFlags(options.HiddenWindow ? flags | ConfigFlags.HiddenWindow : flags);
-            Rl.InitWindow(options.WindowWidth, options.WindowHeight, Title);
+            Rl.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
         }
         if (!Rl.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 driver?)");

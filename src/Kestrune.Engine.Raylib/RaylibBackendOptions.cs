@@ -3,6 +3,9 @@ namespace Kestrune.Engine.Raylib;
 /// <summary>How the window opens, and whether the run stops after a number of frames with a picture of the last.</summary>
 public sealed class RaylibBackendOptions
 {
+    /// <summary>The window's title (title bar, task bar, window switcher).</summary>
+    public string Title { get; init; } = "";
+
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
     public bool FullScreen { get; init; }

@@ -17,7 +17,8 @@ internal static class SoftwareRendererProbe
     static bool Ask()
     {
         Rl.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Rl.InitWindow(64, 64, "Kestrune");
+        // Hidden and closed at once, so it needs no title.
+        Rl.InitWindow(64, 64, "");
         if (!Rl.IsWindowReady())
             return false;
         string? name = OpenGlRenderer.Name();

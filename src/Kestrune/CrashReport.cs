@@ -20,7 +20,7 @@ internal static class CrashReport
 
     public static void Write(Exception e, string dataDir, TextWriter stderr)
     {
-        string logPath = Path.Combine(dataDir, Log.FileName);
+        string logPath = Path.Combine(dataDir, KestruneProduct.Identity.LogFileName);
         string details = $"Kestrune stopped on an error: {e}";
         if (!Log.WriteToFile(LogLevel.Error, details))
             AppendQuietly(logPath, $"[{LogLevel.Error}] {details}");

@@ -34,7 +34,7 @@ internal static class GameLauncher
             stderr.WriteLine($"Kestrune: {contentProblem}");
             return ExitCode.NoContent;
         }
-        string dataDir = UserDataFolder.Resolve(options.DataDir, env);
+        string dataDir = UserDataFolder.Resolve(options.DataDir, env, KestruneProduct.Identity);
         if (FolderCheck.DataFolderProblem(dataDir) is { } dataProblem)
         {
             stderr.WriteLine($"Kestrune: {dataProblem}.");
@@ -76,6 +76,7 @@ internal static class GameLauncher
             bool useRemembered = remembered != null && !options.WindowSizeGiven;
             backend = RaylibBackend.Open(new RaylibBackendOptions
             {
+                Title = KestruneProduct.Identity.Title,
                 WindowWidth = useRemembered ? remembered!.Value.Width : options.WindowWidth,
                 WindowHeight = useRemembered ? remembered!.Value.Height : options.WindowHeight,
                 WindowPosition = useRemembered ? (remembered!.Value.X, remembered.Value.Y) : null,
@@ -90,6 +91,7 @@ internal static class GameLauncher
             {
                 ContentRoot = contentRoot,
                 DataDir = dataDir,
+                Product = KestruneProduct.Identity,
                 Seed = options.Seed ?? Environment.TickCount,
                 Offline = options.Offline,
                 SaveInBackground = true,
@@ -98,9 +100,8 @@ internal static class GameLauncher
             }, backend);
             if (options.ThumbnailFolder != null)
                 return RunThumbnails(options, loop, stderr);
-            string sceneName = options.Demo ?? GameScene.Name;
-            Scene.Register(sceneName, options.Demo == null ? () => GameScene.Build(options.CameraTest) : DemoScenes.Builder(options.Demo));
-            Scene.LoadImmediate(sceneName);
+            Scene.Register(GameScene.Name, () => GameScene.Build(options.CameraTest));
+            Scene.LoadImmediate(GameScene.Name);
             loop.Run();
             if (backend.LastPlacement is { } placement)
                 WindowPlacementFile.Save(placementPath, placement);

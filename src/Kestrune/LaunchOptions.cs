@@ -35,9 +35,6 @@ internal sealed record LaunchOptions
     /// <summary>Run this many frames, then exit; null runs until the window closes.</summary>
     public int? Frames { get; init; }
 
-    /// <summary>A demo scene to show instead of the game, by name; null for the game.</summary>
-    public string? Demo { get; init; }
-
     /// <summary>Run the thumbnail tool instead of the game, writing into this folder; null for the game.</summary>
     public string? ThumbnailFolder { get; init; }
 

@@ -5,9 +5,6 @@ namespace Kestrune;
 /// <summary>Reads the command line into <see cref="LaunchOptions"/>, or says in one sentence what is wrong with it.</summary>
 internal static class LaunchOptionsParser
 {
-    const int MinWindowSide = 90;
-    const int MaxWindowSide = 16384;
-
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
     {
         options = new LaunchOptions();
@@ -41,7 +38,7 @@ internal static class LaunchOptionsParser
                 case "--camera-test":
                     options = options with { CameraTest = true };
                     continue;
-                case "--data-dir" or "--window" or "--seed" or "--frames" or "--screenshot" or "--demo" or "--thumbnails" or "--stage" or "--check-stages":
+                case "--data-dir" or "--window" or "--seed" or "--frames" or "--screenshot" or "--thumbnails" or "--stage" or "--check-stages":
                     break;
                 default:
                     return Fail($"unknown option '{name}'", out error);
@@ -58,8 +55,8 @@ internal static class LaunchOptionsParser
                     options = options with { DataDir = value };
                     break;
                 case "--window":
-                    if (!TryParseWindow(value, out int width, out int height))
-                        return Fail($"--window wants WIDTHxHEIGHT with each side {MinWindowSide} to {MaxWindowSide}, not '{value}'", out error);
+                    if (!WindowSizeText.TryParse(value, out int width, out int height))
+                        return Fail($"--window wants {WindowSizeText.Expected}, not '{value}'", out error);
                     options = options with { WindowWidth = width, WindowHeight = height, WindowSizeGiven = true };
                     break;
                 case "--seed":
@@ -71,11 +68,6 @@ internal static class LaunchOptionsParser
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
                         return Fail($"--frames wants a count of 1 or more, not '{value}'", out error);
                     options = options with { Frames = frames };
-                    break;
-                case "--demo":
-                    if (!DemoScenes.Exists(value))
-                        return Fail($"--demo wants one of {string.Join(", ", DemoScenes.Names)}, not '{value}'", out error);
-                    options = options with { Demo = value };
                     break;
                 case "--thumbnails":
                     if (string.IsNullOrWhiteSpace(value))
@@ -99,22 +91,9 @@ internal static class LaunchOptionsParser
         }
         if (options.ThumbnailStage != null && options.ThumbnailFolder == null)
             return Fail("--stage only goes with --thumbnails DIR", out error);
-        if (options.ThumbnailFolder != null && options.Demo != null)
-            return Fail("--thumbnails and --demo cannot run together", out error);
         if (options.ScreenshotPath != null && options.Frames == null)
             return Fail("--screenshot needs --frames N to know which frame to take", out error);
         return true;
-    }
-
-    static bool TryParseWindow(string value, out int width, out int height)
-    {
-        width = height = 0;
-        int x = value.IndexOfAny(['x', 'X']);
-        return x > 0
-            && int.TryParse(value.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
-            && int.TryParse(value.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
-            && width is >= MinWindowSide and <= MaxWindowSide
-            && height is >= MinWindowSide and <= MaxWindowSide;
     }
 
     static bool Fail(string message, out string error)

@@ -17,7 +17,6 @@ internal static class UsageText
           --seed N             seed the random numbers with N
           --frames N           run N frames, then exit
           --screenshot FILE    with --frames: write the last frame to FILE (.png)
-          --demo NAME          show a demo scene of the engine instead of the game
           --thumbnails DIR     render every stage's finished sculpture into DIR/UI_Stage/*.png, then exit
           --stage N            with --thumbnails: render stage N only
           --check-stages DIR   check the stage pack in DIR as the game reads it, one line per picture, then exit (0 all playable, 1 some refused, 2 no folder)

@@ -35,6 +35,7 @@ internal sealed record MainSceneBoot
         BuildScene = () => GameScene.Build(CameraTest),
         ContentRoot = ContentRoot,
         DataDir = dataDir,
+        Product = TestProduct.Identity,
         Seed = Seed,
         Offline = Offline,
         SaveInBackground = SaveInBackground,

@@ -2,14 +2,15 @@ using System.Text;
 
 namespace Kestrune.Engine;
 
-/// <summary>Maps a setting key to the environment variable that overrides it ("profileKey" to KESTRUNE_PROFILE_KEY).</summary>
+/// <summary>
+/// Maps a setting key to the environment variable that overrides it: with the prefix "GAME_", "profileKey" is
+/// GAME_PROFILE_KEY.
+/// </summary>
 internal static class SettingNames
 {
-    public const string EnvironmentPrefix = "KESTRUNE_";
-
-    public static string EnvironmentVariableFor(string key)
+    public static string EnvironmentVariableFor(string key, string prefix)
     {
-        var name = new StringBuilder(EnvironmentPrefix, EnvironmentPrefix.Length + key.Length * 2);
+        var name = new StringBuilder(prefix, prefix.Length + key.Length * 2);
         for (int i = 0; i < key.Length; i++)
         {
             char c = key[i];
@@ -22,7 +23,7 @@ internal static class SettingNames
                 AppendSeparator(name);
             name.Append(char.ToUpperInvariant(c));
         }
-        if (name.Length > EnvironmentPrefix.Length && name[^1] == '_')
+        if (name.Length > prefix.Length && name[^1] == '_')
             name.Length--;
         return name.ToString();
     }

@@ -5,21 +5,23 @@ namespace Kestrune.Engine;
 
 /// <summary>
 /// Deployment settings, string key to string value: the content folder's settings.json, overridden by the user data
-/// folder's settings.json, overridden by KESTRUNE_UPPER_SNAKE_KEY environment variables. Values are never logged.
+/// folder's settings.json, overridden by environment variables named after the key in upper snake case behind the
+/// product's prefix (PREFIX_UPPER_SNAKE_KEY). Values are never logged.
 /// </summary>
 public static class Settings
 {
     const string FileName = "settings.json";
 
     static Dictionary<string, string> values = new(StringComparer.Ordinal);
-    // KESTRUNE_ variables by name, so a key no file mentions can still be set from the environment.
+    // The prefixed variables by name, so a key no file mentions can still be set from the environment.
     static Dictionary<string, string> overrideVariables = new(StringComparer.Ordinal);
+    static string environmentPrefix = "";
 
     public static string? Get(string key)
     {
         if (values.TryGetValue(key, out string? value))
             return value;
-        if (overrideVariables.Count == 0 || !overrideVariables.TryGetValue(SettingNames.EnvironmentVariableFor(key), out value))
+        if (overrideVariables.Count == 0 || !overrideVariables.TryGetValue(SettingNames.EnvironmentVariableFor(key, environmentPrefix), out value))
             return null;
         values[key] = value;
         return value;
@@ -75,8 +77,9 @@ public static class Settings
         return Unreadable(key, $"a number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}", fallback);
     }
 
-    internal static void Load(string contentRoot, string dataDir, IReadOnlyDictionary<string, string> environment)
+    internal static void Load(string contentRoot, string dataDir, IReadOnlyDictionary<string, string> environment, string environmentPrefix)
     {
+        Settings.environmentPrefix = environmentPrefix;
         values = new Dictionary<string, string>(StringComparer.Ordinal);
         overrideVariables = new Dictionary<string, string>(StringComparer.Ordinal);
 
@@ -123,14 +126,14 @@ public static class Settings
     {
         foreach (var (name, value) in environment)
         {
-            if (name.StartsWith(SettingNames.EnvironmentPrefix, StringComparison.Ordinal))
+            if (environmentPrefix.Length > 0 && name.StartsWith(environmentPrefix, StringComparison.Ordinal))
                 overrideVariables[name] = value;
         }
         if (overrideVariables.Count == 0)
             return;
         foreach (string key in values.Keys.ToArray())
         {
-            string name = SettingNames.EnvironmentVariableFor(key);
+            string name = SettingNames.EnvironmentVariableFor(key, environmentPrefix);
             if (overrideVariables.TryGetValue(name, out string? value))
                 values[key] = value;
         }

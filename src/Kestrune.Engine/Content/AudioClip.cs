@@ -13,6 +13,6 @@ public sealed class AudioClip
     public string Name { get; }
     public string FilePath { get; }
 
-    /// <summary>Seconds; read from the header of a WAV file, 0 for other formats until the sound backend opens them.</summary>
-    public float Length { get; internal set; }
+    /// <summary>Seconds; read from the header of a WAV file, 0 for other formats until the sound backend (which alone sets it) opens them.</summary>
+    public float Length { get; set; }
 }

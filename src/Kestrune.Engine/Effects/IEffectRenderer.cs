@@ -1,7 +1,7 @@
 namespace Kestrune.Engine;
 
 /// <summary>What a drawing backend asks of sprites, trails and particles: whether and how to draw them, and their quads.</summary>
-internal interface IEffectRenderer
+public interface IEffectRenderer
 {
     /// <summary>Something to draw this frame.</summary>
     bool HasWork { get; }

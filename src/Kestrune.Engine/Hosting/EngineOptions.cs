@@ -9,6 +9,9 @@ public sealed class EngineOptions
     /// <summary>The user data folder: preferences, log, documents.</summary>
     public required string DataDir { get; init; }
 
+    /// <summary>The product's names: data folder, settings' environment prefix, log files, application id.</summary>
+    public required ProductIdentity Product { get; init; }
+
     public int Seed { get; init; } = System.Environment.TickCount;
 
     /// <summary>The wall clock; the system clock when null.</summary>

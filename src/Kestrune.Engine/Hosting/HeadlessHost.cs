@@ -16,10 +16,10 @@ public sealed class HeadlessHost : IDisposable
     {
         throwOnException = options.ThrowOnException;
         ownsDataDir = options.DataDir == null;
-        DataDir = options.DataDir ?? CreateTempFolder("kestrune-data");
+        DataDir = options.DataDir ?? CreateTempFolder($"{options.Product.FolderName}-data");
         string? content = options.ContentRoot ?? ContentLocator.FindFrom(AppContext.BaseDirectory);
         if (content == null)
-            content = ownedContentRoot = CreateTempFolder("kestrune-content");
+            content = ownedContentRoot = CreateTempFolder($"{options.Product.FolderName}-content");
         ContentRoot = content;
         Clock = new FixedWallClock(options.WallClockUtcStart ?? new DateTime(2026, 3, 14, 12, 0, 0, DateTimeKind.Utc), options.LocalOffset);
         Backend = new HeadlessBackend(options.ScreenWidth, options.ScreenHeight);
@@ -27,6 +27,7 @@ public sealed class HeadlessHost : IDisposable
         {
             ContentRoot = ContentRoot,
             DataDir = DataDir,
+            Product = options.Product,
             Seed = options.Seed,
             WallClock = Clock,
             Offline = options.Offline,

@@ -17,6 +17,15 @@ public sealed class HeadlessOptions
     /// <summary>The user data folder; a fresh temporary folder, removed on dispose, when null.</summary>
     public string? DataDir { get; init; }
 
+    /// <summary>
+    /// The product's names (see <see cref="EngineOptions.Product"/>); a neutral one by default, so a test that wants
+    /// a product's environment variables read says whose.
+    /// </summary>
+    public ProductIdentity Product { get; init; } = Unnamed;
+
+    /// <summary>Names no product: reads environment variables starting HEADLESS_, logs to headless.log.</summary>
+    public static ProductIdentity Unnamed { get; } = new("Headless", "headless", "HEADLESS_", "headless.log", "headless.previous.log", "test.headless");
+
     public int Seed { get; init; } = 1;
 
     /// <summary>The wall clock's start in UTC; a fixed date when null.</summary>

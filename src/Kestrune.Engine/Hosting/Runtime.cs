@@ -6,7 +6,7 @@ public static class Runtime
     public static EngineLoop Boot(EngineOptions options, IBackend backend)
     {
         Directory.CreateDirectory(options.DataDir);
-        Log.Configure(Path.Combine(options.DataDir, Log.FileName), options.EchoInfoToConsole);
+        Log.Configure(Path.Combine(options.DataDir, options.Product.LogFileName), options.EchoInfoToConsole, options.Product.PreviousLogFileName);
         ErrorReport.Reset();
         ErrorReport.KeepExceptions = options.KeepExceptions;
 
@@ -33,11 +33,11 @@ public static class Runtime
 
         var env = options.Environment ?? EngineOptions.ProcessEnvironment();
         WallClock.Use(options.WallClock ?? new SystemWallClock());
-        Settings.Load(options.ContentRoot, options.DataDir, env);
+        Settings.Load(options.ContentRoot, options.DataDir, env, options.Product.EnvironmentPrefix);
         App.Configure(new AppOptions(
             options.ContentRoot,
             options.DataDir,
-            Settings.Get("packageIdentifier", "com.kestrune.game"),
+            Settings.Get("packageIdentifier", options.Product.ApplicationId),
             options.Offline,
             options.PageOpener));
         Resources.Configure(options.ContentRoot);

@@ -6,12 +6,6 @@ namespace Kestrune.Engine;
 /// </summary>
 public static class Log
 {
-    /// <summary>The log file's name in the user data folder.</summary>
-    public const string FileName = "kestrune.log";
-
-    /// <summary>The last run's log, kept beside the new one: a run that crashed is read after the next start.</summary>
-    public const string PreviousFileName = "kestrune.previous.log";
-
     static StreamWriter? file;
     static bool echoToConsole = true;
 
@@ -66,9 +60,10 @@ public static class Log
 
     /// <summary>
     /// Starts a fresh log: closes the previous file, drops listeners, and when <paramref name="logFilePath"/> is given
-    /// moves the file there to <see cref="PreviousFileName"/> beside it and opens a new one.
+    /// moves the file there to <paramref name="previousFileName"/> beside it (the last run's log, read after a crash)
+    /// and opens a new one.
     /// </summary>
-    internal static void Configure(string? logFilePath, bool echoInfoToConsole)
+    internal static void Configure(string? logFilePath, bool echoInfoToConsole, string? previousFileName = null)
     {
         Close();
         Written = null;
@@ -79,7 +74,8 @@ public static class Log
         {
             string folder = Path.GetDirectoryName(logFilePath)!;
             Directory.CreateDirectory(folder);
-            KeepPrevious(logFilePath, Path.Combine(folder, PreviousFileName));
+            if (previousFileName != null)
+                KeepPrevious(logFilePath, Path.Combine(folder, previousFileName));
             file = new StreamWriter(logFilePath, append: false) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -30,8 +30,8 @@ public sealed class Mesh
 
     public bool IsDestroyed { get; private set; }
 
-    /// <summary>Backend-side buffers; null until first drawn.</summary>
-    internal object? NativeHandle { get; set; }
+    /// <summary>The drawing backend's buffers for this mesh; null until first drawn. Only the backend sets it.</summary>
+    public object? NativeHandle { get; set; }
 
     /// <summary>Sets the counts from the array lengths and marks the mesh changed.</summary>
     public void SetAll(Vector3[] vertices, Vector3[] normals, Color32[] colors, Vector2[] uv, int[] triangles)
@@ -102,7 +102,7 @@ public sealed class Mesh
     }
 
     /// <summary>Called by the backend once it has uploaded: nothing is pending any more.</summary>
-    internal void ClearDirtyRanges()
+    public void ClearDirtyRanges()
     {
         dirtyVertices.Clear();
         dirtyIndices.Clear();

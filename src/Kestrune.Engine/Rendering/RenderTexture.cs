@@ -14,12 +14,12 @@ public sealed class RenderTexture
     public int Width { get; }
     public int Height { get; }
 
-    /// <summary>The last frame drawn into it, read back by the backend when <see cref="ReadBackRequested"/> was set.</summary>
-    public Texture2D? ReadBack { get; internal set; }
+    /// <summary>The last frame drawn into it, read back by the backend (which alone sets it) when <see cref="ReadBackRequested"/> was set.</summary>
+    public Texture2D? ReadBack { get; set; }
 
     /// <summary>Set to have the next frame drawn into it read back; the backend clears it once <see cref="ReadBack"/> holds that frame.</summary>
     public bool ReadBackRequested { get; set; }
 
-    /// <summary>Backend-side handle; null until first drawn.</summary>
-    internal object? NativeHandle { get; set; }
+    /// <summary>The drawing backend's handle for this target; null until first drawn. Only the backend sets it.</summary>
+    public object? NativeHandle { get; set; }
 }

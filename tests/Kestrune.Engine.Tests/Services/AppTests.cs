@@ -4,6 +4,8 @@ namespace Kestrune.Engine.Tests.Services;
 
 public sealed class AppTests : IDisposable
 {
+    static readonly ProductIdentity Product = new("Sample Game", "sample", "SAMPLE_", "sample.log", "sample.previous.log", "test.sample");
+
     readonly LogCapture log = new();
     readonly RecordingPageOpener opener = new();
 
@@ -64,13 +66,13 @@ public sealed class AppTests : IDisposable
 
     [Theory]
     [InlineData("/given", "/xdg", DesktopSystem.Unix, "/given")]
-    [InlineData(null, "/xdg", DesktopSystem.Unix, "/xdg/kestrune")]
-    [InlineData(null, "relative/xdg", DesktopSystem.Unix, "/home/ada/.local/share/kestrune")]
-    [InlineData(null, "", DesktopSystem.Unix, "/home/ada/.local/share/kestrune")]
-    [InlineData(null, null, DesktopSystem.Unix, "/home/ada/.local/share/kestrune")]
-    [InlineData(null, "/xdg", DesktopSystem.Windows, "/roaming/Kestrune")]
+    [InlineData(null, "/xdg", DesktopSystem.Unix, "/xdg/sample")]
+    [InlineData(null, "relative/xdg", DesktopSystem.Unix, "/home/ada/.local/share/sample")]
+    [InlineData(null, "", DesktopSystem.Unix, "/home/ada/.local/share/sample")]
+    [InlineData(null, null, DesktopSystem.Unix, "/home/ada/.local/share/sample")]
+    [InlineData(null, "/xdg", DesktopSystem.Windows, "/roaming/Sample Game")]
     [InlineData("/given", null, DesktopSystem.Windows, "/given")]
-    [InlineData(null, "/xdg", DesktopSystem.MacOS, "/home/ada/Library/Application Support/Kestrune")]
+    [InlineData(null, "/xdg", DesktopSystem.MacOS, "/home/ada/Library/Application Support/Sample Game")]
     [InlineData("/given", null, DesktopSystem.MacOS, "/given")]
     public void UserDataFolderPrefersTheOptionThenThePlatformConvention(string? option, string? dataHome, DesktopSystem system, string expected)
     {
@@ -78,7 +80,7 @@ public sealed class AppTests : IDisposable
         if (dataHome != null)
             env["XDG_DATA_HOME"] = dataHome;
 
-        string folder = UserDataFolder.Resolve(option, env, system);
+        string folder = UserDataFolder.Resolve(option, env, Product, system);
 
         Assert.Equal(Path.GetFullPath(expected), folder);
     }

@@ -2,6 +2,9 @@ namespace Kestrune.Engine.Tests.Services;
 
 public sealed class LogFileTests : IDisposable
 {
+    const string FileName = "sample.log";
+    const string PreviousFileName = "sample.previous.log";
+
     readonly TempFolder data = new();
 
     public void Dispose()
@@ -12,7 +15,7 @@ public sealed class LogFileTests : IDisposable
 
     void Run(string line)
     {
-        Log.Configure(data[Log.FileName], echoInfoToConsole: false);
+        Log.Configure(data[FileName], echoInfoToConsole: false, PreviousFileName);
         Log.Info(line);
     }
 
@@ -20,13 +23,13 @@ public sealed class LogFileTests : IDisposable
     public void EachStartKeepsTheLastRunsLogBesideTheNewOne()
     {
         Run("first run");
-        Assert.False(File.Exists(data[Log.PreviousFileName]));
+        Assert.False(File.Exists(data[PreviousFileName]));
 
         Run("second run");
-        Assert.Equal(["[Info] first run"], File.ReadAllLines(data[Log.PreviousFileName]));
-        Assert.Equal(["[Info] second run"], File.ReadAllLines(data[Log.FileName]));
+        Assert.Equal(["[Info] first run"], File.ReadAllLines(data[PreviousFileName]));
+        Assert.Equal(["[Info] second run"], File.ReadAllLines(data[FileName]));
 
         Run("third run");
-        Assert.Equal(["[Info] second run"], File.ReadAllLines(data[Log.PreviousFileName]));
+        Assert.Equal(["[Info] second run"], File.ReadAllLines(data[PreviousFileName]));
     }
 }

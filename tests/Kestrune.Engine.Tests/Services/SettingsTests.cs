@@ -14,7 +14,7 @@ public sealed class SettingsTests : IDisposable
     }
 
     void Load(params (string Name, string Value)[] environment) =>
-        Settings.Load(content.Path, user.Path, environment.ToDictionary(variable => variable.Name, variable => variable.Value));
+        Settings.Load(content.Path, user.Path, environment.ToDictionary(variable => variable.Name, variable => variable.Value), "SAMPLE_");
 
     [Theory]
     [InlineData("shippedOnly", "content")]
@@ -30,8 +30,8 @@ public sealed class SettingsTests : IDisposable
             """);
         user.Write("settings.json", """{ "userWins": "user", "profileKey": "user" }""");
 
-        Load(("KESTRUNE_PROFILE_KEY", "environment"), ("KESTRUNE_AUDIO_MASTER_VOLUME", "environment"),
-             ("KESTRUNE_ONLY_IN_ENVIRONMENT", "environment"), ("SHIPPED_ONLY", "not ours"));
+        Load(("SAMPLE_PROFILE_KEY", "environment"), ("SAMPLE_AUDIO_MASTER_VOLUME", "environment"),
+             ("SAMPLE_ONLY_IN_ENVIRONMENT", "environment"), ("SHIPPED_ONLY", "not ours"));
 
         Assert.Equal(expected, Settings.Get(key));
         Assert.Empty(log.At(LogLevel.Error));
@@ -48,7 +48,7 @@ public sealed class SettingsTests : IDisposable
         brokenFolder.Write("settings.json", malformed);
         goodFolder.Write("settings.json", """{ "good": "kept" }""");
 
-        Load(("KESTRUNE_FROM_ENVIRONMENT", "yes"));
+        Load(("SAMPLE_FROM_ENVIRONMENT", "yes"));
 
         Assert.Contains(brokenFolder["settings.json"], log.Single(LogLevel.Error));
         log.AssertNowhere("SECRET");
@@ -99,14 +99,14 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("profileKey", "KESTRUNE_PROFILE_KEY")]
-    [InlineData("simple", "KESTRUNE_SIMPLE")]
-    [InlineData("stage2Count", "KESTRUNE_STAGE2_COUNT")]
-    [InlineData("apiURL", "KESTRUNE_API_URL")]
-    [InlineData("URLBase", "KESTRUNE_URL_BASE")]
-    [InlineData("audio.master-volume", "KESTRUNE_AUDIO_MASTER_VOLUME")]
-    [InlineData("already_snake", "KESTRUNE_ALREADY_SNAKE")]
-    [InlineData("_odd..key_", "KESTRUNE_ODD_KEY")]
+    [InlineData("profileKey", "SAMPLE_PROFILE_KEY")]
+    [InlineData("simple", "SAMPLE_SIMPLE")]
+    [InlineData("stage2Count", "SAMPLE_STAGE2_COUNT")]
+    [InlineData("apiURL", "SAMPLE_API_URL")]
+    [InlineData("URLBase", "SAMPLE_URL_BASE")]
+    [InlineData("audio.master-volume", "SAMPLE_AUDIO_MASTER_VOLUME")]
+    [InlineData("already_snake", "SAMPLE_ALREADY_SNAKE")]
+    [InlineData("_odd..key_", "SAMPLE_ODD_KEY")]
     public void KeysMapToUpperSnakeEnvironmentVariables(string key, string variable) =>
-        Assert.Equal(variable, SettingNames.EnvironmentVariableFor(key));
+        Assert.Equal(variable, SettingNames.EnvironmentVariableFor(key, "SAMPLE_"));
 }

@@ -88,6 +88,7 @@ internal sealed class DataFixture : IDisposable
 
     HeadlessHost Boot() => HeadlessHost.Boot(new HeadlessOptions
     {
+        Product = TestProduct.Identity,
         ContentRoot = ContentRoot,
         DataDir = DataDir,
         Environment = environment,

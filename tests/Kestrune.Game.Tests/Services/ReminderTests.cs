@@ -20,6 +20,7 @@ public sealed class ReminderTests : IDisposable
 
     HeadlessHost Boot(params (string, string)[] environment) => HeadlessHost.Boot(new HeadlessOptions
     {
+        Product = TestProduct.Identity,
         DataDir = dataDir,
         WallClockUtcStart = UtcNow,
         LocalOffset = LocalOffset,

@@ -7,6 +7,7 @@ internal static class ServiceHost
 {
     public static HeadlessHost Boot(params (string variable, string value)[] environment) => HeadlessHost.Boot(new HeadlessOptions
     {
+        Product = TestProduct.Identity,
         Environment = environment.ToDictionary(e => e.variable, e => e.value),
     });
 

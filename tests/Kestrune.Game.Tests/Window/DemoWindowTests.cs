@@ -2,7 +2,7 @@ using Kestrune.Engine.Raylib;
 
 namespace Kestrune.Game.Tests.Window;
 
-/// <summary>The rendering demos run in a window as child processes, take their picture and log their frame times.</summary>
+/// <summary>The rendering demos run in a window as child processes of the demos' executable, take their picture and log their frame times.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class DemoWindowTests
 {
@@ -18,7 +18,7 @@ public sealed class DemoWindowTests
         using var folder = new TempFolder();
         string shot = folder.Combine("demo.png");
 
-        ProcessResult result = KestruneProcess.Run(["--demo", demo, "--screenshot", shot, "--frames", "90", "--data-dir", folder.Combine("data")]);
+        ProcessResult result = KestruneProcess.Run(["--demo", demo, "--screenshot", shot, "--frames", "90", "--data-dir", folder.Combine("data")], executable: KestruneProcess.DemosExecutablePath);
 
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.DoesNotContain("[Error]", result.Stderr);

@@ -34,6 +34,7 @@ public sealed class DrawModeWindowTests
         {
             loop = Runtime.Boot(new EngineOptions
             {
+                Product = TestProduct.Identity,
                 ContentRoot = RepositoryFolders.Content,
                 DataDir = data,
                 Seed = 5,

@@ -38,7 +38,7 @@ public sealed partial class InterfaceDemoWindowTests
         using var folder = new TempFolder();
         string shot = folder.Combine("demo.png");
         ProcessResult result = KestruneProcess.Run(
-            ["--demo", "ui", "--window", $"{width}x{height}", "--frames", "30", "--screenshot", shot, "--data-dir", folder.Combine("data")]);
+            ["--demo", "ui", "--window", $"{width}x{height}", "--frames", "30", "--screenshot", shot, "--data-dir", folder.Combine("data")], executable: KestruneProcess.DemosExecutablePath);
 
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.DoesNotContain("[Error]", result.Stderr);
@@ -60,15 +60,15 @@ public sealed partial class InterfaceDemoWindowTests
         Xdotool.Require();
         using var folder = new TempFolder();
         string shot = folder.Combine("dragged.png");
-        string log = Path.Combine(folder.Combine("data"), "kestrune.log");
-        using var game = KestruneProcess.Start(["--demo", "ui", "--frames", "300", "--screenshot", shot, "--data-dir", folder.Combine("data")]);
+        string log = Path.Combine(folder.Combine("data"), "kestrune-demos.log");
+        using var game = KestruneProcess.Start(["--demo", "ui", "--frames", "300", "--screenshot", shot, "--data-dir", folder.Combine("data")], executable: KestruneProcess.DemosExecutablePath);
 
         // Input sent before the first frame would reach a window that is not drawing yet.
         WaitForLine(log, "Demo strip first frame");
         Thread.Sleep(200);
         // Window pixels from the top-left of the 540 × 960 window: y 820 is the strip's middle. The press is
         // held, then the pointer goes 250 pixels left in 50-pixel steps, each held across frames.
-        var steps = new List<string> { "search", "--sync", "--name", "^Kestrune$", "mousemove", "--window", "%1", "400", "820", "sleep", "0.04", "mousedown", "1", "sleep", "0.04" };
+        var steps = new List<string> { "search", "--sync", "--name", "^Kestrune Demos$", "mousemove", "--window", "%1", "400", "820", "sleep", "0.04", "mousedown", "1", "sleep", "0.04" };
         for (int x = 350; x >= 150; x -= 50)
             steps.AddRange(["mousemove", "--window", "%1", x.ToString(CultureInfo.InvariantCulture), "820", "sleep", "0.04"]);
         steps.AddRange(["mouseup", "1"]);

@@ -40,6 +40,11 @@ internal sealed class KestruneProcess : IDisposable
         .GetCustomAttributes<AssemblyMetadataAttribute>()
         .Single(a => a.Key == "KestruneExecutable").Value!;
 
+    /// <summary>Kestrune.Demos.dll, the demo scenes' executable, recorded the same way.</summary>
+    public static string DemosExecutablePath { get; } = typeof(KestruneProcess).Assembly
+        .GetCustomAttributes<AssemblyMetadataAttribute>()
+        .Single(a => a.Key == "DemosExecutable").Value!;
+
     // The SDK names the dotnet it runs under; a plain "dotnet" from the path otherwise.
     static string DotnetHost => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 

@@ -6,6 +6,7 @@ public sealed class LaunchTests
 {
     [Theory]
     [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("--demo cubes", "unknown option '--demo'")]
     [InlineData("stray", "unexpected argument 'stray'")]
     [InlineData("--window 12x", "--window wants WIDTHxHEIGHT")]
     [InlineData("--window 40x960", "--window wants WIDTHxHEIGHT")]
@@ -18,10 +19,24 @@ public sealed class LaunchTests
     [InlineData("--offline --offline", "--offline is given twice")]
     [InlineData("--stage 3", "--stage only goes with --thumbnails DIR")]
     [InlineData("--thumbnails out --stage 0", "--stage wants a stage number")]
-    [InlineData("--thumbnails out --demo cubes", "--thumbnails and --demo cannot run together")]
     public void BadOptionsExitWithCodeTwoAndSayWhy(string commandLine, string expected)
     {
         ProcessResult result = KestruneProcess.Run(commandLine.Split(' '));
+
+        Assert.True(result.ExitCode == 2, result.ToString());
+        Assert.Contains(expected, result.Stderr);
+        Assert.Contains("--help", result.Stderr);
+    }
+
+    [Theory]
+    [InlineData("", "--demo NAME says which demo to show: cubes, ui, effects, render, render64, cutters, board64, cubes64, board64-empty")]
+    [InlineData("--demo nope", "--demo wants one of cubes, ui, effects, render, render64, cutters, board64, cubes64, board64-empty, not 'nope'")]
+    [InlineData("--demo cubes --thumbnails out", "unknown option '--thumbnails'")]
+    [InlineData("--demo cubes --screenshot shot.png", "--screenshot needs --frames")]
+    [InlineData("--demo cubes --window 40x960", "--window wants WIDTHxHEIGHT")]
+    public void TheDemosExecutableRefusesBadOptionsTheSameWay(string commandLine, string expected)
+    {
+        ProcessResult result = KestruneProcess.Run(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries), executable: KestruneProcess.DemosExecutablePath);
 
         Assert.True(result.ExitCode == 2, result.ToString());
         Assert.Contains(expected, result.Stderr);

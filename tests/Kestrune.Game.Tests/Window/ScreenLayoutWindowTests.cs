@@ -42,6 +42,7 @@ public sealed class ScreenLayoutWindowTests
         {
             loop = Runtime.Boot(new EngineOptions
             {
+                Product = TestProduct.Identity,
                 ContentRoot = RepositoryFolders.Content,
                 DataDir = data,
                 Seed = 5,

@@ -56,6 +56,7 @@ public sealed class ScreensWindowTests
         {
             loop = Runtime.Boot(new EngineOptions
             {
+                Product = TestProduct.Identity,
                 ContentRoot = RepositoryFolders.Content,
                 DataDir = data,
                 Seed = 5,

@@ -27,6 +27,7 @@ internal static class StageWindowRun
         {
             loop = Runtime.Boot(new EngineOptions
             {
+                Product = TestProduct.Identity,
                 ContentRoot = RepositoryFolders.Content,
                 DataDir = folder.CreateFolder("data"),
                 Seed = 3,

@@ -13,6 +13,7 @@ internal static class WindowRun
         string shot = folder.Combine("frame.png");
         RaylibBackend backend = Run(buildScene, folder, new RaylibBackendOptions
         {
+            Title = TestProduct.Identity.Title,
             WindowWidth = windowWidth,
             WindowHeight = windowHeight,
             StopAfterFrames = frames,
@@ -56,7 +57,7 @@ internal static class WindowRun
     public static void RunUntilClosed(Action<RaylibBackend> buildScene, int maxFrames, bool hiddenWindow = false)
     {
         using var folder = new TempFolder();
-        Run(buildScene, folder, new RaylibBackendOptions { StopAfterFrames = maxFrames, HiddenWindow = hiddenWindow });
+        Run(buildScene, folder, new RaylibBackendOptions { Title = TestProduct.Identity.Title, StopAfterFrames = maxFrames, HiddenWindow = hiddenWindow });
     }
 
     static RaylibBackend Run(Action<RaylibBackend> buildScene, TempFolder folder, RaylibBackendOptions options)
@@ -68,6 +69,7 @@ internal static class WindowRun
         {
             loop = Runtime.Boot(new EngineOptions
             {
+                Product = TestProduct.Identity,
                 ContentRoot = folder.CreateFolder("content"),
                 DataDir = folder.CreateFolder("data"),
                 Seed = 1,

@@ -17,6 +17,7 @@ internal static class WorldHost
                 GameScene.Build();
                 afterBuild?.Invoke();
             },
+            Product = TestProduct.Identity,
             DataDir = dataDir,
             ContentRoot = contentRoot,
             PreferenceKeys = GamePreferenceKeys.All,

@@ -1,4 +1,4 @@
-namespace Kestrune;
+namespace Kestrune.Demos;
 
 /// <summary>
 /// Small lit cubes that burst out of a cut cube, fly up spinning and fall under gravity. They are made

@@ -1,6 +1,6 @@
 using Kestrune.Game;
 
-namespace Kestrune;
+namespace Kestrune.Demos;
 
 /// <summary>
 /// Every cutter side by side: each spins its blade and traces a loop with its trail, smashes now and then with

@@ -1,4 +1,4 @@
-namespace Kestrune;
+namespace Kestrune.Demos;
 
 /// <summary>
 /// The cubes demo: a camera and a 12 × 12 board of lit cubes in soft colours, laid out in rings and

@@ -1,4 +1,4 @@
-namespace Kestrune;
+namespace Kestrune.Demos;
 
 /// <summary>
 /// The interface toolkit on show: a rounded panel with texts of every type size, pill buttons (one not

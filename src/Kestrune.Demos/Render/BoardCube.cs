@@ -1,4 +1,4 @@
-namespace Kestrune;
+namespace Kestrune.Demos;
 
 /// <summary>One cube of the demo board: an invisible object with a box collider, drawn as a member of its colour's chunk.</summary>
 internal sealed class BoardCube : Component

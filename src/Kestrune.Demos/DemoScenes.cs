@@ -1,4 +1,4 @@
-namespace Kestrune;
+namespace Kestrune.Demos;
 
 /// <summary>The engine's demo scenes, shown with --demo NAME so a part of the engine can be seen and tried alone.</summary>
 internal static class DemoScenes

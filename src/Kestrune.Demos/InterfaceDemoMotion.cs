@@ -1,4 +1,4 @@
-namespace Kestrune;
+namespace Kestrune.Demos;
 
 /// <summary>Keeps the demo's bar and ring filling up, over and over, on real time so a pause does not stop them.</summary>
 internal sealed class InterfaceDemoMotion : Behaviour

@@ -1,4 +1,4 @@
-namespace Kestrune;
+namespace Kestrune.Demos;
 
 /// <summary>The effects demo's pictures, drawn in code: a gold coin with a rim, an inner ring and a shine.</summary>
 internal static class EffectsDemoArt

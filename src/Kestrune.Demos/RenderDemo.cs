@@ -1,4 +1,4 @@
-namespace Kestrune;
+namespace Kestrune.Demos;
 
 /// <summary>
 /// The rendering demo: a pixel landscape of lit cubes merged into one chunk per colour, standing on a

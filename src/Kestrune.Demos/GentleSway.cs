@@ -1,4 +1,4 @@
-namespace Kestrune;
+namespace Kestrune.Demos;
 
 /// <summary>Rocks its object slowly about a resting angle, so the lit sides of the cubes come and go.</summary>
 internal sealed class GentleSway : Behaviour

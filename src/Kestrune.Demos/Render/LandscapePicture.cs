@@ -1,4 +1,4 @@
-namespace Kestrune;
+namespace Kestrune.Demos;
 
 /// <summary>A little landscape as a pixel picture of any size: sky, sun, a cloud, two rows of hills and sand.</summary>
 internal static class LandscapePicture

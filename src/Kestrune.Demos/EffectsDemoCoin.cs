@@ -1,4 +1,4 @@
-namespace Kestrune;
+namespace Kestrune.Demos;
 
 /// <summary>Spins the demo's coin sprite about its upright axis and makes the glint on its rim pulse.</summary>
 internal sealed class EffectsDemoCoin : Behaviour

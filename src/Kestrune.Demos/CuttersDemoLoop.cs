@@ -1,6 +1,6 @@
 using Kestrune.Game;
 
-namespace Kestrune;
+namespace Kestrune.Demos;
 
 /// <summary>Moves a demo cutter round a small loop so its trail shows, and smashes with its hit effect every second or so.</summary>
 internal sealed class CuttersDemoLoop : Behaviour

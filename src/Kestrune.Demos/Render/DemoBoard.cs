@@ -1,4 +1,4 @@
-namespace Kestrune;
+namespace Kestrune.Demos;
 
 /// <summary>
 /// The demo's board of unit cubes standing in the plane z = 0: one chunk per colour drawn by one

@@ -1,4 +1,4 @@
-namespace Kestrune;
+namespace Kestrune.Demos;
 
 /// <summary>
 /// The effects demo's cutter: sweeps over the board on a looping path, breaks every cube it passes into

@@ -1,4 +1,4 @@
-namespace Kestrune;
+namespace Kestrune.Demos;
 
 /// <summary>
 /// One 64 × 64 board of lit unit cubes (the 24-vertex cube, one material), still, seen from the front and a little

@@ -1,4 +1,4 @@
-namespace Kestrune;
+namespace Kestrune.Demos;
 
 /// <summary>Logs where the card strip's content stands on the first frame, after each drag and at quit, so a run can be checked from outside.</summary>
 internal sealed class InterfaceDemoStripLog : Behaviour

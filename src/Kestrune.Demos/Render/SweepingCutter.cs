@@ -1,4 +1,4 @@
-namespace Kestrune;
+namespace Kestrune.Demos;
 
 /// <summary>
 /// The demo's automatic cutter: a kinematic trigger box that sweeps the board lane by lane, top to

@@ -1,4 +1,4 @@
-namespace Kestrune;
+namespace Kestrune.Demos;
 
 /// <summary>
 /// Sprites, trails and particles on show: a cutter sweeps a board of cubes, breaking each it passes into
