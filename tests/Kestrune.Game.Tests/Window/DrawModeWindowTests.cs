@@ -29,25 +29,7 @@ public sealed class DrawModeWindowTests
         string shot = folder.Combine("frame.png");
         DrawModeWindowDriver driver = null!;
         RaylibBackend backend = RaylibBackend.Open(new RaylibBackendOptions { StopAfterFrames = FrameBudget, ScreenshotPath = shot });
-        EngineLoop loop;
-        try
-        {
-            loop = Runtime.Boot(new EngineOptions
-            {
-                Product = TestProduct.Identity,
-                ContentRoot = RepositoryFolders.Content,
-                DataDir = data,
-                Seed = 5,
-                Environment = new Dictionary<string, string>(),
-                EchoInfoToConsole = false,
-                KeepExceptions = true,
-            }, backend);
-        }
-        catch
-        {
-            backend.Shutdown();
-            throw;
-        }
+        EngineLoop loop = WindowBoot.Start(backend, RepositoryFolders.Content, data, 5);
         try
         {
             Scene.Register(GameScene.Name, () =>

@@ -37,25 +37,7 @@ public sealed class ScreenLayoutWindowTests
             });
         ScreenLayoutDriver driver = null!;
         RaylibBackend backend = RaylibBackend.Open(new RaylibBackendOptions { WindowWidth = width, WindowHeight = height, StopAfterFrames = FrameBudget });
-        EngineLoop loop;
-        try
-        {
-            loop = Runtime.Boot(new EngineOptions
-            {
-                Product = TestProduct.Identity,
-                ContentRoot = RepositoryFolders.Content,
-                DataDir = data,
-                Seed = 5,
-                Environment = new Dictionary<string, string>(),
-                EchoInfoToConsole = false,
-                KeepExceptions = true,
-            }, backend);
-        }
-        catch
-        {
-            backend.Shutdown();
-            throw;
-        }
+        EngineLoop loop = WindowBoot.Start(backend, RepositoryFolders.Content, data, 5);
         var taken = new List<string>();
         try
         {

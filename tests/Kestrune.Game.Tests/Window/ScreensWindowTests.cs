@@ -51,25 +51,7 @@ public sealed class ScreensWindowTests
         string shot = folder.Combine("frame.png");
         ScreensWindowDriver driver = null!;
         RaylibBackend backend = RaylibBackend.Open(new RaylibBackendOptions { StopAfterFrames = FrameCap, WindowWidth = width, WindowHeight = width * 16 / 9 });
-        EngineLoop loop;
-        try
-        {
-            loop = Runtime.Boot(new EngineOptions
-            {
-                Product = TestProduct.Identity,
-                ContentRoot = RepositoryFolders.Content,
-                DataDir = data,
-                Seed = 5,
-                Environment = new Dictionary<string, string>(),
-                EchoInfoToConsole = false,
-                KeepExceptions = true,
-            }, backend);
-        }
-        catch
-        {
-            backend.Shutdown();
-            throw;
-        }
+        EngineLoop loop = WindowBoot.Start(backend, RepositoryFolders.Content, data, 5);
         try
         {
             Scene.Register(GameScene.Name, () =>

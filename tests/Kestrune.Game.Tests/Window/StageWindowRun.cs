@@ -22,25 +22,7 @@ internal static class StageWindowRun
         Display.Require();
         StageWindowDriver driver = null!;
         RaylibBackend backend = RaylibBackend.Open(new RaylibBackendOptions { StopAfterFrames = FrameLimit });
-        EngineLoop loop;
-        try
-        {
-            loop = Runtime.Boot(new EngineOptions
-            {
-                Product = TestProduct.Identity,
-                ContentRoot = RepositoryFolders.Content,
-                DataDir = folder.CreateFolder("data"),
-                Seed = 3,
-                Environment = new Dictionary<string, string>(),
-                EchoInfoToConsole = false,
-                KeepExceptions = true,
-            }, backend);
-        }
-        catch
-        {
-            backend.Shutdown();
-            throw;
-        }
+        EngineLoop loop = WindowBoot.Start(backend, RepositoryFolders.Content, folder.CreateFolder("data"), 3);
         try
         {
             Scene.Register("StagePlay", () => driver = BuildScene(phase, () => new SceneObject("Shots").AddComponent<AtFrame>(a =>

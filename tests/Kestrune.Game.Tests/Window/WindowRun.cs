@@ -64,25 +64,7 @@ internal static class WindowRun
     {
         Display.Require();
         RaylibBackend backend = RaylibBackend.Open(options);
-        EngineLoop loop;
-        try
-        {
-            loop = Runtime.Boot(new EngineOptions
-            {
-                Product = TestProduct.Identity,
-                ContentRoot = folder.CreateFolder("content"),
-                DataDir = folder.CreateFolder("data"),
-                Seed = 1,
-                Environment = new Dictionary<string, string>(),
-                EchoInfoToConsole = false,
-                KeepExceptions = true,
-            }, backend);
-        }
-        catch
-        {
-            backend.Shutdown();
-            throw;
-        }
+        EngineLoop loop = WindowBoot.Start(backend, folder.CreateFolder("content"), folder.CreateFolder("data"), 1);
         try
         {
             Scene.Register("Test", () => buildScene(backend));
