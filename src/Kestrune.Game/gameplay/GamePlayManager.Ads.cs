@@ -38,7 +38,7 @@ public sealed partial class GamePlayManager
             return;
         }
         AnalyticsService.instance.LogEvent("Ads_RetryFinish");
-        continuePlay = true;
+        attempt.Continue();
         gameStart = true;
         attemptRunning = true;
         gameEnd = false;
@@ -49,7 +49,6 @@ public sealed partial class GamePlayManager
         ActivateCutter();
         currentCutter?.Ready(false);
         DefaultStage.instance.ChangeCameraPosition(CameraPage.play, PlayPageSeconds);
-        heartCount = StartHearts;
         Hud?.ShowHeartUI(true);
         Hud?.SetHearAmount(heartCount);
         Hud?.SetHideGamePauseButton(true);

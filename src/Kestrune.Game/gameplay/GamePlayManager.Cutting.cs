@@ -9,6 +9,7 @@ public sealed partial class GamePlayManager
 
     public float BoardFrontZ => stage != null ? Board.GetPlayFrontZ() : 0f;
 
+    /// <summary>Judges a blade contact by the board's verdict and decides on it here, once.</summary>
     public void RemoveCube(SceneObject cube)
     {
         if (!gameStart)
@@ -16,16 +17,25 @@ public sealed partial class GamePlayManager
         var judged = cube.GetComponent<Cube>();
         if (judged == null)
             return;
-        if (Board.RemoveCube(judged))
+        switch (Board.RemoveCube(judged))
         {
-            Hud?.ShowRemoveCubeEffect(ToScreen(cube.Transform.Position));
-            return;
+            case CubeVerdict.WrongHit:
+                OnWrongHit(limitReached: false);
+                break;
+            case CubeVerdict.LimitReached:
+                OnWrongHit(limitReached: true);
+                break;
+            default:
+                Hud?.ShowRemoveCubeEffect(ToScreen(cube.Transform.Position));
+                break;
         }
-        OnWrongHit();
     }
 
-    void OnWrongHit()
+    void OnWrongHit(bool limitReached)
     {
+        // The tutorial's stage begins again at its limit, and the warning of the hit comes on the fresh board.
+        if (tutorialMode && limitReached)
+            RemoveCubeFail();
         SoundManager.instance.PlayerSND(SoundManager.EffectSoundType.wronghit);
         Hud?.ShowFailAlarm(BladeScreenPos(), Board.GetDieProgress());
         reEnterAfterWrongHit ??= ReEnterAfterWrongHit;
@@ -35,20 +45,25 @@ public sealed partial class GamePlayManager
             UIManager.instance.GetTutorialUI?.SetFailAlaram(reEnterAfterWrongHit);
             return;
         }
-        heartCount--;
+        WrongHitOutcome outcome = attempt.JudgeWrongHit(limitReached, Board.GetProgress());
         Hud?.SetHearAmount(heartCount);
-        if (heartCount == 1)
-            Hud?.ShowStageSkipButton(true);
-        if (heartCount > 0)
+        if (outcome == WrongHitOutcome.Stun)
         {
+            if (attempt.OffersSkip)
+                Hud?.ShowStageSkipButton(true);
             Stun();
             StopRoutine(reEntryCo);
             reEntryCo = After(StunSeconds, reEnterAfterWrongHit);
-            return;
         }
-        currentCutter?.OnCuttingFail();
-        bool canContinue = Board.GetProgress() >= 0.5f && !continuePlay;
-        GameFail(canContinue);
+        else if (limitReached)
+        {
+            RemoveCubeFail();
+        }
+        else
+        {
+            currentCutter?.OnCuttingFail();
+            GameFail(outcome == WrongHitOutcome.FailWithContinue);
+        }
     }
 
     void Stun()
@@ -76,6 +91,7 @@ public sealed partial class GamePlayManager
         currentCutter.Transform.Position = Board.GetWeaponRespawnPos(p);
     }
 
+    /// <summary>The board's hit limit was reached: the attempt fails without a continue (the tutorial's stage begins again).</summary>
     public void RemoveCubeFail()
     {
         currentCutter?.OnCuttingFail();

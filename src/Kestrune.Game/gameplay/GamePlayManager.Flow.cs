@@ -106,7 +106,7 @@ public sealed partial class GamePlayManager
     public void StartGame()
     {
         gameEnd = false;
-        continuePlay = false;
+        attempt.ForgetContinue();
         isFeverMode = false;
         cutterMoveStop = false;
         failResultShown = false;
@@ -134,7 +134,7 @@ public sealed partial class GamePlayManager
     /// <summary>Three hearts, shown; the skip offer hidden and its timer restarted.</summary>
     void ResetHearts()
     {
-        heartCount = StartHearts;
+        attempt.RefillHearts();
         Hud?.ShowHeartUI(true);
         Hud?.SetHearAmount(heartCount);
         HideSkipOffer();
@@ -223,7 +223,7 @@ public sealed partial class GamePlayManager
         buttonDown = false;
         gameStart = false;
         attemptRunning = false;
-        continuePlay = false;
+        attempt.ForgetContinue();
         Hud?.ShowRedDotEffect(false, Vector3.Zero);
     }
 

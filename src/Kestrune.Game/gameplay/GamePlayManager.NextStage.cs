@@ -40,7 +40,7 @@ public sealed partial class GamePlayManager
     public void StartNextStage()
     {
         gameEnd = false;
-        continuePlay = false;
+        attempt.ForgetContinue();
         Board.StopPlayRoutines();
         SlideFinishedSculptureAway();
         LoadStage(false);
@@ -79,7 +79,7 @@ public sealed partial class GamePlayManager
     public void StartFeverStage()
     {
         gameEnd = false;
-        continuePlay = false;
+        attempt.ForgetContinue();
         Board.StopPlayRoutines();
         SlideFinishedSculptureAway();
         Board.LoadFeverStage();

@@ -19,14 +19,14 @@ public sealed partial class GamePlayManager
             ActivateCutter();
             currentCutter?.Ready(true);
         }
-        continuePlay = false;
+        attempt.ForgetContinue();
         gameStart = true;
         gameEnd = false;
         buttonDown = false;
         buttonDownStart = false;
         cutterMoveStop = false;
         failResultShown = false;
-        heartCount = StartHearts;
+        attempt.RefillHearts();
         Hud?.ShowHeartUI(true);
         Hud?.SetHearAmount(heartCount);
         showSkip = false;

@@ -13,14 +13,21 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
     public const string ClearCameraClip = "ClearCamera_01";
     public const string FailCameraClip = "FailCamera_01";
     public const string NoNetworkNotice = "INTERNET CONNECTION REQUIRED.";
-    public const int StartHearts = 3;
+    public const int StartHearts = AttemptRules.StartHearts;
+
+    readonly AttemptRules attempt = new();
+
+    /// <summary>The one continue of this attempt has been used.</summary>
+    internal bool continuePlay => attempt.ContinueUsed;
+
+    /// <summary>Hearts left.</summary>
+    internal int heartCount => attempt.Hearts;
 
     internal Vector3 cutternBoundaryMin;
     internal Vector3 cutternBoundaryMax;
     internal int stageNoNew;
     internal bool gameStart;
     internal bool gameEnd;
-    internal bool continuePlay;
     internal bool retryStage;
     internal Vector3 touchPos;
     internal Vector3 prevTouchPos;
@@ -33,7 +40,6 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
     internal bool cameraInitState;
     internal SceneObject? currentCutterIns;
     internal Cutter? currentCutter;
-    internal int heartCount;
     internal float gameStartTime;
     internal bool showSkip;
     internal int goldGetStep;
