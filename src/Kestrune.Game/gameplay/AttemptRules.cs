@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Gameplay;
 
 /// <summary>
 /// The rules of one attempt at a board: three hearts, the board's hit limit, the continue offered once enough of

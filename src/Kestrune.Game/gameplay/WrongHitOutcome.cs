@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Gameplay;
 
 /// <summary>What a wrong hit does to the attempt.</summary>
 public enum WrongHitOutcome

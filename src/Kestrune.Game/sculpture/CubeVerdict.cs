@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Sculpture;
 
 /// <summary>What a blade contact did on the board: the play controller decides on it once.</summary>
 public enum CubeVerdict

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kestrune.Game.Gameplay;
 
 namespace Kestrune.Game.Tests.Gameplay;
 
