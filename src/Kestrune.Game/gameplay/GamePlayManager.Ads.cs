@@ -42,11 +42,8 @@ public sealed partial class GamePlayManager
         }
         AnalyticsService.instance.LogEvent("Ads_RetryFinish");
         attempt.Continue();
-        gameStart = true;
-        attemptRunning = true;
-        gameEnd = false;
+        flow.Apply(StageFlowEvent.Start);
         cutterMoveStop = false;
-        failResultShown = false;
         SetCutterPlayPosition(weaponPlayPos);
         currentCutter?.Reset();
         ActivateCutter();

@@ -75,17 +75,16 @@ public sealed partial class GamePlayManager
         PlayRigClip(FailCameraClip);
         currentCutter?.OnCuttingFail();
         buttonDown = false;
-        gameStart = false;
+        flow.Apply(StageFlowEvent.Stun);
     }
 
     /// <summary>After the stun the cutter comes back at the re-entry point; the drag must begin anew.</summary>
     void ReEnterAfterWrongHit()
     {
         reEntryCo = null;
-        // The hit limit may have ended the attempt on the same contact, or a skip cleared it meanwhile: the result stays in charge.
-        if (failResultShown || gameEnd)
+        // A skip may have cleared the board meanwhile, or home was pressed: the flow refuses, and the result stays in charge.
+        if (!flow.Apply(StageFlowEvent.ReEnter))
             return;
-        gameStart = true;
         if (currentCutter == null)
             return;
         Vector3 p = currentCutter.Transform.Position;

@@ -43,7 +43,7 @@ public sealed partial class GamePlayManager
 
     public void StartNextStage()
     {
-        gameEnd = false;
+        flow.Apply(StageFlowEvent.NextBoard);
         attempt.ForgetContinue();
         Board.StopPlayRoutines();
         SlideFinishedSculptureAway();
@@ -64,14 +64,11 @@ public sealed partial class GamePlayManager
     void StartNextStagePlay()
     {
         startNextStageCo = null;
-        gameStart = true;
-        attemptRunning = true;
-        gameEnd = false;
+        flow.Apply(StageFlowEvent.Start);
         isFeverMode = false;
         buttonDown = false;
         buttonDownStart = false;
         cutterMoveStop = false;
-        failResultShown = false;
         SetCutterPlayPosition(weaponPlayPos);
         Hud?.SetBlockIconColor(OuterColor());
         Hud?.SetPlayProgress(stageNoNew != 0 && !isFeverMode);
@@ -82,7 +79,7 @@ public sealed partial class GamePlayManager
 
     public void StartFeverStage()
     {
-        gameEnd = false;
+        flow.Apply(StageFlowEvent.NextBoard);
         attempt.ForgetContinue();
         Board.StopPlayRoutines();
         SlideFinishedSculptureAway();
@@ -101,10 +98,7 @@ public sealed partial class GamePlayManager
     void StartFeverPlay()
     {
         startNextStageCo = null;
-        gameStart = true;
-        attemptRunning = true;
-        gameEnd = false;
-        failResultShown = false;
+        flow.Apply(StageFlowEvent.Start);
         // The fever clock waits for this player's first touch of the board.
         buttonDown = false;
         buttonDownStart = false;

@@ -20,12 +20,10 @@ public sealed partial class GamePlayManager
             currentCutter?.Ready(true);
         }
         attempt.ForgetContinue();
-        gameStart = true;
-        gameEnd = false;
+        flow.Apply(StageFlowEvent.Start);
         buttonDown = false;
         buttonDownStart = false;
         cutterMoveStop = false;
-        failResultShown = false;
         attempt.RefillHearts();
         Hud?.ShowHeartUI(true);
         Hud?.SetHearAmount(heartCount);
