@@ -43,7 +43,7 @@ public sealed partial class GamePlayManager
         AnalyticsService.instance.LogEvent("Ads_RetryFinish");
         attempt.Continue();
         flow.Apply(StageFlowEvent.Start);
-        cutterMoveStop = false;
+        drag.AllowMotion();
         SetCutterPlayPosition(weaponPlayPos);
         currentCutter?.Reset();
         ActivateCutter();

@@ -79,8 +79,7 @@ public sealed partial class GamePlayManager
 
     public void SetCutterBoundary()
     {
-        cutternBoundaryMin = new Vector3(cutterMoveBoundary.x, cutterMoveBoundary.z, 0f);
-        cutternBoundaryMax = new Vector3(cutterMoveBoundary.y, cutterMoveBoundary.w, 0f);
+        drag.SetBoundary(cutterMoveBoundary);
     }
 
     public void SetCutterSnapInfo(Vector4 size) => currentCutter?.SetCubeSize(size);

@@ -114,7 +114,7 @@ public sealed partial class GamePlayManager
         flow.Apply(StageFlowEvent.Start);
         attempt.ForgetContinue();
         isFeverMode = false;
-        cutterMoveStop = false;
+        drag.AllowMotion();
         SetCutterPlayPosition(weaponPlayPos);
         SetGoldGetInfo();
         ResetHearts();
@@ -125,8 +125,7 @@ public sealed partial class GamePlayManager
         Hud?.SetPlayProgress(stageNoNew != 0 && !isFeverMode);
         if (beginnerMode)
             Board.SetFlashBlock(true);
-        buttonDown = false;
-        buttonDownStart = false;
+        drag.Restart();
         DefaultStage.instance.ShowDefaultBGParticle(true);
         SetCutterBoundary();
         if (AudioListener.Pause)
@@ -153,6 +152,9 @@ public sealed partial class GamePlayManager
     static Color OuterColor() => CubeColorList.instance.GetCurrentColorInfo()?.outColor ?? Color.White;
 
     public bool IsBoardTouched() => buttonDownStart;
+
+    /// <summary>Counts as the first press of the board (a driver that cuts without a finger starts the fever clock so).</summary>
+    internal void MarkBoardTouched() => drag.TakeFirstPress();
 
     /// <summary>A part is in place: play is armed at once and the cutter comes in a second later.</summary>
     public void ReadyGamePlay()
@@ -215,7 +217,7 @@ public sealed partial class GamePlayManager
     {
         if (!flow.Apply(StageFlowEvent.NextFeverBoard))
             return;
-        cutterMoveStop = false;
+        drag.AllowMotion();
         ActivateCutter();
         currentCutter?.Ready(false);
     }

@@ -29,27 +29,19 @@ public sealed partial class GamePlayManager
     void ReadTouchPhase()
     {
         int count = Input.TouchCount;
-        if (count >= 2)
+        TouchPhase phase = count == 1 ? Input.GetTouch(0).Phase : TouchPhase.Canceled;
+        switch (drag.ReadTouch(count, phase))
         {
-            // A second finger cancels the drag; only a new single-finger press starts another.
-            buttonDown = false;
-            return;
-        }
-        if (count != 1)
-            return;
-        Touch touch = Input.GetTouch(0);
-        if (touch.Phase == TouchPhase.Began)
-        {
-            buttonDown = true;
-            prevTouchPos = ScreenToWorld(new Vector3(touch.Position.x, touch.Position.y, 0f));
-            StopRoutine(playCamereMoveCo);
-            playCamereMoveCo = null;
-        }
-        else if (touch.Phase == TouchPhase.Ended)
-        {
-            buttonDown = false;
-            if (cameraMoveTouchUp && !cameraInitState)
-                MovePlayCamera();
+            case TouchStep.Pressed:
+                Vector2 at = Input.GetTouch(0).Position;
+                drag.Anchor(ScreenToWorld(new Vector3(at.x, at.y, 0f)));
+                StopRoutine(playCamereMoveCo);
+                playCamereMoveCo = null;
+                break;
+            case TouchStep.Lifted:
+                if (cameraMoveTouchUp && !drag.CameraInitState)
+                    MovePlayCamera();
+                break;
         }
     }
 
@@ -58,26 +50,22 @@ public sealed partial class GamePlayManager
         if (Input.TouchCount > 0)
         {
             Vector2 at = Input.GetTouch(0).Position;
-            touchPos = new Vector3(at.x, at.y, 0f);
+            drag.TouchPos = new Vector3(at.x, at.y, 0f);
         }
-        if (!buttonDownStart)
-        {
+        if (drag.TakeFirstPress())
             Hud?.ShowRedDotEffect(false, Vector3.Zero);
-            cameraInitState = false;
-            buttonDownStart = true;
-        }
         if (camera == null)
             return;
-        touchPos.z = -camera.Transform.Position.z;
-        Vector3 w = camera.ScreenToWorldPoint(touchPos);
+        drag.TouchPos.z = -camera.Transform.Position.z;
+        Vector3 w = camera.ScreenToWorldPoint(drag.TouchPos);
         float g = stage!.Transform.Position.z - 1f;
-        if (gameStart && !gameEnd && !cutterMoveStop && !cameraInitState && MoveCutterBy(new Vector3(w.x - prevTouchPos.x, w.y - prevTouchPos.y, 0f)))
+        if (drag.CanMove(gameStart, gameEnd) && MoveCutterBy(drag.Travel(w)))
         {
             // The finger's point as the camera now sees it: the camera following the cutter must not become the next
             // frame's finger travel, which ran the cutter (and the camera after it) away under a still finger.
-            w = camera.ScreenToWorldPoint(touchPos);
+            w = camera.ScreenToWorldPoint(drag.TouchPos);
         }
-        prevTouchPos = new Vector3(w.x, w.y, g);
+        drag.Follow(w, g);
     }
 
     /// <summary>Moves the cutter and lets the camera follow as its mode says; true when the camera moved.</summary>
@@ -87,25 +75,14 @@ public sealed partial class GamePlayManager
             return false;
         Transform cutter = currentCutter.Transform;
         Vector3 before = cutter.Position;
-        currentCutter.Move(move, cutternBoundaryMin, cutternBoundaryMax);
+        currentCutter.Move(move, drag.BoundaryMin, drag.BoundaryMax);
         Vector3 moved = cutter.Position - before;
         if (isFeverMode)
             return false;
         Transform view = camera!.Transform;
         Vector3 from = view.Position;
-        Vector3 to = from;
-        if (cameraMoveAlways)
-        {
-            to += moved;
-        }
-        else if (cameraMoveOutBound)
-        {
-            Vector3 at = cutter.Position;
-            if (at.x < cameraMoveXMin || at.x > cameraMoveXMax)
-                to += new Vector3(moved.x, 0f, moved.z);
-            if (at.y < cameraMoveYMin || at.y > cameraMoveYMax)
-                to += new Vector3(0f, moved.y, moved.z);
-        }
+        var band = new Vector4(cameraMoveXMin, cameraMoveXMax, cameraMoveYMin, cameraMoveYMax);
+        Vector3 to = from + CutterDrag.CameraShift(moved, cutter.Position, cameraMoveAlways, cameraMoveOutBound, band);
         if (to == from)
             return false;
         // Within the camera's bounds, as the recentring keeps it: the part in play stays on screen.

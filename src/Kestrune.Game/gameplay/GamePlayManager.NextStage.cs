@@ -66,9 +66,8 @@ public sealed partial class GamePlayManager
         startNextStageCo = null;
         flow.Apply(StageFlowEvent.Start);
         isFeverMode = false;
-        buttonDown = false;
-        buttonDownStart = false;
-        cutterMoveStop = false;
+        drag.Restart();
+        drag.AllowMotion();
         SetCutterPlayPosition(weaponPlayPos);
         Hud?.SetBlockIconColor(OuterColor());
         Hud?.SetPlayProgress(stageNoNew != 0 && !isFeverMode);
@@ -100,10 +99,9 @@ public sealed partial class GamePlayManager
         startNextStageCo = null;
         flow.Apply(StageFlowEvent.Start);
         // The fever clock waits for this player's first touch of the board.
-        buttonDown = false;
-        buttonDownStart = false;
+        drag.Restart();
         ActivateCutter();
-        cutterMoveStop = false;
+        drag.AllowMotion();
         SetCutterPlayPosition(weaponPlayPos);
         currentCutter?.Ready(false);
         SetCutterBoundary();

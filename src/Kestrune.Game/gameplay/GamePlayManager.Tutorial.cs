@@ -21,9 +21,8 @@ public sealed partial class GamePlayManager
         }
         attempt.ForgetContinue();
         flow.Apply(StageFlowEvent.Start);
-        buttonDown = false;
-        buttonDownStart = false;
-        cutterMoveStop = false;
+        drag.Restart();
+        drag.AllowMotion();
         attempt.RefillHearts();
         Hud?.ShowHeartUI(true);
         Hud?.SetHearAmount(heartCount);
@@ -32,8 +31,7 @@ public sealed partial class GamePlayManager
         Board.StartGame();
         SetCutterPlayPosition(weaponPlayPos);
         Hud?.ShowRedDotEffect(true, BladeScreenPos());
-        cutternBoundaryMin = new Vector3(cutterMoveBoundary.x, cutterMoveBoundary.z, cutternBoundaryMin.z);
-        cutternBoundaryMax = new Vector3(cutterMoveBoundary.y, cutterMoveBoundary.w, cutternBoundaryMax.z);
+        drag.SetBoundary(cutterMoveBoundary);
         if (beginnerMode)
             Board.SetFlashBlock(true);
     }
@@ -45,7 +43,7 @@ public sealed partial class GamePlayManager
         this.buttonDown = buttonDown;
         if (!buttonDown)
             return;
-        prevTouchPos = ScreenToWorld(Input.MousePosition);
+        drag.Anchor(ScreenToWorld(Input.MousePosition));
         Hud?.ShowRedDotEffect(false, Vector3.Zero);
     }
 

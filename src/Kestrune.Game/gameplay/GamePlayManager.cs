@@ -27,8 +27,10 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
     /// <summary>Hearts left.</summary>
     internal int heartCount => attempt.Hearts;
 
-    internal Vector3 cutternBoundaryMin;
-    internal Vector3 cutternBoundaryMax;
+    readonly CutterDrag drag = new();
+
+    internal Vector3 cutternBoundaryMin => drag.BoundaryMin;
+    internal Vector3 cutternBoundaryMax => drag.BoundaryMax;
     internal int stageNoNew;
     readonly StageFlow flow = new();
 
@@ -39,15 +41,21 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
     internal bool gameEnd => flow.GameEnd;
 
     internal bool retryStage;
-    internal Vector3 touchPos;
-    internal Vector3 prevTouchPos;
+    internal Vector3 touchPos => drag.TouchPos;
+    internal Vector3 prevTouchPos => drag.PrevTouchPos;
     internal RoutineHandle? lobbyCameraCo;
     internal RoutineHandle? startNextStageCo;
     internal RoutineHandle? playCamereMoveCo;
-    internal bool buttonDown;
-    internal bool buttonDownStart;
-    internal bool cutterMoveStop;
-    internal bool cameraInitState;
+    /// <summary>A drag is in progress.</summary>
+    internal bool buttonDown
+    {
+        get => drag.ButtonDown;
+        set => drag.ButtonDown = value;
+    }
+
+    internal bool buttonDownStart => drag.ButtonDownStart;
+    internal bool cutterMoveStop => drag.CutterMoveStop;
+    internal bool cameraInitState => drag.CameraInitState;
     internal SceneObject? currentCutterIns;
     internal Cutter? currentCutter;
     internal float gameStartTime;
