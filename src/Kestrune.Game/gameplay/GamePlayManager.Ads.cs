@@ -1,5 +1,4 @@
 using Kestrune.Game.Services;
-using Kestrune.Game.UI;
 
 namespace Kestrune.Game.Gameplay;
 
@@ -15,7 +14,7 @@ public sealed partial class GamePlayManager
     {
         if (!App.IsNetworkReachable)
         {
-            UIManager.instance.ShowNotice(NoNetworkNotice);
+            Screens?.ShowNotice(NoNetworkNotice);
             After(NoNetworkHomeSeconds, EndGame);
             return;
         }
@@ -60,7 +59,7 @@ public sealed partial class GamePlayManager
     {
         if (!App.IsNetworkReachable)
         {
-            UIManager.instance.ShowNotice(NoNetworkNotice);
+            Screens?.ShowNotice(NoNetworkNotice);
             return;
         }
         OpenVideoWait("Ads_SkipStageStart");
@@ -105,12 +104,12 @@ public sealed partial class GamePlayManager
     {
         AudioListener.Pause = true;
         AnalyticsService.instance.LogEvent(requestEvent);
-        UIManager.instance.ShowLoadingUI(true);
+        Screens?.ShowLoadingUI(true);
     }
 
     void CloseVideoWait()
     {
-        UIManager.instance.ShowLoadingUI(false);
+        Screens?.ShowLoadingUI(false);
         AudioListener.Pause = false;
     }
 }

@@ -1,6 +1,5 @@
 using Kestrune.Game.Data;
 using Kestrune.Game.Sculpture;
-using Kestrune.Game.UI;
 
 namespace Kestrune.Game.Gameplay;
 
@@ -46,7 +45,7 @@ public sealed partial class GamePlayManager
         if (tutorialMode)
         {
             Stun();
-            UIManager.instance.GetTutorialUI?.SetFailAlaram(reEnterAfterWrongHit);
+            Screens?.ShowTutorialFailAlarm(reEnterAfterWrongHit);
             return;
         }
         WrongHitOutcome outcome = attempt.JudgeWrongHit(limitReached, Board.GetProgress());
@@ -151,6 +150,6 @@ public sealed partial class GamePlayManager
         user.SetGoldRemainTurn(remainGoldGetTurn);
         user.userData.goldStep = goldGetStep;
         user.AddGold(1);
-        UIGoldThrow.instance.StartGold(1, user.GetGold(), startPos);
+        Screens?.StartGold(1, user.GetGold(), startPos);
     }
 }

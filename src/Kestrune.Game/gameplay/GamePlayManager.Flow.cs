@@ -27,7 +27,7 @@ public sealed partial class GamePlayManager
             AnnounceSelectedStage();
             return;
         }
-        StageLinks.globalUI?.SetStageNo(0);
+        Screens?.SetStageNo(0);
         LoadStage(true);
         Rig?.Stop();
         StopRoutine(lobbyCameraCo);
@@ -65,14 +65,14 @@ public sealed partial class GamePlayManager
                 return;
             }
             Board.LoadStage(info, showStage, true, stageNoNew < UserDataManager.instance.GetStageNo() && !replayStage);
-            StageLinks.globalUI?.SetStageNo(stageNoNew);
+            Screens?.SetStageNo(stageNoNew);
             stageName = info.StageName;
             stageDesc = info.Desc;
         }
         else
         {
             Board.LoadTutorialStage(showStage);
-            StageLinks.globalUI?.SetStageNo(0);
+            Screens?.SetStageNo(0);
         }
         ApplyColorTheme();
     }

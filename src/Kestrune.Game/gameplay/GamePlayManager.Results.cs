@@ -2,7 +2,6 @@ using System.Globalization;
 using Kestrune.Game.Data;
 using Kestrune.Game.Sculpture;
 using Kestrune.Game.Services;
-using Kestrune.Game.UI;
 
 namespace Kestrune.Game.Gameplay;
 
@@ -76,7 +75,7 @@ public sealed partial class GamePlayManager
         if (wasFever)
             Hud?.SetFeverResult(FeverResultTitle(Board.GetFeverGoldPaid()));
         else if (stageSkipped)
-            Hud?.SetClearWithoutPraise(UIPlay.StageClearText);
+            Hud?.SetClearWithoutPraise(Hud.SkippedClearTitle);
         stageSkipped = false;
         Hud?.ShowStageSkipButton(false);
         SoundManager.instance.PlayerSND(SoundManager.EffectSoundType.gameend);

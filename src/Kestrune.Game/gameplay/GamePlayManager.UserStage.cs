@@ -1,7 +1,4 @@
-using Kestrune.Game.Data;
-using Kestrune.Game.DrawMode;
 using Kestrune.Game.Sculpture;
-using Kestrune.Game.UI;
 
 namespace Kestrune.Game.Gameplay;
 
@@ -13,9 +10,9 @@ public sealed partial class GamePlayManager
     /// <summary>The board in play is one of the player's own stages.</summary>
     public bool userStageMode;
 
-    // Where play of the player's stage goes home to, and the key its cleared mark is kept under.
+    // Where play of the player's stage goes home to, and how its cleared mark is kept.
     Action? userStageHome;
-    string? userStageClearKey;
+    Action? userStageCleared;
 
     public bool IsUserStageMode() => userStageMode;
 
@@ -23,41 +20,27 @@ public sealed partial class GamePlayManager
     Action<Stage2>? userStageLoad;
 
     /// <summary>
-    /// Builds the drawing in slot <paramref name="slot"/> as the board and starts it as the lobby's start button
-    /// starts a stage; false, with nothing changed, when the drawing has nothing to cut or nothing to reveal.
+    /// Builds one of the player's stages with <paramref name="load"/> and starts it as the lobby's start button
+    /// starts a stage; its clear calls <paramref name="cleared"/> and its way home ends in <paramref name="home"/>.
+    /// False, with nothing changed, when there is no board.
     /// </summary>
-    public bool PlayUserStage(UserBitmapInfo info, int slot = 0)
-    {
-        if (UserStagePictures.GetPlayRefusal(info) != null)
-            return false;
-        return StartUserStage(board => board.LoadUserStage(info), Stage2.UserStageName, "", UserStageMarks.DrawingKey(slot), () => ReturnToDrawMode(slot));
-    }
-
-    /// <summary>Plays a stage pack's picture; false, with nothing changed, for a refused one. Play ends in the lobby's own-stages tab.</summary>
-    public bool PlayPackStage(PackStage packStage)
-    {
-        if (!packStage.Playable)
-            return false;
-        return StartUserStage(board => board.LoadHeldStage(packStage.Picture!, packStage.Name), packStage.Name, packStage.Desc, packStage.ClearKey, ReturnToUserStageTab);
-    }
-
-    bool StartUserStage(Action<Stage2> load, string name, string desc, string clearKey, Action home)
+    public bool StartUserStage(Action<Stage2> load, string name, string desc, Action cleared, Action home)
     {
         var board = stage?.GetComponent<Stage2>();
         if (board == null)
             return false;
         userStageMode = true;
         userStageHome = home;
-        userStageClearKey = clearKey;
+        userStageCleared = cleared;
         userStageLoad = load;
-        StageLinks.globalUI?.ShowStageProgress(false);
+        Screens?.ShowStageProgress(false);
         SetStartEditMode(false);
         SetUserEditMode(true);
         load(board);
         stageName = name;
         stageDesc = desc;
         ApplyColorTheme();
-        UIManager.instance.SetInteraction(false);
+        Screens?.SetInteraction(false);
         DefaultStage.instance.ChangeCameraPosition(CameraPage.play, PlayPageSeconds);
         StartGameReady();
         After(PlayPageSeconds, HandUserStageToPlay);
@@ -67,35 +50,22 @@ public sealed partial class GamePlayManager
     // As the lobby's start button hands over: the play screen, then play.
     void HandUserStageToPlay()
     {
-        UIManager.instance.OnStartPlay();
+        Screens?.OnStartPlay();
         GameManager.instance.StartGame();
     }
 
     /// <summary>The player's stage was cleared: its mark is kept.</summary>
-    void MarkUserStageCleared()
-    {
-        if (userStageClearKey != null)
-            UserStageMarks.MarkCleared(userStageClearKey);
-    }
+    void MarkUserStageCleared() => userStageCleared?.Invoke();
 
     /// <summary>Play of the player's stage is over and the game went home: it goes on where the stage was started.</summary>
     void ReturnFromUserStage()
     {
         userStageMode = false;
-        StageLinks.globalUI?.ShowStageProgress(true);
-        userStageClearKey = null;
+        Screens?.ShowStageProgress(true);
+        userStageCleared = null;
         userStageLoad = null;
         Action? home = userStageHome;
         userStageHome = null;
         home?.Invoke();
     }
-
-    /// <summary>Draw mode opens again on its menu with the drawing of <paramref name="slot"/> on the stand.</summary>
-    void ReturnToDrawMode(int slot)
-    {
-        UIManager.instance.SceneObject.SetActive(false);
-        UIManagerDrawMode.instance.Open(slot);
-    }
-
-    void ReturnToUserStageTab() => UIManager.instance.GetMainUI?.ShowUserStageTab();
 }

@@ -3,7 +3,6 @@ using System.Globalization;
 using Kestrune.Game.Foundation;
 using Kestrune.Game.Sculpture;
 using Kestrune.Game.Services;
-using Kestrune.Game.UI;
 
 namespace Kestrune.Game.Gameplay;
 
@@ -94,7 +93,9 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
 
     Stage2 Board => board ??= stage!.GetComponent<Stage2>()!;
 
-    static UIPlay? Hud => StageLinks.playUI;
+    static IPlayHud? Hud => PlayLinks.hud;
+
+    static IPlayScreens? Screens => PlayLinks.screens;
 
     public Camera? GetCamera => camera;
 
