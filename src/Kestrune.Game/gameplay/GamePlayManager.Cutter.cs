@@ -84,7 +84,7 @@ public sealed partial class GamePlayManager
 
     public void SetCutterSnapInfo(Vector4 size) => currentCutter?.SetCubeSize(size);
 
-    void ParkCutter()
+    internal void ParkCutter()
     {
         currentCutter?.Reset();
         if (currentCutter != null)

@@ -8,8 +8,8 @@ namespace Kestrune.Game.Gameplay;
 // Selecting, loading and starting a stage, the parts' hand-offs, clearing a board and going home.
 public sealed partial class GamePlayManager
 {
-    const float PlayPageSeconds = 0.5f;
-    const float LobbyPageSeconds = 1.5f;
+    internal const float PlayPageSeconds = 0.5f;
+    internal const float LobbyPageSeconds = 1.5f;
     const float CutterEntrySeconds = 1f;
 
     /// <summary>The first lobby after start-up, or the tutorial when no stage was cleared yet.</summary>
@@ -29,9 +29,7 @@ public sealed partial class GamePlayManager
         }
         Screens?.SetStageNo(0);
         LoadStage(true);
-        Rig?.Stop();
-        StopRoutine(lobbyCameraCo);
-        lobbyCameraCo = null;
+        CameraRoutines.StopRig();
     }
 
     /// <summary>Tells the lobby which stage is selected (never one above the last); its stage list answers with <c>SelectStage</c>.</summary>
@@ -77,7 +75,7 @@ public sealed partial class GamePlayManager
         ApplyColorTheme();
     }
 
-    void ApplyColorTheme()
+    internal void ApplyColorTheme()
     {
         CubeColorList.StageColorInfo? theme = CubeColorList.instance.GetCurrentColorInfo();
         if (theme == null)
@@ -130,7 +128,7 @@ public sealed partial class GamePlayManager
         SetCutterBoundary();
         if (AudioListener.Pause)
             AudioListener.Pause = false;
-        AnalyticsService.instance.LogEvent(Numbered(retryStage ? "RetryGame_" : "StartGame_", stageNoNew));
+        AnalyticsService.instance.LogEvent(StageResults.Numbered(retryStage ? "RetryGame_" : "StartGame_", stageNoNew));
     }
 
     /// <summary>Three hearts, shown; the skip offer hidden and its timer restarted.</summary>
@@ -187,8 +185,7 @@ public sealed partial class GamePlayManager
         buttonDown = false;
         // The next part comes in under the middle of the screen: a camera that followed the cutter goes back to
         // the play page first, so the part lands inside the cutter's rectangle.
-        StopRoutine(playCamereMoveCo);
-        playCamereMoveCo = null;
+        CameraRoutines.StopRecentre();
         DefaultStage.instance.ChangeCameraPosition(CameraPage.play, PlayPageSeconds);
         ParkCutter();
         Hud?.SetHideGamePauseButton(false);
@@ -226,7 +223,7 @@ public sealed partial class GamePlayManager
     public void GameEnd() => StopInput(StageFlowEvent.Home);
 
     /// <summary>Input stops as <paramref name="stop"/> (home, a success or a failure result) says.</summary>
-    void StopInput(StageFlowEvent stop)
+    internal void StopInput(StageFlowEvent stop)
     {
         buttonDown = false;
         flow.Apply(stop);
@@ -238,14 +235,12 @@ public sealed partial class GamePlayManager
     public void EndGame()
     {
         GameEnd();
-        StopRoutine(startNextStageCo);
-        startNextStageCo = null;
-        StopRoutine(playCamereMoveCo);
-        playCamereMoveCo = null;
+        Transitions.StopPendingStart();
+        CameraRoutines.StopRecentre();
         // A stun that was still pending (home from the pause popup) must not re-arm play in the lobby.
         StopRoutine(reEntryCo);
         reEntryCo = null;
-        StopSkippedStageFinish();
+        Videos.StopSkippedStageFinish();
         currentCutterIns?.SetActive(false);
         var scene = DefaultStage.instance;
         scene.ShowDefaultBGParticle(false);
@@ -255,7 +250,7 @@ public sealed partial class GamePlayManager
         replayStage = false;
         // Home may come during a part change or the finale: their routines must not go on over the lobby's board.
         Board.StopPlayRoutines();
-        DropStageCopy();
+        Transitions.DropStageCopy();
         Board.EndGame();
         scene.ChangeCameraPosition(CameraPage.lobby, LobbyPageSeconds);
         if (currentCutter != null)
@@ -283,9 +278,7 @@ public sealed partial class GamePlayManager
     {
         if (start)
         {
-            Rig?.Stop();
-            StopRoutine(lobbyCameraCo);
-            lobbyCameraCo = null;
+            CameraRoutines.StopRig();
             Board.SetShowStand(false);
             return;
         }

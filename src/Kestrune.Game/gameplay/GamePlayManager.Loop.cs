@@ -35,8 +35,7 @@ public sealed partial class GamePlayManager
             case TouchStep.Pressed:
                 Vector2 at = Input.GetTouch(0).Position;
                 drag.Anchor(ScreenToWorld(new Vector3(at.x, at.y, 0f)));
-                StopRoutine(playCamereMoveCo);
-                playCamereMoveCo = null;
+                CameraRoutines.StopRecentre();
                 break;
             case TouchStep.Lifted:
                 if (cameraMoveTouchUp && !drag.CameraInitState)
@@ -77,20 +76,7 @@ public sealed partial class GamePlayManager
         Vector3 before = cutter.Position;
         currentCutter.Move(move, drag.BoundaryMin, drag.BoundaryMax);
         Vector3 moved = cutter.Position - before;
-        if (isFeverMode)
-            return false;
-        Transform view = camera!.Transform;
-        Vector3 from = view.Position;
-        var band = new Vector4(cameraMoveXMin, cameraMoveXMax, cameraMoveYMin, cameraMoveYMax);
-        Vector3 to = from + CutterDrag.CameraShift(moved, cutter.Position, cameraMoveAlways, cameraMoveOutBound, band);
-        if (to == from)
-            return false;
-        // Within the camera's bounds, as the recentring keeps it: the part in play stays on screen.
-        var scene = DefaultStage.instance;
-        to.x = Math.Clamp(to.x, scene.CameraPosXMin, scene.CameraPosXMax);
-        to.y = Math.Clamp(to.y, scene.CameraPosYMin, scene.CameraPosYMax);
-        view.Position = to;
-        if (to == from)
+        if (isFeverMode || !CameraRoutines.Follow(moved, cutter.Position))
             return false;
         // The blade is seen on the board from the camera: a camera that followed shifts the contact with the drag.
         currentCutter.SweepBlade();

@@ -17,7 +17,7 @@ public sealed partial class GamePlayManager
     public bool IsUserStageMode() => userStageMode;
 
     // How the player's stage in play is built, again by a retry.
-    Action<Stage2>? userStageLoad;
+    internal Action<Stage2>? userStageLoad;
 
     /// <summary>
     /// Builds one of the player's stages with <paramref name="load"/> and starts it as the lobby's start button
@@ -55,7 +55,7 @@ public sealed partial class GamePlayManager
     }
 
     /// <summary>The player's stage was cleared: its mark is kept.</summary>
-    void MarkUserStageCleared() => userStageCleared?.Invoke();
+    internal void MarkUserStageCleared() => userStageCleared?.Invoke();
 
     /// <summary>Play of the player's stage is over and the game went home: it goes on where the stage was started.</summary>
     void ReturnFromUserStage()

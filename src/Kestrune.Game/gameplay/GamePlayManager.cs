@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Kestrune.Game.Foundation;
 using Kestrune.Game.Sculpture;
-using Kestrune.Game.Services;
 
 namespace Kestrune.Game.Gameplay;
 
@@ -12,10 +11,9 @@ namespace Kestrune.Game.Gameplay;
 /// </summary>
 public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager>, IStagePlayController, IBladeContactReceiver
 {
-    public const string LoopCameraClip = "LoopCamera_01";
+    public const string LoopCameraClip = PlayCamera.LoopCameraClip;
     public const string ClearCameraClip = "ClearCamera_01";
     public const string FailCameraClip = "FailCamera_01";
-    public const string NoNetworkNotice = "INTERNET CONNECTION REQUIRED.";
     public const int StartHearts = AttemptRules.StartHearts;
 
     readonly AttemptRules attempt = new();
@@ -42,9 +40,6 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
     internal bool retryStage;
     internal Vector3 touchPos => drag.TouchPos;
     internal Vector3 prevTouchPos => drag.PrevTouchPos;
-    internal RoutineHandle? lobbyCameraCo;
-    internal RoutineHandle? startNextStageCo;
-    internal RoutineHandle? playCamereMoveCo;
     /// <summary>A drag is in progress.</summary>
     internal bool buttonDown
     {
@@ -88,10 +83,9 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
     StageEffects? effects;
     UIMessageProcess.OnMessage? messageListener;
     Action? reEnterAfterWrongHit;
-    Action? playLobbyCameraAnim;
     RoutineHandle? reEntryCo;
 
-    Stage2 Board => board ??= stage!.GetComponent<Stage2>()!;
+    internal Stage2 Board => board ??= stage!.GetComponent<Stage2>()!;
 
     static IPlayHud? Hud => PlayLinks.hud;
 
@@ -145,21 +139,16 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
         callback();
     }
 
-    RoutineHandle After(float seconds, Action callback) => StartRoutine(ShowWait(seconds, callback));
+    internal RoutineHandle After(float seconds, Action callback) => StartRoutine(ShowWait(seconds, callback));
 
     /// <summary>A world point as the play camera sees it on the screen.</summary>
     Vector3 ToScreen(Vector3 world) => camera != null ? camera.WorldToScreenPoint(world) : Vector3.Zero;
 
     Vector3 BladeScreenPos() => currentCutter != null ? ToScreen(currentCutter.GetBladePos()) : Vector3.Zero;
 
-    static string Numbered(string prefix, int stageNo) => prefix + stageNo.ToString(CultureInfo.InvariantCulture);
+    internal AnimationPlayer? Rig => cameraBase?.GetComponent<AnimationPlayer>();
 
-    static void LogSocialEvent(string name, int stageNo) =>
-        SocialSdkInit.instance.LogEvent(name, null, new Dictionary<string, object> { ["StageNo"] = stageNo });
+    internal AnimationState? RigClip(string name) => Rig?.GetState(name);
 
-    AnimationPlayer? Rig => cameraBase?.GetComponent<AnimationPlayer>();
-
-    AnimationState? RigClip(string name) => Rig?.GetState(name);
-
-    void PlayRigClip(string name) => Rig?.Play(name);
+    internal void PlayRigClip(string name) => Rig?.Play(name);
 }
