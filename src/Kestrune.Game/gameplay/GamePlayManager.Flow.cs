@@ -12,6 +12,10 @@ public sealed partial class GamePlayManager
     internal const float LobbyPageSeconds = 1.5f;
     const float CutterEntrySeconds = 1f;
 
+    StageSelection? selection;
+
+    StageSelection Selection => selection ??= new StageSelection(this);
+
     /// <summary>The first lobby after start-up, or the tutorial when no stage was cleared yet.</summary>
     public void InitLoadStage()
     {
@@ -32,15 +36,7 @@ public sealed partial class GamePlayManager
         CameraRoutines.StopRig();
     }
 
-    /// <summary>Tells the lobby which stage is selected (never one above the last); its stage list answers with <c>SelectStage</c>.</summary>
-    void AnnounceSelectedStage()
-    {
-        stageNoNew = Math.Min(stageNoNew, TableManager.instance.MaxStageNo);
-        // The stage list has no item to answer for a stage whose row was left out as broken.
-        if (TableManager.instance.GetStageInfo(stageNoNew) == null)
-            Board.LoadMissingStage(stageNoNew);
-        UIMessageProcess.instance.ProcessMessage(new UIMessage { messageID = UIMessageDefine.InitSelectStage, param2 = stageNoNew });
-    }
+    void AnnounceSelectedStage() => Selection.AnnounceSelectedStage();
 
     public void OnMessage(UIMessage message)
     {
@@ -51,49 +47,13 @@ public sealed partial class GamePlayManager
     }
 
     /// <summary>Builds the selected stage (a cleared one finished) and applies the colour theme.</summary>
-    public void LoadStage(bool showStage)
-    {
-        if (stageNoNew != 0)
-        {
-            stageNoNew = Math.Min(stageNoNew, TableManager.instance.MaxStageNo);
-            TableStageInfo? info = TableManager.instance.GetStageInfo(stageNoNew);
-            if (info == null)
-            {
-                Board.LoadMissingStage(stageNoNew);
-                return;
-            }
-            Board.LoadStage(info, showStage, true, stageNoNew < UserDataManager.instance.GetStageNo() && !replayStage);
-            Screens?.SetStageNo(stageNoNew);
-            stageName = info.StageName;
-            stageDesc = info.Desc;
-        }
-        else
-        {
-            Board.LoadTutorialStage(showStage);
-            Screens?.SetStageNo(0);
-        }
-        ApplyColorTheme();
-    }
+    public void LoadStage(bool showStage) => Selection.LoadStage(showStage);
 
-    internal void ApplyColorTheme()
-    {
-        CubeColorList.StageColorInfo? theme = CubeColorList.instance.GetCurrentColorInfo();
-        if (theme == null)
-            return;
-        if (camera != null)
-            camera.BackgroundColor = theme.cameraColor;
-        var floorRenderer = floor?.GetComponent<MeshRenderer>();
-        if (floorRenderer != null)
-            floorRenderer.SharedMaterial = CubeColorList.instance.GetColor(theme.floorColor);
-    }
+    internal void ApplyColorTheme() => Selection.ApplyColorTheme();
 
-    // A stage left without a board (a picture that cannot be read, no row in the table) cannot be played.
-    // Once every stage is cleared, any of them can be started again.
-    public bool IsStartEnable() => (stageNoNew == UserDataManager.instance.GetStageNo() || IsReplayable(stageNoNew)) && !IsBoardRefused;
+    public bool IsStartEnable() => Selection.IsStartEnable();
 
-    public bool IsBoardRefused => Board.GetBoardProblem() != null;
-
-    static bool IsReplayable(int stageNo) => stageNo >= 1 && UserDataManager.instance.IsEveryStageCleared() && stageNo <= TableManager.instance.MaxStageNo;
+    public bool IsBoardRefused => Selection.IsBoardRefused;
 
     public void StartGameReady()
     {
@@ -237,9 +197,7 @@ public sealed partial class GamePlayManager
         GameEnd();
         Transitions.StopPendingStart();
         CameraRoutines.StopRecentre();
-        // A stun that was still pending (home from the pause popup) must not re-arm play in the lobby.
-        StopRoutine(reEntryCo);
-        reEntryCo = null;
+        Judge.StopReEntry();
         Videos.StopSkippedStageFinish();
         currentCutterIns?.SetActive(false);
         var scene = DefaultStage.instance;

@@ -18,6 +18,8 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
 
     readonly AttemptRules attempt = new();
 
+    internal AttemptRules Attempt => attempt;
+
     /// <summary>The one continue of this attempt has been used.</summary>
     internal bool continuePlay => attempt.ContinueUsed;
 
@@ -30,6 +32,8 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
     internal Vector3 cutternBoundaryMax => drag.BoundaryMax;
     internal int stageNoNew;
     readonly StageFlow flow = new();
+
+    internal StageFlow Flow => flow;
 
     /// <summary>Play is running and input is accepted.</summary>
     internal bool gameStart => flow.GameStart;
@@ -50,12 +54,13 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
     internal bool buttonDownStart => drag.ButtonDownStart;
     internal bool cutterMoveStop => drag.CutterMoveStop;
     internal bool cameraInitState => drag.CameraInitState;
-    internal SceneObject? currentCutterIns;
-    internal Cutter? currentCutter;
+    readonly CutterSlot cutterSlot = new();
+
+    /// <summary>The instantiated cutter and its component.</summary>
+    internal SceneObject? currentCutterIns => cutterSlot.Instance;
+    internal Cutter? currentCutter => cutterSlot.Cutter;
     internal float gameStartTime;
     internal bool showSkip;
-    internal int goldGetStep;
-    internal int remainGoldGetTurn;
     internal bool tutorialMode;
     internal bool beginnerMode;
     internal bool isFeverMode;
@@ -82,8 +87,6 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
     Stage2? board;
     StageEffects? effects;
     UIMessageProcess.OnMessage? messageListener;
-    Action? reEnterAfterWrongHit;
-    RoutineHandle? reEntryCo;
 
     internal Stage2 Board => board ??= stage!.GetComponent<Stage2>()!;
 
@@ -142,9 +145,9 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
     internal RoutineHandle After(float seconds, Action callback) => StartRoutine(ShowWait(seconds, callback));
 
     /// <summary>A world point as the play camera sees it on the screen.</summary>
-    Vector3 ToScreen(Vector3 world) => camera != null ? camera.WorldToScreenPoint(world) : Vector3.Zero;
+    internal Vector3 ToScreen(Vector3 world) => camera != null ? camera.WorldToScreenPoint(world) : Vector3.Zero;
 
-    Vector3 BladeScreenPos() => currentCutter != null ? ToScreen(currentCutter.GetBladePos()) : Vector3.Zero;
+    internal Vector3 BladeScreenPos() => currentCutter != null ? ToScreen(currentCutter.GetBladePos()) : Vector3.Zero;
 
     internal AnimationPlayer? Rig => cameraBase?.GetComponent<AnimationPlayer>();
 
