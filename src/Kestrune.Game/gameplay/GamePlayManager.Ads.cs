@@ -14,20 +14,5 @@ public sealed partial class GamePlayManager
     public void SkipStageAds() => Videos.SkipStageAds();
 
     /// <summary>The continue video was watched: the attempt goes on with three hearts and the cutter at the play position.</summary>
-    internal void ResumeAfterContinue()
-    {
-        attempt.Continue();
-        flow.Apply(StageFlowEvent.Start);
-        drag.AllowMotion();
-        SetCutterPlayPosition(weaponPlayPos);
-        currentCutter?.Reset();
-        ActivateCutter();
-        currentCutter?.Ready(false);
-        DefaultStage.instance.ChangeCameraPosition(CameraPage.play, PlayPageSeconds);
-        Hud?.ShowHeartUI(true);
-        Hud?.SetHearAmount(heartCount);
-        Hud?.SetHideGamePauseButton(true);
-        Hud?.ShowStageSkipButton(false);
-        Hud?.SetPlayProgress(true);
-    }
+    internal void ResumeAfterContinue() => Starts.ResumeAfterContinue();
 }

@@ -5,7 +5,7 @@ public sealed partial class GamePlayManager
 {
     PlayCamera? cameraRoutines;
 
-    PlayCamera CameraRoutines => cameraRoutines ??= new PlayCamera(this);
+    internal PlayCamera CameraRoutines => cameraRoutines ??= new PlayCamera(this);
 
     /// <summary>The lobby sway: the loop clip, then again after its length and a random pause.</summary>
     public void PlayLobbyCameraAnim() => CameraRoutines.PlayLobbySway();

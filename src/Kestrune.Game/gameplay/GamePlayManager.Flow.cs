@@ -1,7 +1,5 @@
 using Kestrune.Game.Data;
 using Kestrune.Game.Foundation;
-using Kestrune.Game.Sculpture;
-using Kestrune.Game.Services;
 
 namespace Kestrune.Game.Gameplay;
 
@@ -10,11 +8,14 @@ public sealed partial class GamePlayManager
 {
     internal const float PlayPageSeconds = 0.5f;
     internal const float LobbyPageSeconds = 1.5f;
-    const float CutterEntrySeconds = 1f;
 
     StageSelection? selection;
 
     StageSelection Selection => selection ??= new StageSelection(this);
+
+    PlayStarts? starts;
+
+    PlayStarts Starts => starts ??= new PlayStarts(this, flow, attempt, drag, skipOffer);
 
     /// <summary>The first lobby after start-up, or the tutorial when no stage was cleared yet.</summary>
     public void InitLoadStage()
@@ -67,75 +68,15 @@ public sealed partial class GamePlayManager
     }
 
     /// <summary>Starts play of the loaded stage: hearts, gold steps, the board's intro, the red start marker.</summary>
-    public void StartGame()
-    {
-        flow.Apply(StageFlowEvent.Start);
-        attempt.ForgetContinue();
-        isFeverMode = false;
-        drag.AllowMotion();
-        SetCutterPlayPosition(weaponPlayPos);
-        SetGoldGetInfo();
-        ResetHearts();
-        Board.StartGame();
-        currentCutter?.Reset();
-        Hud?.SetBlockIconColor(OuterColor());
-        // The red start dot waits for the cutter (BringCutterIn): the board in play has not come in yet, so the blade is not where it will be.
-        Hud?.SetPlayProgress(stageNoNew != 0 && !isFeverMode);
-        if (beginnerMode)
-            Board.SetFlashBlock(true);
-        drag.Restart();
-        DefaultStage.instance.ShowDefaultBGParticle(true);
-        SetCutterBoundary();
-        if (AudioListener.Pause)
-            AudioListener.Pause = false;
-        AnalyticsService.instance.LogEvent(StageResults.Numbered(retryStage ? "RetryGame_" : "StartGame_", stageNoNew));
-    }
+    public void StartGame() => Starts.StartGame();
 
-    /// <summary>Three hearts, shown; the skip offer hidden and its timer restarted.</summary>
-    void ResetHearts()
-    {
-        attempt.RefillHearts();
-        Hud?.ShowHeartUI(true);
-        Hud?.SetHearAmount(heartCount);
-        HideSkipOffer();
-    }
-
-    void HideSkipOffer()
-    {
-        Hud?.ShowStageSkipButton(false);
-        showSkip = false;
-        gameStartTime = 0f;
-    }
-
-    static Color OuterColor() => CubeColorList.instance.GetCurrentColorInfo()?.outColor ?? Color.White;
+    /// <summary>A part is in place: play is armed at once and the cutter comes in a second later.</summary>
+    public void ReadyGamePlay() => Starts.ArmPart();
 
     public bool IsBoardTouched() => buttonDownStart;
 
     /// <summary>Counts as the first press of the board (a driver that cuts without a finger starts the fever clock so).</summary>
     internal void MarkBoardTouched() => drag.TakeFirstPress();
-
-    /// <summary>A part is in place: play is armed at once and the cutter comes in a second later.</summary>
-    public void ReadyGamePlay()
-    {
-        if (!flow.Apply(StageFlowEvent.Arm))
-            return;
-        if (!tutorialMode && !isFeverMode)
-            Hud?.SetHideGamePauseButton(true);
-        After(CutterEntrySeconds, BringCutterIn);
-    }
-
-    void BringCutterIn()
-    {
-        Log.Info($"{PlayPhase.CutterInLine}{Board.stagePartProgressNo + 1} of stage {stageNoNew}");
-        // A finger that went down while the board was still coming in is no drag: the cutter cuts from a new press.
-        buttonDown = false;
-        ActivateCutter();
-        currentCutter?.Ready(true);
-        SetCutterPlayPosition(weaponPlayPos);
-        // The tutorial shows its own dot for the guided touch; the fever board has none.
-        if (!buttonDownStart && !tutorialMode && !isFeverMode)
-            Hud?.ShowRedDotEffect(true, BladeScreenPos());
-    }
 
     public void GamePlayNextReady()
     {
@@ -149,7 +90,7 @@ public sealed partial class GamePlayManager
         DefaultStage.instance.ChangeCameraPosition(CameraPage.play, PlayPageSeconds);
         ParkCutter();
         Hud?.SetHideGamePauseButton(false);
-        HideSkipOffer();
+        Starts.HideSkipOffer();
     }
 
     public void ClearStage()

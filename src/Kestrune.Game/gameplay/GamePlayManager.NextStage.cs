@@ -29,29 +29,12 @@ public sealed partial class GamePlayManager
     internal void StartNextStagePlay()
     {
         Transitions.ForgetPendingStart();
-        flow.Apply(StageFlowEvent.Start);
-        isFeverMode = false;
-        drag.Restart();
-        drag.AllowMotion();
-        SetCutterPlayPosition(weaponPlayPos);
-        Hud?.SetBlockIconColor(OuterColor());
-        Hud?.SetPlayProgress(stageNoNew != 0 && !isFeverMode);
-        Board.StartGame();
-        SetCutterBoundary();
-        ResetHearts();
+        Starts.StartNextStagePlay();
     }
 
     internal void StartFeverPlay()
     {
         Transitions.ForgetPendingStart();
-        flow.Apply(StageFlowEvent.Start);
-        // The fever clock waits for this player's first touch of the board.
-        drag.Restart();
-        ActivateCutter();
-        drag.AllowMotion();
-        SetCutterPlayPosition(weaponPlayPos);
-        currentCutter?.Ready(false);
-        SetCutterBoundary();
-        Board.StartGame();
+        Starts.StartFeverPlay();
     }
 }

@@ -59,8 +59,6 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
     /// <summary>The instantiated cutter and its component.</summary>
     internal SceneObject? currentCutterIns => cutterSlot.Instance;
     internal Cutter? currentCutter => cutterSlot.Cutter;
-    internal float gameStartTime;
-    internal bool showSkip;
     internal bool tutorialMode;
     internal bool beginnerMode;
     internal bool isFeverMode;
@@ -71,7 +69,6 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
 
     /// <summary>A failure result is on screen; a wrong hit's pending re-entry must not re-arm play under it.</summary>
     internal bool failResultShown => flow.FailResultShown;
-    internal bool failResultOffersContinue;
 
     /// <summary>From a start of play to its result or home, part changes and stuns included: the back key may pause it.</summary>
     internal bool attemptRunning => flow.AttemptRunning;

@@ -126,7 +126,6 @@ public sealed class StageResults(GamePlayManager play)
         DefaultStage.instance.ChangeCameraPosition(CameraPage.lobby, GamePlayManager.LobbyPageSeconds);
         Hud?.SetGameResult(false, canContinue, "", "", 0, false, false);
         Hud?.ShowStageSkipButton(false);
-        play.failResultOffersContinue = canContinue;
         play.StopInput(StageFlowEvent.Fail);
         SoundManager.instance.PlayerSND(SoundManager.EffectSoundType.stagefail);
     }
