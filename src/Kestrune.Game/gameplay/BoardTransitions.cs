@@ -119,6 +119,34 @@ public sealed class BoardTransitions(GamePlayManager play)
         startNextStageCo = null;
     }
 
+    /// <summary>Back to the lobby: play stops, the cutter is hidden, the lobby hears which stage is selected.</summary>
+    public void GoHome()
+    {
+        play.GameEnd();
+        StopPendingStart();
+        play.CameraRoutines.StopRecentre();
+        play.Judge.StopReEntry();
+        play.Videos.StopSkippedStageFinish();
+        play.currentCutterIns?.SetActive(false);
+        var scene = DefaultStage.instance;
+        scene.ShowDefaultBGParticle(false);
+        scene.ShowFeverBGParticle(false);
+        scene.ShowFeverBG(false);
+        play.retryStage = false;
+        play.replayStage = false;
+        // Home may come during a part change or the finale: their routines must not go on over the lobby's board.
+        play.Board.StopPlayRoutines();
+        DropStageCopy();
+        play.Board.EndGame();
+        scene.ChangeCameraPosition(CameraPage.lobby, GamePlayManager.LobbyPageSeconds);
+        if (play.currentCutter != null)
+            play.currentCutter.Transform.Position = play.weaponLobbyPos;
+        play.AnnounceSelectedStage();
+        GameManager.instance.EndGame();
+        if (play.userStageMode)
+            play.ReturnFromUserStage();
+    }
+
     /// <summary>The result's retry button: the stage is built afresh and play starts a second later.</summary>
     public void RestartGame()
     {

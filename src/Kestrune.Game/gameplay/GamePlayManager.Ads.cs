@@ -7,7 +7,7 @@ public sealed partial class GamePlayManager
 
     RewardedVideos? videos;
 
-    RewardedVideos Videos => videos ??= new RewardedVideos(this);
+    internal RewardedVideos Videos => videos ??= new RewardedVideos(this);
 
     public void ContinueGame() => Videos.ContinueGame();
 

@@ -8,7 +8,7 @@ public sealed partial class GamePlayManager
     ContactJudge? judge;
     readonly GoldStepCounter gold = new();
 
-    ContactJudge Judge => judge ??= new ContactJudge(this);
+    internal ContactJudge Judge => judge ??= new ContactJudge(this);
 
     internal int goldGetStep => gold.Step;
     internal int remainGoldGetTurn => gold.RemainTurns;

@@ -15,29 +15,16 @@ public sealed partial class GamePlayManager
 
     PlayStarts? starts;
 
-    PlayStarts Starts => starts ??= new PlayStarts(this, flow, attempt, drag, skipOffer);
+    internal PlayStarts Starts => starts ??= new PlayStarts(this, flow, attempt, drag, skipOffer);
+
+    BoardEnds? ends;
+
+    BoardEnds Ends => ends ??= new BoardEnds(this, flow, drag);
 
     /// <summary>The first lobby after start-up, or the tutorial when no stage was cleared yet.</summary>
-    public void InitLoadStage()
-    {
-        stageNoNew = UserDataManager.instance.GetStageNo();
-        if (stageNoNew == 0)
-            tutorialMode = true;
-        ChangeWeapon();
-        ChangeStand();
-        currentCutterIns?.SetActive(false);
-        if (!tutorialMode)
-        {
-            PlayLobbyCameraAnim();
-            AnnounceSelectedStage();
-            return;
-        }
-        Screens?.SetStageNo(0);
-        LoadStage(true);
-        CameraRoutines.StopRig();
-    }
+    public void InitLoadStage() => Selection.InitLoadStage();
 
-    void AnnounceSelectedStage() => Selection.AnnounceSelectedStage();
+    internal void AnnounceSelectedStage() => Selection.AnnounceSelectedStage();
 
     public void OnMessage(UIMessage message)
     {
@@ -78,47 +65,13 @@ public sealed partial class GamePlayManager
     /// <summary>Counts as the first press of the board (a driver that cuts without a finger starts the fever clock so).</summary>
     internal void MarkBoardTouched() => drag.TakeFirstPress();
 
-    public void GamePlayNextReady()
-    {
-        if (!flow.Apply(StageFlowEvent.PartDone))
-            return;
-        SoundManager.instance.PlayerSND(SoundManager.EffectSoundType.partchange);
-        buttonDown = false;
-        // The next part comes in under the middle of the screen: a camera that followed the cutter goes back to
-        // the play page first, so the part lands inside the cutter's rectangle.
-        CameraRoutines.StopRecentre();
-        DefaultStage.instance.ChangeCameraPosition(CameraPage.play, PlayPageSeconds);
-        ParkCutter();
-        Hud?.SetHideGamePauseButton(false);
-        Starts.HideSkipOffer();
-    }
+    public void GamePlayNextReady() => Ends.PartDone();
 
-    public void ClearStage()
-    {
-        if (!flow.Apply(StageFlowEvent.BoardDone))
-            return;
-        DefaultStage.instance.ChangeCameraPosition(CameraPage.lobby, LobbyPageSeconds);
-        Board.EndGame();
-        ParkCutter();
-        Hud?.SetHideGamePauseButton(false);
-    }
+    public void ClearStage() => Ends.ClearStage();
 
-    public void ClearFeverStage()
-    {
-        if (!flow.Apply(StageFlowEvent.BoardDone))
-            return;
-        Board.EndGame();
-        ParkCutter();
-    }
+    public void ClearFeverStage() => Ends.ClearFeverStage();
 
-    public void ContinueFever()
-    {
-        if (!flow.Apply(StageFlowEvent.NextFeverBoard))
-            return;
-        drag.AllowMotion();
-        ActivateCutter();
-        currentCutter?.Ready(false);
-    }
+    public void ContinueFever() => Ends.ContinueFever();
 
     /// <summary>Input stops and play goes home.</summary>
     public void GameEnd() => StopInput(StageFlowEvent.Home);
@@ -133,60 +86,11 @@ public sealed partial class GamePlayManager
     }
 
     /// <summary>Back to the lobby: play stops, the cutter is hidden, the lobby hears which stage is selected.</summary>
-    public void EndGame()
-    {
-        GameEnd();
-        Transitions.StopPendingStart();
-        CameraRoutines.StopRecentre();
-        Judge.StopReEntry();
-        Videos.StopSkippedStageFinish();
-        currentCutterIns?.SetActive(false);
-        var scene = DefaultStage.instance;
-        scene.ShowDefaultBGParticle(false);
-        scene.ShowFeverBGParticle(false);
-        scene.ShowFeverBG(false);
-        retryStage = false;
-        replayStage = false;
-        // Home may come during a part change or the finale: their routines must not go on over the lobby's board.
-        Board.StopPlayRoutines();
-        Transitions.DropStageCopy();
-        Board.EndGame();
-        scene.ChangeCameraPosition(CameraPage.lobby, LobbyPageSeconds);
-        if (currentCutter != null)
-            currentCutter.Transform.Position = weaponLobbyPos;
-        AnnounceSelectedStage();
-        GameManager.instance.EndGame();
-        if (userStageMode)
-            ReturnFromUserStage();
-    }
+    public void EndGame() => Transitions.GoHome();
 
     public void NextLoadStage()
     {
         if (!tutorialMode)
             RestartPlayLobbyCameraAnim();
     }
-
-    public void SetUserEditMode(bool show)
-    {
-        Board.SetUserEditMode(show);
-        weapon?.SetActive(show);
-        DefaultStage.instance.SetUserEditMode(show);
-    }
-
-    public void SetStartEditMode(bool start)
-    {
-        if (start)
-        {
-            CameraRoutines.StopRig();
-            Board.SetShowStand(false);
-            return;
-        }
-        RestartPlayLobbyCameraAnim();
-        Board.SetShowStand(true);
-    }
-
-    public void LoadUserEditStage(UserBitmapInfo info) => Board.LoadStage(info);
-
-    /// <summary>The stand in draw mode holds no drawing (an empty slot is shown).</summary>
-    public void ClearUserEditStage() => Board.ClearUserEditBase();
 }

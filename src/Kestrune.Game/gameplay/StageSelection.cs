@@ -10,6 +10,26 @@ namespace Kestrune.Game.Gameplay;
 /// </summary>
 public sealed class StageSelection(GamePlayManager play)
 {
+    /// <summary>The first lobby after start-up, or the tutorial when no stage was cleared yet.</summary>
+    public void InitLoadStage()
+    {
+        play.stageNoNew = UserDataManager.instance.GetStageNo();
+        if (play.stageNoNew == 0)
+            play.tutorialMode = true;
+        play.ChangeWeapon();
+        play.ChangeStand();
+        play.currentCutterIns?.SetActive(false);
+        if (!play.tutorialMode)
+        {
+            play.PlayLobbyCameraAnim();
+            AnnounceSelectedStage();
+            return;
+        }
+        PlayLinks.screens?.SetStageNo(0);
+        LoadStage(true);
+        play.CameraRoutines.StopRig();
+    }
+
     /// <summary>Tells the lobby which stage is selected (never one above the last); its stage list answers with <c>SelectStage</c>.</summary>
     public void AnnounceSelectedStage()
     {
