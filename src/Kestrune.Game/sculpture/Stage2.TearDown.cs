@@ -1,15 +1,14 @@
 namespace Kestrune.Game;
 
-// Taking a board down, returning cubes, and the copy that slides away at the change of stage.
+// Taking a board down, returning cubes, the drawing's holder on the stand, and the copy that slides away at the
+// change of stage.
 public sealed partial class Stage2
 {
-    public const string StageCopyName = "StageCopy";
-
     /// <summary>Tears the board down: cubes kept in lists go back to the pool, finished sculptures back to their cache, the rest is destroyed.</summary>
     public void ClearStage()
     {
         // Finished sculptures go back to their cache in their own colours.
-        notInPlay.Restore();
+        Staging.RestoreGhosted();
         boardProblem = null;
         DropPlayCreateMesh();
         ReleaseCubeAll();
@@ -29,10 +28,7 @@ public sealed partial class Stage2
         finalSculpture = null;
         foreach (StageCubePartInfo part in partCubeList.Values)
             DestroyImmediate(part.blockBase);
-        partCubeList.Clear();
-        cubeAnswerListOriginal.Clear();
-        cubeAnswerList.Clear();
-        cubeAnswerExList.Clear();
+        board.ClearPlay();
     }
 
     /// <summary>
@@ -44,7 +40,7 @@ public sealed partial class Stage2
         StopAllRoutines();
         showStageCo = null;
         startPlay = false;
-        startFeverMode = false;
+        fever.running = false;
     }
 
     /// <summary>Returns the cubes of every part to the pool.</summary>
@@ -81,6 +77,36 @@ public sealed partial class Stage2
         cubes.Clear();
     }
 
+    internal void DropPlayCreateMesh()
+    {
+        if (SceneObject.IsAlive(playCreateMesh))
+        {
+            playCreateMesh!.Transform.SetParent(null, true);
+            DestroyImmediate(playCreateMesh);
+        }
+        playCreateMesh = null;
+    }
+
+    /// <summary>Takes the drawing off the stand; returns the emptied holder.</summary>
+    public SceneObject ClearUserEditBase()
+    {
+        SceneObject holder = UserEditBase();
+        for (int i = holder.Transform.ChildCount - 1; i >= 0; i--)
+            DestroyImmediate(holder.Transform.GetChild(i).SceneObject);
+        return holder;
+    }
+
+    /// <summary>The holder on the stand for the drawing: hidden with the stand on the painting page.</summary>
+    SceneObject UserEditBase()
+    {
+        if (combineUserEditBase == null || combineUserEditBase.IsDestroyed)
+        {
+            combineUserEditBase = new SceneObject(UserEditBaseName, standIns.Transform);
+            combineUserEditBase.Transform.LocalPosition = Vector3.Zero;
+        }
+        return combineUserEditBase;
+    }
+
     /// <summary>
     /// A copy of the finished sculpture on its stand, at this object's place, for the stage flow to slide
     /// away and destroy. The picture is merged anew, so the copy outlives the board.
@@ -95,7 +121,7 @@ public sealed partial class Stage2
         DisplayCopy.Of(Stands?.Shown ?? stand, copy.Transform);
         if (SceneObject.IsAlive(finalSculpture) && finalSculpture!.ActiveInHierarchy)
         {
-            SceneObject picture = SculptureManager.instance.CreateStage(cubeFinishAnswerList, CreateStageType.answer, FinalPictureKey);
+            SceneObject picture = SculptureManager.instance.CreateStage(cubeFinishAnswerList, CreateStageType.answer, StageReveal.FinalPictureKey);
             picture.Transform.SetParent(copy.Transform, true);
         }
         return copy;

@@ -2,7 +2,8 @@ namespace Kestrune.Game;
 
 /// <summary>
 /// The board being shown or played: a stage from the table with its border and parts, the tutorial
-/// board or a fever board; its play lists, counters and the routines that play it part by part.
+/// board or a fever board. It holds the board's scene objects and runs its routines; what the board is made
+/// of lives in <see cref="board"/>, its building, staging and reveal in helpers of their own.
 /// </summary>
 public sealed partial class Stage2 : Behaviour
 {
@@ -12,8 +13,18 @@ public sealed partial class Stage2 : Behaviour
     public const string PartsCompleteClip = "KestruneStage_Parts_PartsComplete_01";
     public const int MaxPartCount = 5;
     public const string SilhouetteName = "Silhouette";
-    /// <summary>How long the stand takes to come up under the finished sculpture once the border is gone.</summary>
-    const float StandSettleSeconds = 0.25f;
+    public const string PartRootPrefix = "question";
+    public const string PartCubeBaseName = "block";
+    public const string TutorialRootName = "Tutorial";
+    public const string FeverRootName = "Fever";
+    public const string StageCopyName = "StageCopy";
+    /// <summary>The stage number of the player's drawing in play; no table row has it.</summary>
+    public const int UserStageNo = -1;
+    public const string UserStageName = "MY DRAWING";
+    /// <summary>The picture name that stands for the drawing in the board loader.</summary>
+    public const string UserStagePicture = "UserStage";
+    public const string UserEditBaseName = "UserEditBase";
+    public const string BrokenStageNotice = "THIS STAGE IS DAMAGED. PLEASE REINSTALL THE GAME.";
 
     // Set on the scene object.
     public SceneObject sculptureBase = null!;
@@ -30,33 +41,17 @@ public sealed partial class Stage2 : Behaviour
     public float blockScaleMin = 0.6f;
     public SceneObject standIns = null!;
 
-    // The board.
+    /// <summary>The board's cubes by role, its parts, its size and its counters.</summary>
+    public readonly StageBoard board = new();
+
+    // The board's scene objects.
     public SceneObject? questionBlock;
     public SceneObject? boundayBlock;
-    public List<StageCubeInfo> cubeFinishList = new();
-    public List<StageCubeInfo> cubeFinishAnswerList = new();
-    public Dictionary<int, StageCubePartInfo> partCubeList = new();
-    public List<StageCubeInfo> cubeAnswerListOriginal = new();
-    public List<StageCubeInfo> cubeAnswerList = new();
-    public List<StageCubeInfo> cubeAnswerExList = new();
     public SceneObject? playCreateMesh;
-    public int stagePartProgressNo;
-    public int totalStageCount;
-    public int removeCubeCount;
-    public int failCubeCount;
-    public int answerCount;
-    public int failResultCount;
     public TableStageInfo? stageInfo;
     public bool feverMode;
     public RoutineHandle? showStageCo;
-    public Vector2 blockCount;
-    public Vector3 blockBotomLeftPos;
-    public Vector2 blockSize;
-    public Vector4 blockBoundary;
-    public Vector4 cubeBoundary;
     public bool startPlay;
-    public bool startFeverMode;
-    int feverGoldPaid;
 
     // Declared for the scene; nothing reads them.
     public SceneObject? cube;
@@ -67,18 +62,44 @@ public sealed partial class Stage2 : Behaviour
     public RoutineHandle? flashBlockCo;
     public List<SceneObject> aswerListBlockList = new();
 
-    // The finished picture once shown, which the copy for the change of stage carries along.
-    SceneObject? finalSculpture;
+    /// <summary>From the last part's completion until the finished sculpture stands.</summary>
+    internal bool inFinale;
 
-    // The lowest point of the board in the stage's space: the border's foot, one cube under the picture, or the lowest
-    // cube of a finished picture.
-    float boardFoot;
+    // The finished picture once shown, which the copy for the change of stage carries along.
+    internal SceneObject? finalSculpture;
 
     // The sculpture's masked shape in the frame's hole while the board waits in the lobby.
-    SceneObject? silhouette;
+    internal SceneObject? silhouette;
 
-    static IStagePlayController? GamePlay => StageLinks.gamePlay;
-    static UIPlay? Hud => StageLinks.playUI;
+    StageBuilder? builder;
+    PartStaging? staging;
+    StageReveal? reveal;
+    readonly FeverRound fever = new();
+
+    internal StageBuilder Builder => builder ??= new StageBuilder(this);
+    internal PartStaging Staging => staging ??= new PartStaging(this);
+    StageReveal Reveal => reveal ??= new StageReveal(this);
+
+    public List<StageCubeInfo> cubeFinishList => board.cubeFinishList;
+    public List<StageCubeInfo> cubeFinishAnswerList => board.cubeFinishAnswerList;
+    public Dictionary<int, StageCubePartInfo> partCubeList => board.partCubeList;
+    public List<StageCubeInfo> cubeAnswerListOriginal => board.cubeAnswerListOriginal;
+    public List<StageCubeInfo> cubeAnswerList { get => board.cubeAnswerList; set => board.cubeAnswerList = value; }
+    public List<StageCubeInfo> cubeAnswerExList => board.cubeAnswerExList;
+    public int stagePartProgressNo { get => board.stagePartProgressNo; set => board.stagePartProgressNo = value; }
+    public int totalStageCount => board.totalStageCount;
+    public int removeCubeCount { get => board.removeCubeCount; set => board.removeCubeCount = value; }
+    public int failCubeCount { get => board.failCubeCount; set => board.failCubeCount = value; }
+    public int answerCount => board.answerCount;
+    public int failResultCount => board.failResultCount;
+    public Vector2 blockCount => board.blockCount;
+    public Vector2 blockSize => board.blockSize;
+    public Vector4 blockBoundary => board.blockBoundary;
+    public Vector4 cubeBoundary => board.cubeBoundary;
+    public bool startFeverMode => fever.running;
+
+    internal static IStagePlayController? GamePlay => StageLinks.gamePlay;
+    internal static UIPlay? Hud => StageLinks.playUI;
 
     bool IsTutorialMode => GamePlay?.IsTutorialMode() ?? false;
 
@@ -89,11 +110,16 @@ public sealed partial class Stage2 : Behaviour
         feverLight.SetActive(false);
     }
 
-    public Vector4 GetStageBoundary() => blockBoundary;
+    /// <summary>
+    /// The wrong hits a board of <paramref name="answers"/> answer cubes allows before it fails.
+    /// </summary>
+    public static int GetFailResultCount(int survivalRatio, int answers) => StageBoard.GetFailResultCount(survivalRatio, answers);
 
-    public Vector4 GetCubeBoundary() => cubeBoundary;
+    public Vector4 GetStageBoundary() => board.blockBoundary;
 
-    public Vector2 GetBlockCount => blockCount;
+    public Vector4 GetCubeBoundary() => board.cubeBoundary;
+
+    public Vector2 GetBlockCount => board.blockCount;
 
     public bool IsFeverMode() => feverMode;
 
@@ -124,7 +150,7 @@ public sealed partial class Stage2 : Behaviour
     public void EndGame()
     {
         startPlay = false;
-        notInPlay.Restore();
+        Staging.RestoreGhosted();
         BlockFrame.Transform.LocalPosition = Vector3.Zero;
         BlockFrame.Transform.LocalRotation = Quaternion.Identity;
         BlockParts.Transform.LocalPosition = Vector3.Zero;
@@ -152,37 +178,21 @@ public sealed partial class Stage2 : Behaviour
         var renderer = stand.GetComponent<MeshRenderer>();
         if (renderer != null)
             renderer.SharedMaterial = CubeColorList.instance.GetColor(Theme.standColor);
-        Stands?.Rest(boardFoot);
+        Stands?.Rest(board.boardFoot);
     }
 
-    BoardStand? Stands => standIns.GetComponent<BoardStand>();
+    internal BoardStand? Stands => standIns.GetComponent<BoardStand>();
 
     /// <summary>The finished sculpture's lowest point in the stage's space: its border is gone, and its lowest cube need not be on the picture's bottom row.</summary>
-    float SculptureFoot() =>
-        cubeFinishAnswerList.Count == 0 || blockCount.x <= 0f ? boardFoot : BoardStand.FootOf(cubeFinishAnswerList, blockSize.x / blockCount.x, Transform);
+    internal float SculptureFoot() =>
+        cubeFinishAnswerList.Count == 0 || board.blockCount.x <= 0f
+            ? board.boardFoot
+            : BoardStand.FootOf(cubeFinishAnswerList, board.blockSize.x / board.blockCount.x, Transform);
 
-    static CubeColorList.StageColorInfo Theme =>
+    internal static CubeColorList.StageColorInfo Theme =>
         CubeColorList.instance.GetCurrentColorInfo() ?? throw new InvalidOperationException("A board is built before any colour theme was picked");
 
-    static int IndexOf(List<StageCubeInfo> cubes, Cube cube)
-    {
-        for (int i = 0; i < cubes.Count; i++)
-        {
-            if (cubes[i].cube == cube)
-                return i;
-        }
-        return -1;
-    }
-
-    void SetBoardSize(float width, int columns, int rows)
-    {
-        float height = width / columns * rows;
-        blockBotomLeftPos = new Vector3(-width / 2f, 0f, 0f);
-        blockSize = new Vector2(width, height);
-        blockCount = new Vector2(columns, rows);
-        blockBoundary = new Vector4(-width / 2f, 0f, width / 2f, height);
-        boardFoot = 0f;
-    }
+    static int IndexOf(List<StageCubeInfo> cubes, Cube cube) => StageBoard.IndexOf(cubes, cube);
 
     void ResetBoardCounters()
     {
