@@ -11,11 +11,18 @@ public sealed class FeverRound
     const float WarningBelowSeconds = 4f;
     const float EndBelowSeconds = 1f;
     const float CountdownStartWait = 0.1f;
+    const float NextBoardWait = 1f;
 
+    readonly Stage2 stage;
     int goldPaid;
 
     /// <summary>The countdown is running: a board cleared now is followed by a fresh one.</summary>
     public bool running;
+
+    public FeverRound(Stage2 stage)
+    {
+        this.stage = stage;
+    }
 
     /// <summary>Gold the fever period has paid so far, its gold cubes and its board bonuses together.</summary>
     public int GoldPaid => goldPaid;
@@ -72,6 +79,26 @@ public sealed class FeverRound
         Stage2.Hud?.SetFeverMode(false);
         Stage2.GamePlay?.ShowResult();
         Stage2.GamePlay?.ClearStage();
+    }
+
+    /// <summary>Every cube of the board is broken: its bonus, then a fresh board while the clock still runs.</summary>
+    public void OnBoardCleared(Vector3 lastCube)
+    {
+        Stage2.GamePlay?.ClearFeverStage();
+        Stage2.Hud?.SetFeverClearUI(true);
+        for (int i = 0; i < GameConfig.instance.feverCompleteGold; i++)
+            PayCoin(lastCube);
+        if (Stage2.GamePlay != null)
+            stage.StartRoutine(Stage2.GamePlay.ShowWait(NextBoardWait, ContinueWithFreshBoard));
+    }
+
+    void ContinueWithFreshBoard()
+    {
+        if (!running)
+            return;
+        Stage2.GamePlay?.ContinueFever();
+        stage.LoadFeverStage();
+        stage.sculptureBase.SetActive(true);
     }
 
     /// <summary>One gold coin, added at once and flown from <paramref name="from"/> with the balance after it.</summary>

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Kestrune.Game;
 
 /// <summary>
@@ -7,6 +9,9 @@ namespace Kestrune.Game;
 public sealed class PartStaging
 {
     const float GhostShare = 0.18f;
+    const float SlideInFromX = -10f;
+    const float SlideInSeconds = 1f;
+    const float AfterSlideInSeconds = 0.5f;
 
     readonly Stage2 stage;
     readonly GhostedRenderers notInPlay = new();
@@ -23,6 +28,17 @@ public sealed class PartStaging
         var player = holder.GetComponent<AnimationPlayer>()!;
         player.Play(clip);
         return player.GetClip(clip)!.Length;
+    }
+
+    /// <summary>Slides the stage in from the left, then calls <paramref name="ready"/>.</summary>
+    public IEnumerator SlideIn(Action? ready)
+    {
+        stage.sculptureBase.SetActive(true);
+        Vector3 at = stage.Transform.Position;
+        var mover = stage.GetComponent<MoveObject>() ?? stage.SceneObject.AddComponent<MoveObject>();
+        yield return mover.StartRoutine(mover.Move(new Vector3(SlideInFromX, at.y, at.z), new Vector3(0f, at.y, at.z), SlideInSeconds));
+        yield return Wait.Seconds(AfterSlideInSeconds);
+        ready?.Invoke();
     }
 
     /// <summary>Every renderer ghosted for the part in play gets its own look back.</summary>

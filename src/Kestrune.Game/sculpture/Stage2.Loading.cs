@@ -9,8 +9,7 @@ public sealed partial class Stage2
     // Why the stage last loaded has no board; null while the board is whole.
     string? boardProblem;
 
-    // The pictures of a stage from outside the table (a drawing, a pack's picture) while its board is being built.
-    Dictionary<string, Texture2D>? heldPictures;
+    readonly BoardPictures pictures = new();
 
     /// <summary>Why the loaded stage could not be built (its board is then empty and cannot be played), or null.</summary>
     public string? GetBoardProblem() => boardProblem;
@@ -36,7 +35,7 @@ public sealed partial class Stage2
         Hud?.SetFeverClearUI(false);
         board.removeCubeCount = 0;
         ResetBoardCounters();
-        ReadyStand();
+        Builder.ReadyStand();
     }
 
     void LoadNormalStage(bool isAnswerOnly)
@@ -67,7 +66,7 @@ public sealed partial class Stage2
         Builder.BuildTutorial(tutorialWidth, tutorialHeight, tutorialSculpture);
         sculptureBase.SetActive(show);
         ResetBoardCounters();
-        ReadyStand();
+        Builder.ReadyStand();
         Hud?.SetProgress(0f);
         StageLinks.globalUI?.SetPartiionInfo(1);
     }
@@ -86,7 +85,7 @@ public sealed partial class Stage2
         Builder.BuildFever(columns, rows, FeverRound.DrawGoldCells(columns * rows, config.feverGoldAmount));
         sculptureBase.SetActive(false);
         ResetBoardCounters();
-        ReadyStand();
+        Builder.ReadyStand();
         Hud?.SetProgress(0f);
         StageLinks.globalUI?.SetPartiionInfo(1);
     }
@@ -139,16 +138,14 @@ public sealed partial class Stage2
             StageImage = picture.Whole.Name,
             StageImagePart = picture.PartNames(),
         };
-        heldPictures = new Dictionary<string, Texture2D>(StringComparer.Ordinal) { [picture.Whole.Name] = picture.Whole };
-        foreach (Texture2D part in picture.Parts)
-            heldPictures[part.Name] = part;
+        pictures.Hold(picture);
         try
         {
             LoadStage(row, true, true, false);
         }
         finally
         {
-            heldPictures = null;
+            pictures.Release();
         }
     }
 
@@ -179,6 +176,5 @@ public sealed partial class Stage2
             UIManager.instance.ShowNoticeAfterCover(BrokenStageNotice);
     }
 
-    internal Texture2D? LoadBoardPicture(string path) =>
-        heldPictures != null && heldPictures.TryGetValue(path, out Texture2D? held) ? held : SculptureManager.TryLoadPicture(path);
+    internal Texture2D? LoadBoardPicture(string path) => pictures.Load(path);
 }

@@ -5,23 +5,9 @@ namespace Kestrune.Game;
 // Sliding the stage in, starting play, judging contacts and what follows a part's last outer cube.
 public sealed partial class Stage2
 {
-    const float SlideInFromX = -10f;
-    const float SlideInSeconds = 1f;
-    const float AfterSlideInSeconds = 0.5f;
-    const float NextBoardWait = 1f;
 
     /// <summary>Slides the stage in from the left, then calls <paramref name="ready"/>.</summary>
-    public RoutineHandle ShowStage(Action? ready) => StartRoutine(SlideIn(ready));
-
-    IEnumerator SlideIn(Action? ready)
-    {
-        sculptureBase.SetActive(true);
-        Vector3 at = Transform.Position;
-        var mover = GetComponent<MoveObject>() ?? SceneObject.AddComponent<MoveObject>();
-        yield return mover.StartRoutine(mover.Move(new Vector3(SlideInFromX, at.y, at.z), new Vector3(0f, at.y, at.z), SlideInSeconds));
-        yield return Wait.Seconds(AfterSlideInSeconds);
-        ready?.Invoke();
-    }
+    public RoutineHandle ShowStage(Action? ready) => StartRoutine(Staging.SlideIn(ready));
 
     /// <summary>Starts play of the loaded board: the fever countdown, a stage's intro, or the tutorial at once.</summary>
     public void StartGame()
@@ -33,7 +19,7 @@ public sealed partial class Stage2
             return;
         }
         if (feverMode)
-            showStageCo = StartRoutine(fever.Countdown());
+            showStageCo = StartRoutine(Fever.Countdown());
         else if (stageInfo != null)
             showStageCo = StartRoutine(NormalMode());
         else
@@ -115,29 +101,12 @@ public sealed partial class Stage2
         }
     }
 
-    void OnFeverBoardCleared(Vector3 lastCube)
-    {
-        GamePlay?.ClearFeverStage();
-        Hud?.SetFeverClearUI(true);
-        for (int i = 0; i < GameConfig.instance.feverCompleteGold; i++)
-            PayFeverCoin(lastCube);
-        if (GamePlay != null)
-            StartRoutine(GamePlay.ShowWait(NextBoardWait, ContinueWithFreshBoard));
-    }
+    void PayFeverCoin(Vector3 from) => Fever.PayCoin(from);
 
-    void ContinueWithFreshBoard()
-    {
-        if (!fever.running)
-            return;
-        GamePlay?.ContinueFever();
-        LoadFeverStage();
-        sculptureBase.SetActive(true);
-    }
-
-    void PayFeverCoin(Vector3 from) => fever.PayCoin(from);
+    void OnFeverBoardCleared(Vector3 lastCube) => Fever.OnBoardCleared(lastCube);
 
     /// <summary>Gold the fever period has paid so far, its gold cubes and its board bonuses together.</summary>
-    public int GetFeverGoldPaid() => fever.GoldPaid;
+    public int GetFeverGoldPaid() => Fever.GoldPaid;
 
     /// <summary>Pays the breaks still owed, shows the finished picture and ends play as a clear.</summary>
     public void SuccesStageImmediately()
@@ -158,14 +127,7 @@ public sealed partial class Stage2
     public bool IsFinishing() => stageInfo != null && !feverMode && board.AllPartsDone;
 
     /// <summary>The depth of the front faces of the cubes in play (the stage's plane when none is).</summary>
-    public float GetPlayFrontZ()
-    {
-        List<StageCubeInfo> cubes = cubeAnswerExList.Count > 0 ? cubeAnswerExList : cubeAnswerList;
-        if (cubes.Count == 0)
-            return Transform.Position.z;
-        Transform first = cubes[0].cube.Transform;
-        return first.Position.z - first.LossyScale.z / 2f;
-    }
+    public float GetPlayFrontZ() => board.GetPlayFrontZ(Transform.Position.z);
 
     public float GetProgress() => board.GetProgress();
 
@@ -179,29 +141,5 @@ public sealed partial class Stage2
     public bool IsGameFail() => board.IsGameFail();
 
     /// <summary>Where the cutter comes back: under the board from its lower half, else above the board or two cubes above the part's top cube.</summary>
-    public Vector3 GetWeaponRespawnPos(Vector3 pos)
-    {
-        float bottom = board.blockBotomLeftPos.y;
-        float height = board.blockSize.y;
-        float y;
-        if (pos.y < bottom + height / 2f)
-        {
-            y = bottom - 1f;
-        }
-        else if (feverMode || stageInfo == null)
-        {
-            y = bottom + height + 1f;
-        }
-        else
-        {
-            float top = -100f;
-            if (partCubeList.TryGetValue(stagePartProgressNo, out StageCubePartInfo? part))
-            {
-                for (int i = 0; i < part.cubeList.Count; i++)
-                    top = MathF.Max(top, part.cubeList[i].cube.Transform.Position.y);
-            }
-            y = top + 2f * (height / board.blockCount.y);
-        }
-        return new Vector3(pos.x, y, pos.z);
-    }
+    public Vector3 GetWeaponRespawnPos(Vector3 pos) => board.GetWeaponRespawnPos(pos, feverMode || stageInfo == null);
 }

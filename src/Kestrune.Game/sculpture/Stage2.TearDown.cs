@@ -10,25 +10,7 @@ public sealed partial class Stage2
         // Finished sculptures go back to their cache in their own colours.
         Staging.RestoreGhosted();
         boardProblem = null;
-        DropPlayCreateMesh();
-        ReleaseCubeAll();
-        ReleaseCubes(cubeFinishList);
-        ReleaseCubes(cubeFinishAnswerList);
-        if (SceneObject.IsAlive(questionBlock))
-        {
-            var info = questionBlock!.GetComponent<SculputreObjectInfo>();
-            if (info != null && info.GetSculptureType() == CreateStageType.answer)
-                SculptureManager.instance.ReleaseStage(questionBlock);
-            else
-                DestroyImmediate(questionBlock);
-        }
-        questionBlock = null;
-        boundayBlock = null;
-        silhouette = null;
-        finalSculpture = null;
-        foreach (StageCubePartInfo part in partCubeList.Values)
-            DestroyImmediate(part.blockBase);
-        board.ClearPlay();
+        Builder.TearDown();
     }
 
     /// <summary>
@@ -40,42 +22,21 @@ public sealed partial class Stage2
         StopAllRoutines();
         showStageCo = null;
         startPlay = false;
-        fever.running = false;
+        Fever.running = false;
     }
 
     /// <summary>Returns the cubes of every part to the pool.</summary>
-    public void ReleaseCubeAll()
-    {
-        foreach (StageCubePartInfo part in partCubeList.Values)
-            ReleaseCubes(part.cubeList);
-    }
+    public void ReleaseCubeAll() => Builder.ReleaseParts();
 
     /// <summary>Returns the cubes of part <paramref name="partNo"/> to the pool.</summary>
     public void ReleaseCube(int partNo)
     {
         if (partCubeList.TryGetValue(partNo, out StageCubePartInfo? part))
-            ReleaseCubes(part.cubeList);
+            StageBuilder.ReleaseCubes(part.cubeList);
     }
 
     /// <summary>Returns <paramref name="cube"/> to the pool when it belongs to the part in play.</summary>
-    public void ReleaseCube(Cube cube)
-    {
-        if (!partCubeList.TryGetValue(stagePartProgressNo, out StageCubePartInfo? part))
-            return;
-        int index = IndexOf(part.cubeList, cube);
-        if (index < 0)
-            return;
-        SculptureManager.instance.ReleaseCube(cube.SceneObject);
-        part.cubeList.RemoveAt(index);
-    }
-
-    static void ReleaseCubes(List<StageCubeInfo> cubes)
-    {
-        var manager = SculptureManager.instance;
-        for (int i = 0; i < cubes.Count; i++)
-            manager.ReleaseCube(cubes[i].cube.SceneObject);
-        cubes.Clear();
-    }
+    public void ReleaseCube(Cube cube) => Builder.ReleasePartCube(cube);
 
     internal void DropPlayCreateMesh()
     {
@@ -88,42 +49,8 @@ public sealed partial class Stage2
     }
 
     /// <summary>Takes the drawing off the stand; returns the emptied holder.</summary>
-    public SceneObject ClearUserEditBase()
-    {
-        SceneObject holder = UserEditBase();
-        for (int i = holder.Transform.ChildCount - 1; i >= 0; i--)
-            DestroyImmediate(holder.Transform.GetChild(i).SceneObject);
-        return holder;
-    }
+    public SceneObject ClearUserEditBase() => Builder.ClearUserEditBase();
 
-    /// <summary>The holder on the stand for the drawing: hidden with the stand on the painting page.</summary>
-    SceneObject UserEditBase()
-    {
-        if (combineUserEditBase == null || combineUserEditBase.IsDestroyed)
-        {
-            combineUserEditBase = new SceneObject(UserEditBaseName, standIns.Transform);
-            combineUserEditBase.Transform.LocalPosition = Vector3.Zero;
-        }
-        return combineUserEditBase;
-    }
-
-    /// <summary>
-    /// A copy of the finished sculpture on its stand, at this object's place, for the stage flow to slide
-    /// away and destroy. The picture is merged anew, so the copy outlives the board.
-    /// </summary>
-    public SceneObject CopyStage()
-    {
-        var copy = new SceneObject(StageCopyName);
-        copy.AddComponent<MoveObject>();
-        copy.Transform.Position = Transform.Position;
-        DisplayCopy.Of(combineAnswerObject, copy.Transform);
-        // The stand the player chose slides away with the sculpture it carries.
-        DisplayCopy.Of(Stands?.Shown ?? stand, copy.Transform);
-        if (SceneObject.IsAlive(finalSculpture) && finalSculpture!.ActiveInHierarchy)
-        {
-            SceneObject picture = SculptureManager.instance.CreateStage(cubeFinishAnswerList, CreateStageType.answer, StageReveal.FinalPictureKey);
-            picture.Transform.SetParent(copy.Transform, true);
-        }
-        return copy;
-    }
+    /// <summary>A copy of the finished sculpture on its stand, for the stage flow to slide away and destroy.</summary>
+    public SceneObject CopyStage() => Reveal.CopyStage();
 }

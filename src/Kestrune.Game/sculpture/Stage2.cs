@@ -12,18 +12,9 @@ public sealed partial class Stage2 : Behaviour
     public const string PartsIntroClip = "KestruneStage_Parts_Intro_01";
     public const string PartsCompleteClip = "KestruneStage_Parts_PartsComplete_01";
     public const int MaxPartCount = 5;
-    public const string SilhouetteName = "Silhouette";
-    public const string PartRootPrefix = "question";
-    public const string PartCubeBaseName = "block";
-    public const string TutorialRootName = "Tutorial";
-    public const string FeverRootName = "Fever";
-    public const string StageCopyName = "StageCopy";
     /// <summary>The stage number of the player's drawing in play; no table row has it.</summary>
     public const int UserStageNo = -1;
     public const string UserStageName = "MY DRAWING";
-    /// <summary>The picture name that stands for the drawing in the board loader.</summary>
-    public const string UserStagePicture = "UserStage";
-    public const string UserEditBaseName = "UserEditBase";
     public const string BrokenStageNotice = "THIS STAGE IS DAMAGED. PLEASE REINSTALL THE GAME.";
 
     // Set on the scene object.
@@ -53,9 +44,11 @@ public sealed partial class Stage2 : Behaviour
     public RoutineHandle? showStageCo;
     public bool startPlay;
 
+    /// <summary>The holder of the player's drawing on the stand, made on first use.</summary>
+    public SceneObject? combineUserEditBase;
+
     // Declared for the scene; nothing reads them.
     public SceneObject? cube;
-    public SceneObject? combineUserEditBase;
     public Vector3 standPos;
     public SceneObject? guideCube;
     public SceneObject? flashBlock;
@@ -74,11 +67,12 @@ public sealed partial class Stage2 : Behaviour
     StageBuilder? builder;
     PartStaging? staging;
     StageReveal? reveal;
-    readonly FeverRound fever = new();
+    FeverRound? fever;
 
     internal StageBuilder Builder => builder ??= new StageBuilder(this);
     internal PartStaging Staging => staging ??= new PartStaging(this);
     StageReveal Reveal => reveal ??= new StageReveal(this);
+    FeverRound Fever => fever ??= new FeverRound(this);
 
     public List<StageCubeInfo> cubeFinishList => board.cubeFinishList;
     public List<StageCubeInfo> cubeFinishAnswerList => board.cubeFinishAnswerList;
@@ -96,7 +90,7 @@ public sealed partial class Stage2 : Behaviour
     public Vector2 blockSize => board.blockSize;
     public Vector4 blockBoundary => board.blockBoundary;
     public Vector4 cubeBoundary => board.cubeBoundary;
-    public bool startFeverMode => fever.running;
+    public bool startFeverMode => Fever.running;
 
     internal static IStagePlayController? GamePlay => StageLinks.gamePlay;
     internal static UIPlay? Hud => StageLinks.playUI;
@@ -158,36 +152,9 @@ public sealed partial class Stage2 : Behaviour
     }
 
     /// <summary>The answer cubes of the board in play with their finished colours.</summary>
-    public StageSaveInfo GetClearStageInfo(int stageNo)
-    {
-        var info = new StageSaveInfo { starCount = 0 };
-        for (int i = 0; i < cubeAnswerList.Count; i++)
-        {
-            StageCubeInfo answer = cubeAnswerList[i];
-            info.cubeAnswerList.Add(new StageCubeSaveInfo { x = answer.x, y = answer.y, color = answer.cube.GetFinishColor });
-        }
-        return info;
-    }
-
-    /// <summary>
-    /// The theme's stand colour on the stage's plain stand (a stand the player chose keeps its own look), and the
-    /// stand's top under the new board's foot.
-    /// </summary>
-    void ReadyStand()
-    {
-        var renderer = stand.GetComponent<MeshRenderer>();
-        if (renderer != null)
-            renderer.SharedMaterial = CubeColorList.instance.GetColor(Theme.standColor);
-        Stands?.Rest(board.boardFoot);
-    }
+    public StageSaveInfo GetClearStageInfo(int stageNo) => board.GetClearStageInfo();
 
     internal BoardStand? Stands => standIns.GetComponent<BoardStand>();
-
-    /// <summary>The finished sculpture's lowest point in the stage's space: its border is gone, and its lowest cube need not be on the picture's bottom row.</summary>
-    internal float SculptureFoot() =>
-        cubeFinishAnswerList.Count == 0 || board.blockCount.x <= 0f
-            ? board.boardFoot
-            : BoardStand.FootOf(cubeFinishAnswerList, board.blockSize.x / board.blockCount.x, Transform);
 
     internal static CubeColorList.StageColorInfo Theme =>
         CubeColorList.instance.GetCurrentColorInfo() ?? throw new InvalidOperationException("A board is built before any colour theme was picked");

@@ -133,6 +133,58 @@ public sealed class StageBoard
 
     public bool IsGameFail() => failCubeCount > 0;
 
+    /// <summary>The answer cubes in play with their finished colours, as a cleared stage is saved.</summary>
+    public StageSaveInfo GetClearStageInfo()
+    {
+        var info = new StageSaveInfo { starCount = 0 };
+        for (int i = 0; i < cubeAnswerList.Count; i++)
+        {
+            StageCubeInfo answer = cubeAnswerList[i];
+            info.cubeAnswerList.Add(new StageCubeSaveInfo { x = answer.x, y = answer.y, color = answer.cube.GetFinishColor });
+        }
+        return info;
+    }
+
+    /// <summary>
+    /// Where the cutter comes back: under the board from its lower half, else above a <paramref name="plainBoard"/>
+    /// (tutorial, fever) or two cubes above the top cube of the part in play.
+    /// </summary>
+    public Vector3 GetWeaponRespawnPos(Vector3 pos, bool plainBoard)
+    {
+        float bottom = blockBotomLeftPos.y;
+        float height = blockSize.y;
+        float y;
+        if (pos.y < bottom + height / 2f)
+        {
+            y = bottom - 1f;
+        }
+        else if (plainBoard)
+        {
+            y = bottom + height + 1f;
+        }
+        else
+        {
+            float top = -100f;
+            if (partCubeList.TryGetValue(stagePartProgressNo, out StageCubePartInfo? part))
+            {
+                for (int i = 0; i < part.cubeList.Count; i++)
+                    top = MathF.Max(top, part.cubeList[i].cube.Transform.Position.y);
+            }
+            y = top + 2f * (height / blockCount.y);
+        }
+        return new Vector3(pos.x, y, pos.z);
+    }
+
+    /// <summary>The depth of the front faces of the cubes in play; <paramref name="boardZ"/> when none is.</summary>
+    public float GetPlayFrontZ(float boardZ)
+    {
+        List<StageCubeInfo> cubes = cubeAnswerExList.Count > 0 ? cubeAnswerExList : cubeAnswerList;
+        if (cubes.Count == 0)
+            return boardZ;
+        Transform first = cubes[0].cube.Transform;
+        return first.Position.z - first.LossyScale.z / 2f;
+    }
+
     /// <summary>Forgets the parts and the play lists; returning their cubes is the caller's.</summary>
     public void ClearPlay()
     {

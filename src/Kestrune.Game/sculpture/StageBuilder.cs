@@ -3,11 +3,21 @@ using System.Globalization;
 namespace Kestrune.Game;
 
 /// <summary>
-/// Puts a board's cubes in the scene: a stage's picture with its border, silhouette and parts, the tutorial
-/// board, a fever board and the player's drawing on the stand. What the cubes are for goes into the board model.
+/// Puts a board's cubes in the scene and takes them down again: a stage's picture with its border, silhouette
+/// and parts, the tutorial board, a fever board and the player's drawing on the stand. What the cubes are for goes
+/// into the board model.
 /// </summary>
 public sealed class StageBuilder
 {
+    public const string PartRootPrefix = "question";
+    public const string PartCubeBaseName = "block";
+    public const string TutorialRootName = "Tutorial";
+    public const string FeverRootName = "Fever";
+    public const string SilhouetteName = "Silhouette";
+    /// <summary>The picture name that stands for the drawing in the board loader.</summary>
+    public const string UserStagePicture = "UserStage";
+    public const string UserEditBaseName = "UserEditBase";
+
     readonly Stage2 stage;
 
     public StageBuilder(Stage2 stage)
@@ -99,8 +109,8 @@ public sealed class StageBuilder
         Color outColor = Stage2.Theme.outColor;
         int key = info.StageNo * 10000 + partNo + 1;
 
-        var root = new SceneObject(Stage2.PartRootPrefix + key.ToString(CultureInfo.InvariantCulture), stage.sculptureBase.Transform);
-        var cubeBase = new SceneObject(Stage2.PartCubeBaseName, root.Transform);
+        var root = new SceneObject(PartRootPrefix + key.ToString(CultureInfo.InvariantCulture), stage.sculptureBase.Transform);
+        var cubeBase = new SceneObject(PartCubeBaseName, root.Transform);
         var cubes = new List<StageCubeInfo>(Manager.CreateStageCube(image, width, false, cubeBase.Transform, false));
         for (int i = 0; i < cubes.Count; i++)
         {
@@ -144,7 +154,7 @@ public sealed class StageBuilder
         if (answers.Count == 0)
             return;
         SceneObject silhouette = Manager.CreateStage(answers, CreateStageType.question, -1);
-        silhouette.Name = Stage2.SilhouetteName;
+        silhouette.Name = SilhouetteName;
         silhouette.Transform.SetParent(question.Transform, true);
         var renderers = new List<MeshRenderer>();
         silhouette.GetComponentsInChildren(renderers, true);
@@ -192,7 +202,7 @@ public sealed class StageBuilder
             if (x < columns && y < rows)
                 grid[x][y] = color;
         }
-        var root = new SceneObject(Stage2.TutorialRootName, stage.sculptureBase.Transform);
+        var root = new SceneObject(TutorialRootName, stage.sculptureBase.Transform);
         List<StageCubeInfo> cubes = Manager.CreateStageCube(grid, width, false, root.Transform, false);
         for (int i = 0; i < cubes.Count; i++)
         {
@@ -213,7 +223,7 @@ public sealed class StageBuilder
         float width = GameConfig.instance.sculptureWidth;
         Board.SetBoardSize(width, columns, rows);
         Color[][] grid = SculptureManager.FilledGrid(columns, rows, Manager.feverMat.Color);
-        var root = new SceneObject(Stage2.FeverRootName, stage.sculptureBase.Transform);
+        var root = new SceneObject(FeverRootName, stage.sculptureBase.Transform);
         List<StageCubeInfo> cubes = Manager.CreateStageCube(grid, width, false, root.Transform, true);
         for (int i = 0; i < cubes.Count; i++)
         {
@@ -234,7 +244,7 @@ public sealed class StageBuilder
     /// <summary>The drawing as it will look finished, merged into <paramref name="holder"/>; its cubes go back at once.</summary>
     public static void BuildFinishedDrawing(Texture2D picture, SceneObject holder)
     {
-        var cubeBase = new SceneObject(Stage2.UserStagePicture, holder.Transform);
+        var cubeBase = new SceneObject(UserStagePicture, holder.Transform);
         List<StageCubeInfo> cubes = Manager.CreateStageCube(picture, GameConfig.instance.sculptureWidth, true, cubeBase.Transform, false);
         SceneObject sculpture = Manager.CreateStage(cubes, CreateStageType.userStage, Stage2.UserStageNo);
         for (int i = 0; i < cubes.Count; i++)
@@ -242,5 +252,83 @@ public sealed class StageBuilder
         Component.DestroyImmediate(cubeBase);
         sculpture.Transform.SetParent(holder.Transform, false);
         sculpture.Transform.LocalPosition = Vector3.Zero;
+    }
+
+    /// <summary>
+    /// The theme's stand colour on the stage's plain stand (a stand the player chose keeps its own look), and the
+    /// stand's top under the new board's foot.
+    /// </summary>
+    public void ReadyStand()
+    {
+        var renderer = stage.stand.GetComponent<MeshRenderer>();
+        if (renderer != null)
+            renderer.SharedMaterial = CubeColorList.instance.GetColor(Stage2.Theme.standColor);
+        stage.Stands?.Rest(Board.boardFoot);
+    }
+
+    /// <summary>Returns every cube the board keeps to the pool, finished sculptures to their cache, and destroys the rest.</summary>
+    public void TearDown()
+    {
+        stage.DropPlayCreateMesh();
+        ReleaseParts();
+        ReleaseCubes(Board.cubeFinishList);
+        ReleaseCubes(Board.cubeFinishAnswerList);
+        SceneObject? question = stage.questionBlock;
+        if (SceneObject.IsAlive(question))
+        {
+            var info = question!.GetComponent<SculputreObjectInfo>();
+            if (info != null && info.GetSculptureType() == CreateStageType.answer)
+                Manager.ReleaseStage(question);
+            else
+                Component.DestroyImmediate(question);
+        }
+        stage.questionBlock = null;
+        stage.boundayBlock = null;
+        stage.silhouette = null;
+        stage.finalSculpture = null;
+        foreach (StageCubePartInfo part in Board.partCubeList.Values)
+            Component.DestroyImmediate(part.blockBase);
+        Board.ClearPlay();
+    }
+
+    /// <summary>Returns the cubes of every part to the pool.</summary>
+    public void ReleaseParts()
+    {
+        foreach (StageCubePartInfo part in Board.partCubeList.Values)
+            ReleaseCubes(part.cubeList);
+    }
+
+    /// <summary>Returns <paramref name="cube"/> to the pool when it belongs to the part in play.</summary>
+    public void ReleasePartCube(Cube cube)
+    {
+        if (!Board.partCubeList.TryGetValue(Board.stagePartProgressNo, out StageCubePartInfo? part))
+            return;
+        int index = StageBoard.IndexOf(part.cubeList, cube);
+        if (index < 0)
+            return;
+        Manager.ReleaseCube(cube.SceneObject);
+        part.cubeList.RemoveAt(index);
+    }
+
+    public static void ReleaseCubes(List<StageCubeInfo> cubes)
+    {
+        for (int i = 0; i < cubes.Count; i++)
+            Manager.ReleaseCube(cubes[i].cube.SceneObject);
+        cubes.Clear();
+    }
+
+    /// <summary>Takes the drawing off the stand; returns the emptied holder, made on first use and hidden with the stand on the painting page.</summary>
+    public SceneObject ClearUserEditBase()
+    {
+        SceneObject? holder = stage.combineUserEditBase;
+        if (holder == null || holder.IsDestroyed)
+        {
+            holder = new SceneObject(UserEditBaseName, stage.standIns.Transform);
+            holder.Transform.LocalPosition = Vector3.Zero;
+            stage.combineUserEditBase = holder;
+        }
+        for (int i = holder.Transform.ChildCount - 1; i >= 0; i--)
+            Component.DestroyImmediate(holder.Transform.GetChild(i).SceneObject);
+        return holder;
     }
 }

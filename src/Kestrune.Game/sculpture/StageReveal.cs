@@ -4,12 +4,13 @@ namespace Kestrune.Game;
 
 /// <summary>
 /// After a part's last outer cube: the reveal in diagonal bands, the next part or the finale with the frame
-/// explosion; and the finished picture at once after a rewarded skip. Its routines run on the board.
+/// explosion; the finished picture at once after a rewarded skip, and its copy at the change of stage. Its routines run on the board.
 /// </summary>
 public sealed class StageReveal
 {
     /// <summary>The sculpture key of a stage's finished picture.</summary>
     public const int FinalPictureKey = 2;
+    public const string StageCopyName = "StageCopy";
 
     const float SettleExtraSeconds = 0.2f;
     const float AfterRevealSeconds = 0.5f;
@@ -63,7 +64,7 @@ public sealed class StageReveal
         picture.SetActive(false);
         SetRenderers(finished, true);
         stage.boundayBlock?.SetActive(false);
-        stage.Stands?.MoveTo(stage.SculptureFoot(), StandSettleSeconds);
+        stage.Stands?.MoveTo(SculptureFoot(), StandSettleSeconds);
 
         yield return stage.StartRoutine(ExplodeFrame(FinaleBreakAmount, true));
         Stage2.GamePlay?.ClearStage();
@@ -151,7 +152,7 @@ public sealed class StageReveal
         yield return stage.StartRoutine(ExplodeFrame(SkipBreakAmount, false));
 
         stage.boundayBlock?.SetActive(false);
-        stage.Stands?.MoveTo(stage.SculptureFoot(), StandSettleSeconds);
+        stage.Stands?.MoveTo(SculptureFoot(), StandSettleSeconds);
         for (int p = 0; p < Board.totalStageCount; p++)
         {
             if (Board.partCubeList.TryGetValue(p, out StageCubePartInfo? part))
@@ -171,6 +172,33 @@ public sealed class StageReveal
         stage.finalSculpture = picture;
         return picture;
     }
+
+    /// <summary>
+    /// A copy of the finished sculpture on its stand, at the board's place, for the stage flow to slide
+    /// away and destroy. The picture is merged anew, so the copy outlives the board.
+    /// </summary>
+    public SceneObject CopyStage()
+    {
+        var copy = new SceneObject(StageCopyName);
+        copy.AddComponent<MoveObject>();
+        copy.Transform.Position = stage.Transform.Position;
+        DisplayCopy.Of(stage.combineAnswerObject, copy.Transform);
+        // The stand the player chose slides away with the sculpture it carries.
+        DisplayCopy.Of(stage.Stands?.Shown ?? stage.stand, copy.Transform);
+        SceneObject? shown = stage.finalSculpture;
+        if (SceneObject.IsAlive(shown) && shown!.ActiveInHierarchy)
+        {
+            SceneObject picture = SculptureManager.instance.CreateStage(Board.cubeFinishAnswerList, CreateStageType.answer, FinalPictureKey);
+            picture.Transform.SetParent(copy.Transform, true);
+        }
+        return copy;
+    }
+
+    /// <summary>The finished sculpture's lowest point in the stage's space: its border is gone, and its lowest cube need not be on the picture's bottom row.</summary>
+    float SculptureFoot() =>
+        Board.cubeFinishAnswerList.Count == 0 || Board.blockCount.x <= 0f
+            ? Board.boardFoot
+            : BoardStand.FootOf(Board.cubeFinishAnswerList, Board.blockSize.x / Board.blockCount.x, stage.Transform);
 
     /// <summary>One diagonal band per step, each cube in its true colour with a turn; half a second after the last.</summary>
     static IEnumerator RevealInBands(List<StageCubeInfo> sorted, bool tapBetweenBands)
