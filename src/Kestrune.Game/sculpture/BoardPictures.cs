@@ -1,4 +1,6 @@
-namespace Kestrune.Game;
+using Kestrune.Game.DrawMode;
+
+namespace Kestrune.Game.Sculpture;
 
 /// <summary>
 /// The pictures a board is built from: the stage folder's, or, while a stage from outside the table (a drawing,

@@ -1,6 +1,8 @@
 using System.Collections;
+using Kestrune.Game.Data;
+using Kestrune.Game.Foundation;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Sculpture;
 
 /// <summary>
 /// A fever period: its countdown over any number of fresh boards, the draw of each board's gold cells and the

@@ -1,6 +1,7 @@
 using System.Collections;
+using Kestrune.Game.Foundation;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Sculpture;
 
 /// <summary>
 /// Where a stage's parts stand: the part in play brought to the middle of the screen with the rest of the picture

@@ -1,6 +1,10 @@
 using System.Globalization;
+using Kestrune.Game.Data;
+using Kestrune.Game.Foundation;
+using Kestrune.Game.DrawMode;
+using Kestrune.Game.UI;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Sculpture;
 
 // Loading a board: a stage from its table row or from outside the table, the tutorial board, a fever board, a
 // part's play lists; and refusing a stage whose pictures cannot be read.

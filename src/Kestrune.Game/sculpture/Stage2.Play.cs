@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Sculpture;
 
 // Sliding the stage in, starting play, judging contacts and what follows a part's last outer cube.
 public sealed partial class Stage2

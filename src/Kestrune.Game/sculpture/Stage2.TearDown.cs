@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Sculpture;
 
 // Taking a board down, returning cubes, the drawing's holder on the stand, and the copy that slides away at the
 // change of stage.

@@ -1,4 +1,6 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Data;
+
+namespace Kestrune.Game.Sculpture;
 
 /// <summary>
 /// A board apart from how it is drawn: its cubes by role, its parts, its size, and what has been cut and hit in

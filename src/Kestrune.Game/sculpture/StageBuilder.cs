@@ -1,6 +1,7 @@
 using System.Globalization;
+using Kestrune.Game.Data;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Sculpture;
 
 /// <summary>
 /// Puts a board's cubes in the scene and takes them down again: a stage's picture with its border, silhouette

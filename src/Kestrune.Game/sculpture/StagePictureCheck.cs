@@ -1,6 +1,7 @@
 using System.Globalization;
+using Kestrune.Game.Data;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Sculpture;
 
 /// <summary>
 /// Whether every picture a stage's board needs can be read before anything is built, so that one that cannot
