@@ -43,20 +43,19 @@ public sealed partial class Stage2
     }
 
     /// <summary>
-    /// Judges a blade contact: false for an answer cube of the board (a wrong hit, which may reach the limit),
-    /// true otherwise, breaking the cube when it is an outer cube still standing.
+    /// Judges a blade contact: an answer cube of the board is a wrong hit (counted, and at the board's limit the
+    /// end of the attempt); an outer cube still standing breaks, and the last one clears the part. The cube's
+    /// world position is where a coin flies from.
     /// </summary>
-    public bool RemoveCube(Cube cube)
+    public CubeVerdict RemoveCube(Cube cube)
     {
         if (IndexOf(cubeAnswerList, cube) >= 0)
         {
             failCubeCount++;
-            if (failCubeCount >= failResultCount)
-                GamePlay?.RemoveCubeFail();
-            return false;
+            return failCubeCount >= failResultCount ? CubeVerdict.LimitReached : CubeVerdict.WrongHit;
         }
         if (cubeAnswerExList.Count == 0)
-            return true;
+            return CubeVerdict.Broken;
 
         Vector3 position = cube.Transform.Position;
         bool gold = cube.IsFeverGold();
@@ -70,13 +69,14 @@ public sealed partial class Stage2
             Hud?.SetCurrentBlockAmount(removeCubeCount - cubeAnswerExList.Count);
             ReleaseCube(cube);
         }
-        if (cubeAnswerExList.Count == 0)
+        bool cleared = cubeAnswerExList.Count == 0;
+        if (cleared)
             OnBoardCleared(position);
         if (!feverMode)
             GamePlay?.CheckGoldGet(position);
         else if (gold)
             PayFeverCoin(position);
-        return true;
+        return cleared ? CubeVerdict.PartCleared : CubeVerdict.Broken;
     }
 
     void OnBoardCleared(Vector3 lastCube)
