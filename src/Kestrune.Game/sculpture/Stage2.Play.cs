@@ -49,27 +49,22 @@ public sealed partial class Stage2
     /// </summary>
     public CubeVerdict RemoveCube(Cube cube)
     {
-        if (IndexOf(cubeAnswerList, cube) >= 0)
-        {
-            failCubeCount++;
-            return failCubeCount >= failResultCount ? CubeVerdict.LimitReached : CubeVerdict.WrongHit;
-        }
-        if (cubeAnswerExList.Count == 0)
+        if (board.IsAnswer(cube))
+            return board.CountWrongHit() ? CubeVerdict.LimitReached : CubeVerdict.WrongHit;
+        if (board.IsPartCleared)
             return CubeVerdict.Broken;
 
         Vector3 position = cube.Transform.Position;
         bool gold = cube.IsFeverGold();
-        int standing = IndexOf(cubeAnswerExList, cube);
-        if (standing >= 0)
+        if (board.BreakOuter(cube))
         {
-            cubeAnswerExList.RemoveAt(standing);
             FrameTally.CountEvent();
             cube.StartBroken(true, true);
             GamePlay?.BrokenSuccess();
-            Hud?.SetCurrentBlockAmount(removeCubeCount - cubeAnswerExList.Count);
+            Hud?.SetCurrentBlockAmount(board.BrokenCount);
             ReleaseCube(cube);
         }
-        bool cleared = cubeAnswerExList.Count == 0;
+        bool cleared = board.IsPartCleared;
         if (cleared)
             OnBoardCleared(position);
         if (!feverMode)
@@ -116,8 +111,8 @@ public sealed partial class Stage2
         showStageCo = null;
         for (int i = 0; i < cubeAnswerExList.Count; i++)
             GamePlay?.CheckGoldGet(cubeAnswerExList[i].cube.Transform.Position);
-        failCubeCount = 0;
-        cubeAnswerList = new List<StageCubeInfo>(cubeAnswerListOriginal);
+        board.failCubeCount = 0;
+        board.cubeAnswerList = new List<StageCubeInfo>(cubeAnswerListOriginal);
         showStageCo = StartRoutine(Reveal.ShowStageSuccessImmediately());
         GamePlay?.ClearStage();
         GamePlay?.ShowResult();

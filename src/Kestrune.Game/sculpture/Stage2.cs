@@ -82,12 +82,12 @@ public sealed partial class Stage2 : Behaviour
     public List<StageCubeInfo> cubeFinishAnswerList => board.cubeFinishAnswerList;
     public Dictionary<int, StageCubePartInfo> partCubeList => board.partCubeList;
     public List<StageCubeInfo> cubeAnswerListOriginal => board.cubeAnswerListOriginal;
-    public List<StageCubeInfo> cubeAnswerList { get => board.cubeAnswerList; set => board.cubeAnswerList = value; }
+    public List<StageCubeInfo> cubeAnswerList => board.cubeAnswerList;
     public List<StageCubeInfo> cubeAnswerExList => board.cubeAnswerExList;
-    public int stagePartProgressNo { get => board.stagePartProgressNo; set => board.stagePartProgressNo = value; }
+    public int stagePartProgressNo => board.stagePartProgressNo;
     public int totalStageCount => board.totalStageCount;
-    public int removeCubeCount { get => board.removeCubeCount; set => board.removeCubeCount = value; }
-    public int failCubeCount { get => board.failCubeCount; set => board.failCubeCount = value; }
+    public int removeCubeCount => board.removeCubeCount;
+    public int failCubeCount => board.failCubeCount;
     public int answerCount => board.answerCount;
     public int failResultCount => board.failResultCount;
     public Vector2 blockCount => board.blockCount;
@@ -162,8 +162,6 @@ public sealed partial class Stage2 : Behaviour
 
     internal static CubeColorList.StageColorInfo Theme =>
         CubeColorList.instance.GetCurrentColorInfo() ?? throw new InvalidOperationException("A board is built before any colour theme was picked");
-
-    static int IndexOf(List<StageCubeInfo> cubes, Cube cube) => StageBoard.IndexOf(cubes, cube);
 
     void ResetBoardCounters()
     {
