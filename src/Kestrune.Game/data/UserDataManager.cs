@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using Kestrune.Game.Foundation;
-using Kestrune.Game.UI;
 
 namespace Kestrune.Game.Data;
 
@@ -165,8 +164,7 @@ public sealed partial class UserDataManager : Immortal<UserDataManager>
     // The player sees the progress gone, so the player is told too, not only the log.
     static void TellProfileLost()
     {
-        if (UIManager.IsInstance())
-            UIManager.instance.ShowNoticeAfterCover(UnreadableProfileNotice);
+        PlayerNotices.Show(UnreadableProfileNotice);
     }
 
     void ReadStoredEtcInfo()

@@ -86,7 +86,7 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
 
     Stage2 Board => board ??= stage!.GetComponent<Stage2>()!;
 
-    static UIPlay? Hud => StageLinks.playUI;
+    static UIPlay? Hud => StageLinks.playUI as UIPlay;
 
     public Camera? GetCamera => camera;
 

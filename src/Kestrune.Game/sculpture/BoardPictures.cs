@@ -1,5 +1,3 @@
-using Kestrune.Game.DrawMode;
-
 namespace Kestrune.Game.Sculpture;
 
 /// <summary>

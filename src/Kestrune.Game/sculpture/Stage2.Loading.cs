@@ -1,8 +1,6 @@
 using System.Globalization;
 using Kestrune.Game.Data;
 using Kestrune.Game.Foundation;
-using Kestrune.Game.DrawMode;
-using Kestrune.Game.UI;
 
 namespace Kestrune.Game.Sculpture;
 
@@ -176,8 +174,7 @@ public sealed partial class Stage2
 
     static void ShowBrokenStageNotice()
     {
-        if (UIManager.IsInstance())
-            UIManager.instance.ShowNoticeAfterCover(BrokenStageNotice);
+        PlayerNotices.Show(BrokenStageNotice);
     }
 
     internal Texture2D? LoadBoardPicture(string path) => pictures.Load(path);

@@ -1,6 +1,5 @@
 using Kestrune.Game.Data;
 using Kestrune.Game.Foundation;
-using Kestrune.Game.UI;
 
 namespace Kestrune.Game.Sculpture;
 
@@ -97,7 +96,7 @@ public sealed partial class Stage2 : Behaviour
     public bool startFeverMode => Fever.running;
 
     internal static IStagePlayController? GamePlay => StageLinks.gamePlay;
-    internal static UIPlay? Hud => StageLinks.playUI;
+    internal static IStageHud? Hud => StageLinks.playUI;
 
     bool IsTutorialMode => GamePlay?.IsTutorialMode() ?? false;
 

@@ -9,7 +9,7 @@ namespace Kestrune.Game.UI;
 /// hit and break feedback, the pause popup and the result panel. It holds no rules: the board and the play
 /// controller call it, and its buttons call back into them.
 /// </summary>
-public sealed partial class UIPlay : Behaviour
+public sealed partial class UIPlay : Behaviour, IStageHud
 {
     public const string ReviveClip = "UI_Commercial_Icon_01";
     public const string HeartRemoveClip = "UI_Play_Heart_Remove_01";

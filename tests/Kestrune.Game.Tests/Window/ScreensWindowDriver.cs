@@ -34,7 +34,7 @@ internal sealed class ScreensWindowDriver : Behaviour
     static GamePlayManager Play => GamePlayManager.instance;
     static Stage2 Stage => Play.stage!.GetComponent<Stage2>()!;
     static UITutorial Tutorial => UIManager.instance.GetTutorialUI!;
-    static UIPlay Hud => StageLinks.playUI!;
+    static UIPlay Hud => (UIPlay)StageLinks.playUI!;
 
     protected override void OnFirstFrame() => StartRoutine(Run());
 

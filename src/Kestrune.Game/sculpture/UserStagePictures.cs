@@ -1,7 +1,6 @@
 using Kestrune.Game.Data;
-using Kestrune.Game.Sculpture;
 
-namespace Kestrune.Game.DrawMode;
+namespace Kestrune.Game.Sculpture;
 
 /// <summary>Turns a stored drawing into a stage picture and says whether it can be played.</summary>
 public static class UserStagePictures
