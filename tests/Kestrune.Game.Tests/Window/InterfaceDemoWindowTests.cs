@@ -36,9 +36,9 @@ public sealed partial class InterfaceDemoWindowTests
     static Picture Shoot(int width, int height)
     {
         using var folder = new TempFolder();
-        string shot = folder.Combine("demo.png");
+        string shot = folder["demo.png"];
         ProcessResult result = KestruneProcess.Run(
-            ["--demo", "ui", "--window", $"{width}x{height}", "--frames", "30", "--screenshot", shot, "--data-dir", folder.Combine("data")], executable: KestruneProcess.DemosExecutablePath);
+            ["--demo", "ui", "--window", $"{width}x{height}", "--frames", "30", "--screenshot", shot, "--data-dir", folder["data"]], executable: KestruneProcess.DemosExecutablePath);
 
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.DoesNotContain("[Error]", result.Stderr);
@@ -59,9 +59,9 @@ public sealed partial class InterfaceDemoWindowTests
         Display.Require();
         Xdotool.Require();
         using var folder = new TempFolder();
-        string shot = folder.Combine("dragged.png");
-        string log = Path.Combine(folder.Combine("data"), "kestrune-demos.log");
-        using var game = KestruneProcess.Start(["--demo", "ui", "--frames", "300", "--screenshot", shot, "--data-dir", folder.Combine("data")], executable: KestruneProcess.DemosExecutablePath);
+        string shot = folder["dragged.png"];
+        string log = Path.Combine(folder["data"], "kestrune-demos.log");
+        using var game = KestruneProcess.Start(["--demo", "ui", "--frames", "300", "--screenshot", shot, "--data-dir", folder["data"]], executable: KestruneProcess.DemosExecutablePath);
 
         // Input sent before the first frame would reach a window that is not drawing yet.
         WaitForLine(log, "Demo strip first frame");

@@ -13,10 +13,10 @@ public sealed class WindowIconTests
         Xdotool.Require();
         RequireXprop();
         using var folder = new TempFolder();
-        using var game = KestruneProcess.Start(["--data-dir", folder.Combine("data"), "--frames", "1800"]);
+        using var game = KestruneProcess.Start(["--data-dir", folder["data"], "--frames", "1800"]);
 
         // By the first frame the probe window is gone and the real one has its icon.
-        WaitForFirstFrame(game, Path.Combine(folder.Combine("data"), "kestrune.log"));
+        WaitForFirstFrame(game, Path.Combine(folder["data"], "kestrune.log"));
         string window = FindWindow(game);
         string icon = Xprop("-id", window, "_NET_WM_ICON");
 
