@@ -58,23 +58,6 @@ internal static class WindowRun
         Run(buildScene, folder, new RaylibBackendOptions { Title = BackendTestProduct.Identity.Title, StopAfterFrames = maxFrames, HiddenWindow = hiddenWindow });
     }
 
-    static RaylibBackend Run(Action<RaylibBackend> buildScene, TempFolder folder, RaylibBackendOptions options)
-    {
-        Display.Require();
-        RaylibBackend backend = RaylibBackend.Open(options);
-        EngineLoop loop = WindowBoot.Start(backend, BackendTestProduct.Identity, folder.CreateFolder("content"), folder.CreateFolder("data"), 1);
-        try
-        {
-            Scene.Register("Test", () => buildScene(backend));
-            Scene.LoadImmediate("Test");
-            loop.Run();
-        }
-        finally
-        {
-            loop.Shutdown();
-        }
-        IReadOnlyList<Exception> errors = ErrorReport.TakePending();
-        Assert.True(errors.Count == 0, string.Join("\n", errors.Select(e => e.InnerException ?? e)));
-        return backend;
-    }
+    static RaylibBackend Run(Action<RaylibBackend> buildScene, TempFolder folder, RaylibBackendOptions options) =>
+        WindowBoot.Run(options, BackendTestProduct.Identity, folder.CreateFolder("content"), folder.CreateFolder("data"), 1, "Test", buildScene);
 }

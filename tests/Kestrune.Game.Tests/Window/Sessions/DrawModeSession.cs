@@ -25,28 +25,15 @@ internal static class DrawModeSession
         // A first headless run stores the progress, as a player who played before would have it.
         new MainSceneBoot().StoreProfile(data, user => user.SetStageNo(ReturningStage));
         DrawModeWindowDriver driver = null!;
-        RaylibBackend backend = RaylibBackend.Open(new RaylibBackendOptions { StopAfterFrames = FrameCap });
-        EngineLoop loop = WindowBoot.Start(backend, TestProduct.Identity, RepositoryFolders.Content, data, 5);
-        try
+        WindowBoot.Run(new RaylibBackendOptions { StopAfterFrames = FrameCap }, TestProduct.Identity, RepositoryFolders.Content, data, 5, GameScene.Name, backend =>
         {
-            Scene.Register(GameScene.Name, () =>
+            GameScene.Build();
+            driver = new SceneObject("Driver").AddComponent<DrawModeWindowDriver>(d =>
             {
-                GameScene.Build();
-                driver = new SceneObject("Driver").AddComponent<DrawModeWindowDriver>(d =>
-                {
-                    d.close = backend.RequestClose;
-                    d.shoot = phase => Shoot(session, backend, driver, phase);
-                });
+                d.close = backend.RequestClose;
+                d.shoot = phase => Shoot(session, backend, driver, phase);
             });
-            Scene.LoadImmediate(GameScene.Name);
-            loop.Run();
-        }
-        finally
-        {
-            loop.Shutdown();
-        }
-        IReadOnlyList<Exception> errors = ErrorReport.TakePending();
-        Assert.True(errors.Count == 0, string.Join("\n", errors.Select(e => e.InnerException ?? e)));
+        });
         Assert.True(driver.finished, $"the run stopped at {driver.progress} within {FrameCap} frames");
     }
 

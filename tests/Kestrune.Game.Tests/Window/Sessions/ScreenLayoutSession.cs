@@ -30,11 +30,10 @@ internal static class ScreenLayoutSession
             });
         ScreenLayoutDriver driver = null!;
         var screens = new List<(string name, string shot, IReadOnlyList<string> faults)>();
-        RaylibBackend backend = RaylibBackend.Open(new RaylibBackendOptions { WindowWidth = width, WindowHeight = height, StopAfterFrames = FrameBudget });
-        EngineLoop loop = WindowBoot.Start(backend, TestProduct.Identity, RepositoryFolders.Content, data, 5);
+        var options = new RaylibBackendOptions { WindowWidth = width, WindowHeight = height, StopAfterFrames = FrameBudget };
         try
         {
-            Scene.Register(GameScene.Name, () =>
+            WindowBoot.Run(options, TestProduct.Identity, RepositoryFolders.Content, data, 5, GameScene.Name, backend =>
             {
                 GameScene.Build();
                 driver = new SceneObject("Driver").AddComponent<ScreenLayoutDriver>(d =>
@@ -50,12 +49,10 @@ internal static class ScreenLayoutSession
                     };
                 });
             });
-            Scene.LoadImmediate(GameScene.Name);
-            loop.Run();
         }
         finally
         {
-            loop.Shutdown();
+            // Each screen reached is judged, even when the run failed later.
             foreach (var (name, shot, faults) in screens)
             {
                 session.Check(name, () =>
@@ -65,8 +62,6 @@ internal static class ScreenLayoutSession
                 });
             }
         }
-        IReadOnlyList<Exception> errors = ErrorReport.TakePending();
-        Assert.True(errors.Count == 0, string.Join("\n", errors.Select(e => e.InnerException ?? e)));
         Assert.True(driver.finished, $"the run stopped at {driver.progress} within {FrameBudget} frames");
     }
 }

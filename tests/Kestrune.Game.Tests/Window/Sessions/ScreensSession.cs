@@ -28,29 +28,17 @@ internal static class ScreensSession
         if (storedStage > 0)
             new MainSceneBoot().StoreProfile(data, user => user.SetStageNo(storedStage));
         ScreensWindowDriver driver = null!;
-        RaylibBackend backend = RaylibBackend.Open(new RaylibBackendOptions { StopAfterFrames = FrameCap, WindowWidth = width, WindowHeight = height });
-        EngineLoop loop = WindowBoot.Start(backend, TestProduct.Identity, RepositoryFolders.Content, data, 5);
-        try
+        var options = new RaylibBackendOptions { StopAfterFrames = FrameCap, WindowWidth = width, WindowHeight = height };
+        WindowBoot.Run(options, TestProduct.Identity, RepositoryFolders.Content, data, 5, GameScene.Name, backend =>
         {
-            Scene.Register(GameScene.Name, () =>
+            GameScene.Build();
+            driver = new SceneObject("Driver").AddComponent<ScreensWindowDriver>(d =>
             {
-                GameScene.Build();
-                driver = new SceneObject("Driver").AddComponent<ScreensWindowDriver>(d =>
-                {
-                    d.route = route;
-                    d.close = backend.RequestClose;
-                    d.shoot = (moment, seen) => Shoot(session, backend, moment, seen, width, height);
-                });
+                d.route = route;
+                d.close = backend.RequestClose;
+                d.shoot = (moment, seen) => Shoot(session, backend, moment, seen, width, height);
             });
-            Scene.LoadImmediate(GameScene.Name);
-            loop.Run();
-        }
-        finally
-        {
-            loop.Shutdown();
-        }
-        IReadOnlyList<Exception> errors = ErrorReport.TakePending();
-        Assert.True(errors.Count == 0, string.Join("\n", errors.Select(e => e.InnerException ?? e)));
+        });
         Assert.True(driver.finished, $"the route {route} stopped at {driver.progress} within {FrameCap} frames");
     }
 

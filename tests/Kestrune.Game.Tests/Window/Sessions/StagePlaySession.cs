@@ -36,25 +36,13 @@ internal static class StagePlaySession
     public static void Run(WindowSession session)
     {
         StageWindowDriver driver = null!;
-        RaylibBackend backend = RaylibBackend.Open(new RaylibBackendOptions { StopAfterFrames = FrameLimit });
-        EngineLoop loop = WindowBoot.Start(backend, TestProduct.Identity, RepositoryFolders.Content, Path.Combine(session.Folder, "data"), 3);
-        try
-        {
-            Scene.Register("StagePlay", () =>
+        WindowBoot.Run(new RaylibBackendOptions { StopAfterFrames = FrameLimit }, TestProduct.Identity, RepositoryFolders.Content, Path.Combine(session.Folder, "data"), 3,
+            "StagePlay", backend =>
             {
                 driver = BuildScene();
                 driver.atPhase = phase => AtPhase(session, backend, driver, phase);
                 driver.onDone = backend.RequestClose;
             });
-            Scene.LoadImmediate("StagePlay");
-            loop.Run();
-        }
-        finally
-        {
-            loop.Shutdown();
-        }
-        IReadOnlyList<Exception> errors = ErrorReport.TakePending();
-        Assert.True(errors.Count == 0, string.Join("\n", errors.Select(e => e.InnerException ?? e)));
         Assert.True(driver.progress == "done", $"the stage stopped at {driver.progress} within {FrameLimit} frames");
     }
 
