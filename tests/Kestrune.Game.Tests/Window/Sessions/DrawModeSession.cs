@@ -1,6 +1,7 @@
 using System.Collections;
 using Kestrune.Engine.Raylib;
 using Kestrune.Game.Tests.Content;
+using Kestrune.Game.Composition;
 
 namespace Kestrune.Game.Tests.Window.Sessions;
 

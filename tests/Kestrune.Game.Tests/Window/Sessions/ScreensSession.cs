@@ -2,6 +2,8 @@ using System.Collections;
 using System.Globalization;
 using Kestrune.Engine.Raylib;
 using Kestrune.Game.Tests.Content;
+using Kestrune.Game.Composition;
+using Kestrune.Game.DrawMode;
 
 namespace Kestrune.Game.Tests.Window.Sessions;
 

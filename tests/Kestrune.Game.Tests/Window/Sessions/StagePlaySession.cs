@@ -2,6 +2,10 @@ using System.Collections;
 using Kestrune.Engine.Raylib;
 using Kestrune.Game.Tests.Content;
 using Kestrune.Game.Tests.Sculpture;
+using Kestrune.Game.Composition;
+using Kestrune.Game.Data;
+using Kestrune.Game.Foundation;
+using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Game.Tests.Window.Sessions;
 
