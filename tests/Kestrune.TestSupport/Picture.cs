@@ -115,6 +115,21 @@ public sealed class Picture
         return (float)differing / (Width * Height);
     }
 
+    /// <summary>The share of pixels in a region (its top-left corner in window pixels from the top-left, and its size) that differ between two pictures.</summary>
+    public float ShareDifferingIn(Picture other, int left, int top, int width, int height, int tolerance)
+    {
+        int unlike = 0;
+        for (int y = top; y < top + height; y++)
+        {
+            for (int x = left; x < left + width; x++)
+            {
+                if (!Near(AtTopLeft(x, y), other.AtTopLeft(x, y), tolerance))
+                    unlike++;
+            }
+        }
+        return (float)unlike / (width * height);
+    }
+
     public static bool Near(Color32 a, Color32 b, int tolerance) =>
         Math.Abs(a.r - b.r) <= tolerance && Math.Abs(a.g - b.g) <= tolerance && Math.Abs(a.b - b.b) <= tolerance;
 }

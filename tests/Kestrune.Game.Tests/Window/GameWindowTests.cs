@@ -43,12 +43,8 @@ public sealed class GameWindowTests
         string log = Path.Combine(folder["data"], "kestrune.log");
         using var game = KestruneProcess.Start(["--data-dir", folder["data"]]);
 
-        // The log file appears at boot, after the signal handlers are in place.
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (!File.Exists(log) && waited.Elapsed < TimeSpan.FromSeconds(30))
-            Thread.Sleep(50);
-        Assert.True(File.Exists(log), "the game never booted");
-        Thread.Sleep(300);
+        // The signal handlers are in place before the engine boots; the interrupt comes once the window is drawing.
+        LogWatch.WaitFor(log, "First frame shown", game);
         Assert.Equal(0, SendSignal(game.Id, SignalInterrupt));
         ProcessResult result = game.WaitForExit();
 
