@@ -1,6 +1,7 @@
 using Kestrune.Game.Data;
 using Kestrune.Game.Foundation;
 using Kestrune.Game.Services;
+using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Game.Gameplay;
 
@@ -71,7 +72,7 @@ public sealed class BoardTransitions(GamePlayManager play)
         SoundManager.instance.PlayerSND(SoundManager.EffectSoundType.feverstart);
         play.stageName = "";
         play.stageDesc = "";
-        Hud?.SetProgress(0f);
+        StageLinks.playUI?.SetProgress(0f);
         play.ApplyColorTheme();
         play.stage!.Transform.Position = SlideInStart;
         DefaultStage.instance.ShowFeverBGParticle(true);

@@ -1,6 +1,9 @@
 namespace Kestrune.Game.Gameplay;
 
-/// <summary>The play screen as the play controller drives it: hearts, skip, markers, hit feedback and the result panel.</summary>
+/// <summary>
+/// The play screen as the play controller drives it: hearts, skip, markers, hit feedback and the result panel
+/// (what the board tells the same screen goes through <see cref="Sculpture.IStageHud"/>).
+/// </summary>
 public interface IPlayHud
 {
     /// <summary>The title of a clear that came from a watched skip.</summary>
@@ -9,7 +12,6 @@ public interface IPlayHud
     void InitPlay();
     void SetBlockIconColor(Color color);
     void SetPlayProgress(bool enable);
-    void SetProgress(float amount);
     void ShowHeartUI(bool show);
     void SetHearAmount(int amount);
     void ShowStageSkipButton(bool show);

@@ -1,4 +1,5 @@
 using Kestrune.Game.Services;
+using Kestrune.Game.Data;
 
 namespace Kestrune.Game.Gameplay;
 
@@ -17,7 +18,7 @@ public sealed class RewardedVideos(GamePlayManager play)
     {
         if (!App.IsNetworkReachable)
         {
-            Screens?.ShowNotice(NoNetworkNotice);
+            PlayerNotices.board?.ShowNotice(NoNetworkNotice);
             play.After(NoNetworkHomeSeconds, play.EndGame);
             return;
         }
@@ -50,7 +51,7 @@ public sealed class RewardedVideos(GamePlayManager play)
     {
         if (!App.IsNetworkReachable)
         {
-            Screens?.ShowNotice(NoNetworkNotice);
+            PlayerNotices.board?.ShowNotice(NoNetworkNotice);
             return;
         }
         OpenVideoWait("Ads_SkipStageStart");

@@ -25,7 +25,7 @@ public sealed class StageSelection(GamePlayManager play)
             AnnounceSelectedStage();
             return;
         }
-        PlayLinks.screens?.SetStageNo(0);
+        StageLinks.globalUI?.SetStageNo(0);
         LoadStage(true);
         play.CameraRoutines.StopRig();
     }
@@ -55,14 +55,14 @@ public sealed class StageSelection(GamePlayManager play)
                 return;
             }
             board.LoadStage(info, showStage, true, stageNo < UserDataManager.instance.GetStageNo() && !play.replayStage);
-            PlayLinks.screens?.SetStageNo(stageNo);
+            StageLinks.globalUI?.SetStageNo(stageNo);
             play.stageName = info.StageName;
             play.stageDesc = info.Desc;
         }
         else
         {
             board.LoadTutorialStage(showStage);
-            PlayLinks.screens?.SetStageNo(0);
+            StageLinks.globalUI?.SetStageNo(0);
         }
         ApplyColorTheme();
     }

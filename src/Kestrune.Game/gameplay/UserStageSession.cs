@@ -33,7 +33,7 @@ public sealed class UserStageSession(GamePlayManager play)
         home = onHome;
         cleared = onCleared;
         Load = load;
-        PlayLinks.screens?.ShowStageProgress(false);
+        StageLinks.globalUI?.ShowStageProgress(false);
         SetStartEditMode(false);
         SetUserEditMode(true);
         load(board);
@@ -61,7 +61,7 @@ public sealed class UserStageSession(GamePlayManager play)
     public void Return()
     {
         Active = false;
-        PlayLinks.screens?.ShowStageProgress(true);
+        StageLinks.globalUI?.ShowStageProgress(true);
         cleared = null;
         Load = null;
         Action? goHome = home;

@@ -10,7 +10,7 @@ namespace Kestrune.Game.UI;
 /// hit and break feedback, the pause popup and the result panel. It holds no rules: the board and the play
 /// controller call it, and its buttons call back into them.
 /// </summary>
-public sealed partial class UIPlay : Behaviour, IPlayHud
+public sealed partial class UIPlay : Behaviour, IStageHud, IPlayHud
 {
     public const string ReviveClip = "UI_Commercial_Icon_01";
     public const string HeartRemoveClip = "UI_Play_Heart_Remove_01";
@@ -19,8 +19,6 @@ public sealed partial class UIPlay : Behaviour, IPlayHud
     public const string StageClearText = "STAGE CLEAR!";
 
     string IPlayHud.SkippedClearTitle => StageClearText;
-    const int SpareFailAlarms = 3;
-    const int FlyingBlockIcons = 10;
 
     public SceneObject? GameEndBG;
     public SceneObject? GameResult;
@@ -88,22 +86,7 @@ public sealed partial class UIPlay : Behaviour, IPlayHud
     {
         ShowAll(false, GameResult, GameEndBG, Button_GamePause, Pop_GamePause, Button_Skip, failAlarm, redDotEffect);
         SetFeverMode(false);
-        failAlarmList.Clear();
-        if (failAlarm != null)
-        {
-            for (int i = 0; i < SpareFailAlarms; i++)
-                failAlarmList.Add(SpareCopy(failAlarm, false, failAlarmCopy));
-        }
-        failAlarmList2.Clear();
-        failAlarmList2.AddRange(failAlarmList);
-        removeAlarmList.Clear();
-        if (BlockIcon != null)
-        {
-            for (int i = 0; i < FlyingBlockIcons; i++)
-                removeAlarmList.Add(SpareCopy(BlockIcon.SceneObject, true, blockIconCopy));
-        }
-        removeAlarmList2.Clear();
-        removeAlarmList2.AddRange(removeAlarmList);
+        Spares.MakeSpares();
         SetPlayProgress(false);
         UIShow.Set(FeverClear, false);
         HeartUICo = new RoutineHandle?[HeartList.Length];
@@ -114,7 +97,7 @@ public sealed partial class UIPlay : Behaviour, IPlayHud
         ShowAll(false, GameResult, GameEndBG, Pop_GamePause, Button_Skip, Button_GamePause);
         SetFeverMode(false);
         ShowAll(false, failAlarm, redDotEffect, StageClear);
-        ResetSpares();
+        Spares.ResetSpares();
         UIShow.Set(FeverClear, false);
     }
 
@@ -122,7 +105,7 @@ public sealed partial class UIPlay : Behaviour, IPlayHud
     {
         UIShow.Set(Button_Skip, false);
         UIShow.Set(SceneObject, false);
-        ResetSpares();
+        Spares.ResetSpares();
     }
 
     public void SetScore(int score) => ScoreText?.SceneObject.GetComponent<UINumericChange>()?.SetNumber(score);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Kestrune.Game.Composition;
 using Kestrune.Game.Data;
 using Kestrune.Game.DrawMode;
+using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Game.UI;
 
