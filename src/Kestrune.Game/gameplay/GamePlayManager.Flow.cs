@@ -1,4 +1,3 @@
-using Kestrune.Game.Data;
 using Kestrune.Game.Foundation;
 
 namespace Kestrune.Game.Gameplay;
@@ -43,16 +42,8 @@ public sealed partial class GamePlayManager
 
     public bool IsBoardRefused => Selection.IsBoardRefused;
 
-    public void StartGameReady()
-    {
-        Hud?.InitPlay();
-        StopCameraRotate();
-        flow.Apply(StageFlowEvent.GetReady);
-        // A cleared stage is shown finished in the lobby: a replay builds it afresh for play.
-        replayStage = stageNoNew < UserDataManager.instance.GetStageNo();
-        if (retryStage || replayStage)
-            LoadStage(true);
-    }
+    /// <summary>Start was pressed: the camera goes to the play page, and a replay's board is built afresh.</summary>
+    public void StartGameReady() => Starts.GetReady();
 
     /// <summary>Starts play of the loaded stage: hearts, gold steps, the board's intro, the red start marker.</summary>
     public void StartGame() => Starts.StartGame();
@@ -77,13 +68,7 @@ public sealed partial class GamePlayManager
     public void GameEnd() => StopInput(StageFlowEvent.Home);
 
     /// <summary>Input stops as <paramref name="stop"/> (home, a success or a failure result) says.</summary>
-    internal void StopInput(StageFlowEvent stop)
-    {
-        buttonDown = false;
-        flow.Apply(stop);
-        attempt.ForgetContinue();
-        Hud?.ShowRedDotEffect(false, Vector3.Zero);
-    }
+    internal void StopInput(StageFlowEvent stop) => Starts.StopInput(stop);
 
     /// <summary>Back to the lobby: play stops, the cutter is hidden, the lobby hears which stage is selected.</summary>
     public void EndGame() => Transitions.GoHome();

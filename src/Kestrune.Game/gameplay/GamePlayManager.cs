@@ -89,8 +89,6 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
 
     static IPlayHud? Hud => PlayLinks.hud;
 
-    static IPlayScreens? Screens => PlayLinks.screens;
-
     public Camera? GetCamera => camera;
 
     public int GetCurrentStageNo() => stageNoNew;

@@ -1,11 +1,13 @@
 using Kestrune.Game.Sculpture;
 using Kestrune.Game.Services;
+using Kestrune.Game.Data;
 
 namespace Kestrune.Game.Gameplay;
 
 /// <summary>
 /// Every start of play the controller makes: a stage from the lobby or a retry, the next stage, a fever board,
-/// a tutorial exercise and a continue; and the arming of each part, with the cutter coming in a second later.
+/// a tutorial exercise and a continue; the arming of each part, with the cutter coming in a second later; and the
+/// stop of input at a result or home.
 /// </summary>
 public sealed class PlayStarts(GamePlayManager play, StageFlow flow, AttemptRules attempt, CutterDrag drag, SkipOfferTimer skipOffer)
 {
@@ -16,6 +18,17 @@ public sealed class PlayStarts(GamePlayManager play, StageFlow flow, AttemptRule
     static IPlayHud? Hud => PlayLinks.hud;
 
     Stage2 Board => play.Board;
+
+    public void GetReady()
+    {
+        Hud?.InitPlay();
+        play.StopCameraRotate();
+        flow.Apply(StageFlowEvent.GetReady);
+        // A cleared stage is shown finished in the lobby: a replay builds it afresh for play.
+        play.replayStage = play.stageNoNew < UserDataManager.instance.GetStageNo();
+        if (play.retryStage || play.replayStage)
+            play.LoadStage(true);
+    }
 
     /// <summary>Starts play of the loaded stage: hearts, gold steps, the board's intro, the red start marker.</summary>
     public void StartGame()
@@ -141,6 +154,15 @@ public sealed class PlayStarts(GamePlayManager play, StageFlow flow, AttemptRule
         // The tutorial shows its own dot for the guided touch; the fever board has none.
         if (!drag.ButtonDownStart && !play.tutorialMode && !play.isFeverMode)
             Hud?.ShowRedDotEffect(true, play.BladeScreenPos());
+    }
+
+    /// <summary>Input stops as <paramref name="stop"/> (home, a success or a failure result) says.</summary>
+    public void StopInput(StageFlowEvent stop)
+    {
+        drag.ButtonDown = false;
+        flow.Apply(stop);
+        attempt.ForgetContinue();
+        Hud?.ShowRedDotEffect(false, Vector3.Zero);
     }
 
     /// <summary>Three hearts, shown; the skip offer hidden and its timer restarted.</summary>
