@@ -5,9 +5,7 @@ public sealed partial class GamePlayManager
 {
     public const string NoNetworkNotice = RewardedVideos.NoNetworkNotice;
 
-    RewardedVideos? videos;
-
-    internal RewardedVideos Videos => videos ??= new RewardedVideos(this);
+    internal RewardedVideos Videos => field ??= new RewardedVideos(this);
 
     public void ContinueGame() => Videos.ContinueGame();
 

@@ -3,9 +3,7 @@ namespace Kestrune.Game.Gameplay;
 // The camera operations of the play controller, run by its camera routines.
 public sealed partial class GamePlayManager
 {
-    PlayCamera? cameraRoutines;
-
-    internal PlayCamera CameraRoutines => cameraRoutines ??= new PlayCamera(this);
+    internal PlayCamera CameraRoutines => field ??= new PlayCamera(this);
 
     /// <summary>The lobby sway: the loop clip, then again after its length and a random pause.</summary>
     public void PlayLobbyCameraAnim() => CameraRoutines.PlayLobbySway();

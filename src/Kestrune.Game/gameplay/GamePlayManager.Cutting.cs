@@ -5,10 +5,9 @@ namespace Kestrune.Game.Gameplay;
 // Judging blade contacts (by the controller's judge) and the gold steps.
 public sealed partial class GamePlayManager
 {
-    ContactJudge? judge;
     readonly GoldStepCounter gold = new();
 
-    internal ContactJudge Judge => judge ??= new ContactJudge(this);
+    internal ContactJudge Judge => field ??= new ContactJudge(this);
 
     internal int goldGetStep => gold.Step;
     internal int remainGoldGetTurn => gold.RemainTurns;

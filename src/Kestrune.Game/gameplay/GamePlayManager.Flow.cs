@@ -8,17 +8,11 @@ public sealed partial class GamePlayManager
     internal const float PlayPageSeconds = 0.5f;
     internal const float LobbyPageSeconds = 1.5f;
 
-    StageSelection? selection;
+    StageSelection Selection => field ??= new StageSelection(this);
 
-    StageSelection Selection => selection ??= new StageSelection(this);
+    internal PlayStarts Starts => field ??= new PlayStarts(this, flow, attempt, drag, skipOffer);
 
-    PlayStarts? starts;
-
-    internal PlayStarts Starts => starts ??= new PlayStarts(this, flow, attempt, drag, skipOffer);
-
-    BoardEnds? ends;
-
-    BoardEnds Ends => ends ??= new BoardEnds(this, flow, drag);
+    BoardEnds Ends => field ??= new BoardEnds(this, flow, drag);
 
     /// <summary>The first lobby after start-up, or the tutorial when no stage was cleared yet.</summary>
     public void InitLoadStage() => Selection.InitLoadStage();

@@ -5,10 +5,9 @@ namespace Kestrune.Game.Gameplay;
 // The per-frame play loop: one-finger drags move the cutter, the camera follows, the skip offer is timed.
 public sealed partial class GamePlayManager
 {
-    PlayInput? input;
     readonly SkipOfferTimer skipOffer = new();
 
-    PlayInput PointerInput => input ??= new PlayInput(this, drag);
+    PlayInput PointerInput => field ??= new PlayInput(this, drag);
 
     internal float gameStartTime => skipOffer.Elapsed;
     internal bool showSkip => skipOffer.Shown;

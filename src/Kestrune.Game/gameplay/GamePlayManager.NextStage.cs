@@ -3,9 +3,7 @@ namespace Kestrune.Game.Gameplay;
 // Leaving a result: the next stage, a fever board, a retry, or home; and the starts of play on the next board.
 public sealed partial class GamePlayManager
 {
-    BoardTransitions? transitions;
-
-    BoardTransitions Transitions => transitions ??= new BoardTransitions(this);
+    BoardTransitions Transitions => field ??= new BoardTransitions(this);
 
     /// <summary>The result's next button: the clear camera finishes quickly, then the next board or the lobby.</summary>
     public void NextStage() => Transitions.NextStage();

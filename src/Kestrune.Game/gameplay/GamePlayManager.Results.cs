@@ -3,9 +3,7 @@ namespace Kestrune.Game.Gameplay;
 // The results, shown by the controller's result type.
 public sealed partial class GamePlayManager
 {
-    StageResults? results;
-
-    StageResults Results => results ??= new StageResults(this);
+    StageResults Results => field ??= new StageResults(this);
 
     public void ShowResult()
     {

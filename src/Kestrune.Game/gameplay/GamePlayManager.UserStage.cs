@@ -6,17 +6,15 @@ namespace Kestrune.Game.Gameplay;
 // Playing the player's own stages, and the draw mode's stand (by the controller's user-stage session).
 public sealed partial class GamePlayManager
 {
-    UserStageSession? userStage;
-
-    UserStageSession UserStage => userStage ??= new UserStageSession(this);
+    UserStageSession UserStage => field ??= new UserStageSession(this);
 
     /// <summary>The board in play is one of the player's own stages.</summary>
-    public bool userStageMode => userStage?.Active == true;
+    public bool userStageMode => UserStage.Active;
 
     public bool IsUserStageMode() => userStageMode;
 
     /// <summary>How the player's stage in play is built, again by a retry.</summary>
-    internal Action<Stage2>? userStageLoad => userStage?.Load;
+    internal Action<Stage2>? userStageLoad => UserStage.Load;
 
     /// <summary>
     /// Builds one of the player's stages with <paramref name="load"/> and starts it as the lobby's start button

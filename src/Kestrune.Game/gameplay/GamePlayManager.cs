@@ -16,24 +16,15 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
     public const string FailCameraClip = "FailCamera_01";
     public const int StartHearts = AttemptRules.StartHearts;
 
+    // The rules and the state the controller keeps in types of their own; the design's fields are views of them.
     readonly AttemptRules attempt = new();
+    readonly StageFlow flow = new();
+    readonly CutterDrag drag = new();
+    readonly CutterSlot cutterSlot = new();
 
     internal AttemptRules Attempt => attempt;
-
-    /// <summary>The one continue of this attempt has been used.</summary>
-    internal bool continuePlay => attempt.ContinueUsed;
-
-    /// <summary>Hearts left.</summary>
-    internal int heartCount => attempt.Hearts;
-
-    readonly CutterDrag drag = new();
-
-    internal Vector3 cutternBoundaryMin => drag.BoundaryMin;
-    internal Vector3 cutternBoundaryMax => drag.BoundaryMax;
-    internal int stageNoNew;
-    readonly StageFlow flow = new();
-
     internal StageFlow Flow => flow;
+    public StageFlowState FlowState => flow.State;
 
     /// <summary>Play is running and input is accepted.</summary>
     internal bool gameStart => flow.GameStart;
@@ -41,9 +32,18 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
     /// <summary>The current board is finished; blocks cutter motion.</summary>
     internal bool gameEnd => flow.GameEnd;
 
-    internal bool retryStage;
-    internal Vector3 touchPos => drag.TouchPos;
-    internal Vector3 prevTouchPos => drag.PrevTouchPos;
+    /// <summary>A failure result is on screen; a wrong hit's pending re-entry must not re-arm play under it.</summary>
+    internal bool failResultShown => flow.FailResultShown;
+
+    /// <summary>From a start of play to its result or home, part changes and stuns included: the back key may pause it.</summary>
+    internal bool attemptRunning => flow.AttemptRunning;
+
+    /// <summary>The one continue of this attempt has been used.</summary>
+    internal bool continuePlay => attempt.ContinueUsed;
+
+    /// <summary>Hearts left.</summary>
+    internal int heartCount => attempt.Hearts;
+
     /// <summary>A drag is in progress.</summary>
     internal bool buttonDown
     {
@@ -54,11 +54,17 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
     internal bool buttonDownStart => drag.ButtonDownStart;
     internal bool cutterMoveStop => drag.CutterMoveStop;
     internal bool cameraInitState => drag.CameraInitState;
-    readonly CutterSlot cutterSlot = new();
+    internal Vector3 touchPos => drag.TouchPos;
+    internal Vector3 prevTouchPos => drag.PrevTouchPos;
+    internal Vector3 cutternBoundaryMin => drag.BoundaryMin;
+    internal Vector3 cutternBoundaryMax => drag.BoundaryMax;
 
     /// <summary>The instantiated cutter and its component.</summary>
     internal SceneObject? currentCutterIns => cutterSlot.Instance;
     internal Cutter? currentCutter => cutterSlot.Cutter;
+
+    internal int stageNoNew;
+    internal bool retryStage;
     internal bool tutorialMode;
     internal bool beginnerMode;
     internal bool isFeverMode;
@@ -66,14 +72,6 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
     internal int tutorialPlayStep;
     internal string stageName = "";
     internal string stageDesc = "";
-
-    /// <summary>A failure result is on screen; a wrong hit's pending re-entry must not re-arm play under it.</summary>
-    internal bool failResultShown => flow.FailResultShown;
-
-    /// <summary>From a start of play to its result or home, part changes and stuns included: the back key may pause it.</summary>
-    internal bool attemptRunning => flow.AttemptRunning;
-
-    public StageFlowState FlowState => flow.State;
 
     /// <summary>A stage already cleared is played again (every stage is cleared): its clear pays gold but stores no progress.</summary>
     internal bool replayStage;
