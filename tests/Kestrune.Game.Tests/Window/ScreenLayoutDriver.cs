@@ -25,10 +25,17 @@ internal sealed class ScreenLayoutDriver : Behaviour
     /// <summary>The stand bought and selected on the way.</summary>
     public const int BoughtStand = 3;
 
+    /// <summary>The screens each run checks, in order.</summary>
+    public static readonly IReadOnlyDictionary<string, string[]> Screens = new Dictionary<string, string[]>
+    {
+        [Returning] = ["lobby", "lobby-settings", "lobby-cleared-stage", "lobby-cutters", "stands", "lobby-bought-stand", "draw-menu", "draw-painting", "play", "play-paused", "result", "fever"],
+        [NewPlayer] = ["tutorial-1", "tutorial-2", "tutorial-3", "tutorial-4", "tutorial-5"],
+    };
+
     public string run = Returning;
-    public Action<string> screenshot = _ => { };
+    /// <summary>Called as each screen has come to rest, with its layout faults; the picture is of the next frame drawn.</summary>
+    public Action<string, IReadOnlyList<string>> atScreen = (_, _) => { };
     public Action close = () => { };
-    public readonly List<string> faults = new();
     public readonly List<string> screensChecked = new();
     public string progress = "start";
     public bool finished;
@@ -151,9 +158,7 @@ internal sealed class ScreenLayoutDriver : Behaviour
         yield return Settle(settleSeconds);
         progress = screen;
         screensChecked.Add(screen);
-        foreach (string fault in ScreenLayoutCheck.Faults())
-            faults.Add($"{screen}: {fault}");
-        screenshot(screen);
+        atScreen(screen, ScreenLayoutCheck.Faults().ToList());
         yield return null;
         yield return null;
     }
