@@ -5,7 +5,6 @@ namespace Kestrune.Game.Sculpture;
 // Sliding the stage in, starting play, judging contacts and what follows a part's last outer cube.
 public sealed partial class Stage2
 {
-
     /// <summary>Slides the stage in from the left, then calls <paramref name="ready"/>.</summary>
     public RoutineHandle ShowStage(Action? ready) => StartRoutine(Staging.SlideIn(ready));
 
