@@ -87,16 +87,16 @@ internal sealed class ScreenLayoutDriver : Behaviour
         Lobby.OnStartPlay();
         yield return Until(() => Play.gameStart && Board.startPlay, "play");
         yield return Hold("play", 0.5f);
-        StageLinks.playUI!.OnGamePause();
+        PlayScreen.OnGamePause();
         yield return Hold("play-paused", 0.5f);
-        StageLinks.playUI!.OnGameContinue();
+        PlayScreen.OnGameContinue();
 
-        yield return CutEverything(() => StageLinks.playUI!.GameResult!.ActiveInHierarchy);
+        yield return CutEverything(() => PlayScreen.GameResult!.ActiveInHierarchy);
         yield return Until(() => Board.questionBlock?.Transform.Find("2answer")?.SceneObject.ActiveSelf == true, "the clear's reveal");
-        yield return Until(() => Shown(StageLinks.playUI!.Button_Next), "the result's NEXT");
+        yield return Until(() => Shown(PlayScreen.Button_Next), "the result's NEXT");
         yield return Hold("result", 0.5f);
 
-        StageLinks.playUI!.OnNext();
+        PlayScreen.OnNext();
         yield return Until(() => Board.IsFeverMode() && Play.gameStart && Board.startFeverMode, "the fever board");
         yield return Hold("fever", 0.5f);
         Finish();
@@ -183,6 +183,8 @@ internal sealed class ScreenLayoutDriver : Behaviour
     }
 
     static bool Shown(SceneObject? element) => element != null && element.ActiveInHierarchy;
+
+    static UIPlay PlayScreen => (UIPlay)StageLinks.playUI!;
 
     static UI_StageItem StageItem(int stageNo)
     {

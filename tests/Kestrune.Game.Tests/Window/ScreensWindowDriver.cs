@@ -49,7 +49,7 @@ internal sealed class ScreensWindowDriver : Behaviour
     static GamePlayManager Play => GamePlayManager.instance;
     static Stage2 Stage => Play.stage!.GetComponent<Stage2>()!;
     static UITutorial Tutorial => UIManager.instance.GetTutorialUI!;
-    static UIPlay Hud => StageLinks.playUI!;
+    static UIPlay Hud => (UIPlay)StageLinks.playUI!;
 
     protected override void OnFirstFrame() => StartRoutine(Run());
 
@@ -137,7 +137,7 @@ internal sealed class ScreensWindowDriver : Behaviour
         Hud.OnNext();
         yield return Until(() => Stage.feverMode && Play.gameStart && Stage.startFeverMode, "the fever board in play");
         // The first touch starts the clock; one board is cut, the next is left standing.
-        Play.buttonDownStart = true;
+        Play.MarkBoardTouched();
         yield return Wait.Seconds(0.5f);
         CutAll();
         yield return Until(() => Hud.GameResult!.ActiveInHierarchy, "the fever result", 20f);

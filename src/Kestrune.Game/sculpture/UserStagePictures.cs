@@ -1,7 +1,6 @@
 using Kestrune.Game.Data;
-using Kestrune.Game.Sculpture;
 
-namespace Kestrune.Game.DrawMode;
+namespace Kestrune.Game.Sculpture;
 
 /// <summary>Turns a stored drawing into a stage picture and says whether it can be played.</summary>
 public static class UserStagePictures
@@ -22,7 +21,7 @@ public static class UserStagePictures
     {
         int width = Math.Max(1, info.width);
         int height = Math.Max(1, info.height);
-        var picture = new Texture2D(width, height) { Name = Stage2.UserStagePicture };
+        var picture = new Texture2D(width, height) { Name = StageBuilder.UserStagePicture };
         var black = new Color32(0, 0, 0, 255);
         for (int x = 0; x < width; x++)
         {
