@@ -2,13 +2,17 @@ namespace Kestrune.Engine.Raylib;
 
 /// <summary>
 /// The GLSL of the lit and unlit looks for many copies of one mesh in one draw: each copy's model matrix comes
-/// in per instance (<c>instanceTransform</c>), and <c>mvp</c> holds only the view and projection. The lit
+/// in per instance (<c>instanceTransform</c>) with its colour (<c>instanceColor</c>, the diffuse colour left white),
+/// and <c>mvp</c> holds only the view and projection. The lit
 /// fragment stage is the one-by-one look's own, so both ways of drawing give the same picture.
 /// </summary>
 internal static class InstancedShaderSource
 {
     /// <summary>The per-instance attribute raylib's instanced draw feeds through the model matrix's location.</summary>
     public const string TransformAttribute = "instanceTransform";
+
+    /// <summary>Each copy's colour, in place of the one-by-one look's diffuse colour.</summary>
+    public const string ColorAttribute = "instanceColor";
 
     public const string LitVertex = """
         #version 330
@@ -17,13 +21,14 @@ internal static class InstancedShaderSource
         in vec4 vertexColor;
         in vec2 vertexTexCoord;
         in mat4 instanceTransform;
+        in vec4 instanceColor;
         uniform mat4 mvp;
         out vec4 surfaceColor;
         out vec3 worldNormal;
         out vec2 faceUv;
         void main()
         {
-            surfaceColor = vertexColor;
+            surfaceColor = vertexColor * instanceColor;
             faceUv = vertexTexCoord;
             worldNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
             gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
@@ -35,11 +40,12 @@ internal static class InstancedShaderSource
         in vec3 vertexPosition;
         in vec4 vertexColor;
         in mat4 instanceTransform;
+        in vec4 instanceColor;
         uniform mat4 mvp;
         out vec4 surfaceColor;
         void main()
         {
-            surfaceColor = vertexColor;
+            surfaceColor = vertexColor * instanceColor;
             gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
         }
         """;

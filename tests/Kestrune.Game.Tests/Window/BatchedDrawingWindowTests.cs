@@ -39,7 +39,7 @@ public sealed class BatchedDrawingWindowTests
     {
         // Turned every way and stretched unevenly, so a normal or a matrix taken wrong per copy shows.
         Color[] colours = [new(0.9f, 0.3f, 0.3f), new(0.3f, 0.8f, 0.4f), new(0.3f, 0.4f, 0.9f)];
-        var (together, oneByOne, instanced) = WindowRun.CaptureBothWays($"instanced-{look}", _ =>
+        var (together, oneByOne, instanced, calls) = WindowRun.CaptureBothWays($"instanced-{look}", _ =>
         {
             TestObjects.AddCamera(new Vector3(0f, 0f, -14f));
             Mesh cube = MeshPrimitives.Cube(1f);
@@ -52,7 +52,8 @@ public sealed class BatchedDrawingWindowTests
                 copy.Transform.LocalScale = new Vector3(0.5f + (float)random.NextDouble() * 0.4f, 0.4f + (float)random.NextDouble() * 0.3f, 0.6f);
             }
         });
-        Assert.Equal(60, instanced);
+        // Three colours of one mesh in one look: one call, each copy's colour its own.
+        Assert.Equal((60, 1), (instanced, calls));
         float differing = together.ShareDiffering(oneByOne, ChannelTolerance);
         Assert.True(differing <= MostPixelsDiffering, $"{differing:P2} of the pixels differ by more than {ChannelTolerance}/255");
     }
