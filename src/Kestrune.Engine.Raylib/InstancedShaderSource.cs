@@ -11,6 +11,10 @@ internal static class InstancedShaderSource
     /// <summary>The per-instance attribute raylib's instanced draw feeds through the model matrix's location.</summary>
     public const string TransformAttribute = "instanceTransform";
 
+    // Both looks place the per-instance attributes at the same locations, past the ones raylib binds by name (0–7):
+    // one instanced copy is drawn in either look, and a location the linker chose could be the other look's
+    // per-vertex one, left stepping once per instance.
+
     /// <summary>Each copy's colour, in place of the one-by-one look's diffuse colour.</summary>
     public const string ColorAttribute = "instanceColor";
 
@@ -20,17 +24,18 @@ internal static class InstancedShaderSource
         in vec3 vertexNormal;
         in vec4 vertexColor;
         in vec2 vertexTexCoord;
-        in mat4 instanceTransform;
-        in vec4 instanceColor;
+        layout(location = 8) in mat4 instanceTransform;
+        layout(location = 12) in vec4 instanceColor;
         uniform mat4 mvp;
         out vec4 surfaceColor;
-        out vec3 worldNormal;
+        out float light;
         out vec2 faceUv;
+        """ + LitShaderSource.Lighting + """
         void main()
         {
             surfaceColor = vertexColor * instanceColor;
             faceUv = vertexTexCoord;
-            worldNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            light = LightOf(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
             gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
         }
         """;
@@ -39,8 +44,8 @@ internal static class InstancedShaderSource
         #version 330
         in vec3 vertexPosition;
         in vec4 vertexColor;
-        in mat4 instanceTransform;
-        in vec4 instanceColor;
+        layout(location = 8) in mat4 instanceTransform;
+        layout(location = 12) in vec4 instanceColor;
         uniform mat4 mvp;
         out vec4 surfaceColor;
         void main()
