@@ -87,7 +87,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = cameras.Count - 1; i >= 0; i--)
         {
             Camera camera = cameras[i];
-            if (!camera.IsActiveAndEnabled || camera.TargetTexture != null)
+            if (!camera.IsActiveAndEnabled || camera.TargetTexture != null || DrawsNothing(camera))
                 cameras.RemoveAt(i);
             if (camera.IsActiveAndEnabled && camera.TargetTexture != null)
                 targetCameras.Add(camera);
@@ -95,6 +95,9 @@ internal sealed class SceneRenderer : IDisposable
         cameras.Sort(CameraDrawOrder.Comparison);
         targetCameras.Sort(CameraDrawOrder.Comparison);
     }
+
+    // No layer and no colour to clear: its depth clear alone changes nothing, as every camera after it clears depth too.
+    static bool DrawsNothing(Camera camera) => camera.CullingMask == 0 && !camera.ClearsBackground;
 
     void CollectDrawables()
     {
