@@ -19,7 +19,6 @@ internal static class LogWatch
         var waited = Stopwatch.StartNew();
         while (!Read(path).Contains(text, StringComparison.Ordinal))
         {
-            // The message waits for the exit, so it is made only once the game has exited.
             if (game.HasExited)
                 Assert.Fail($"the game exited before logging '{text}': {game.WaitForExit()}");
             Assert.True(waited.Elapsed.TotalSeconds < seconds, $"the game did not log '{text}' within {seconds} s");
