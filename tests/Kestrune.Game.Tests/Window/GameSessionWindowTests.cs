@@ -34,6 +34,9 @@ public sealed class GameSessionWindowTests
     static readonly (int x, int y) ResultRetry = InterfacePoints.Of("GameResult/Button_Retry", -0.8f, 0.5f);
     static readonly (int x, int y) ResultHome = InterfacePoints.Of("GameResult/Button_Home", 0.8f, 0.5f);
 
+    // The fever's clock, its seconds in large figures below the board.
+    static readonly (int left, int top, int width, int height) FeverClock = (190, 800, 160, 70);
+
     // Below the gear at the lobby's left edge, where the settings column folds out over the sky and the ground.
     static readonly (int left, int top, int width, int height) SettingsColumn = (15, 110, 70, 400);
 
@@ -163,9 +166,12 @@ public sealed class GameSessionWindowTests
         Assert.Contains("GameSuccess_4", game.Events());
         // Every fourth stage is followed by a fever board: a plain block of gold cubes against the clock.
         game.Click(ResultNext.x, ResultNext.y);
-        game.WaitFor("session-fever-board", p => FeverBoard(p) && !Is(p, ResultNext, Coral), "the fever board", 20);
-        // Its clock waits for the first touch of the board: untouched, the board stays and no result comes.
-        game.AssertHolds("session-fever-board-untouched", p => FeverBoard(p) && !Is(p, ResultBanner, Gold), "the untouched fever board", 3);
+        Picture board = game.WaitFor("session-fever-board", p => FeverBoard(p) && !Is(p, ResultNext, Coral), "the fever board", 20);
+        // Its clock shows below it and waits for the first touch of the board: untouched, its figures stand still.
+        Picture clock = game.WaitForSettled("session-fever-clock", board, "the fever's clock", region: FeverClock);
+        game.AssertHolds("session-fever-board-untouched",
+            p => p.ShareDifferingIn(clock, FeverClock.left, FeverClock.top, FeverClock.width, FeverClock.height, Tolerance) <= 0.01f && !Is(p, ResultBanner, Gold),
+            "the fever's clock standing still before the first touch", 3);
         game.Click(270, 540);
         game.WaitFor("session-fever-end", p => Is(p, ResultBanner, Gold) && Is(p, ResultNext, Coral), "the fever's golden result once its time is up", 30);
         game.AssertRunning();
