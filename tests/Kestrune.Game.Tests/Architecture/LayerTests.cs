@@ -1,0 +1,82 @@
+using System.Reflection;
+using Kestrune.Engine.Raylib;
+using Kestrune.Game.Gameplay;
+
+namespace Kestrune.Game.Tests.Architecture;
+
+/// <summary>The game's layers hold: no type uses a type of a later layer, and the engine knows no game.</summary>
+public sealed class LayerTests
+{
+    // References the other branches of the layer work are still breaking; the list only ever shrinks.
+    static readonly HashSet<string> knownExceptions = new(StringComparer.Ordinal)
+    {
+        "Kestrune.Game.UI.UserStageCard -> Kestrune.Game.Composition.LobbyStyle",
+        "Kestrune.Game.Sculpture.BoardStand -> Kestrune.Game.Gameplay.StandList",
+        "Kestrune.Game.Sculpture.Cube -> Kestrune.Game.Gameplay.IBladeCube",
+        "Kestrune.Game.Sculpture.Stage2 -> Kestrune.Game.DrawMode.PlayablePicture",
+        "Kestrune.Game.Sculpture.Stage2 -> Kestrune.Game.DrawMode.UserStagePictures",
+        "Kestrune.Game.Sculpture.Stage2 -> Kestrune.Game.UI.UIGlobal",
+        "Kestrune.Game.Sculpture.Stage2 -> Kestrune.Game.UI.UIManager",
+        "Kestrune.Game.Sculpture.Stage2 -> Kestrune.Game.UI.UIPlay",
+        "Kestrune.Game.Sculpture.StageLinks -> Kestrune.Game.UI.UIGlobal",
+        "Kestrune.Game.Sculpture.StageLinks -> Kestrune.Game.UI.UIPlay",
+        "Kestrune.Game.Gameplay.GameManager -> Kestrune.Game.UI.UIManager",
+        "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.DrawMode.PackStage",
+        "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.DrawMode.PlayablePicture",
+        "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.DrawMode.UIManagerDrawMode",
+        "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.DrawMode.UserStageMarks",
+        "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.DrawMode.UserStagePictures",
+        "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.UI.UIGlobal",
+        "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.UI.UIGoldThrow",
+        "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.UI.UIMain",
+        "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.UI.UIManager",
+        "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.UI.UIPlay",
+        "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.UI.UITutorial",
+        "Kestrune.Game.Gameplay.StageEffects -> Kestrune.Game.UI.UIGoldThrow",
+        "Kestrune.Game.DrawMode.UIDrawCanvas -> Kestrune.Game.UI.UIShow",
+        "Kestrune.Game.DrawMode.UIManagerDrawMode -> Kestrune.Game.UI.UIManager",
+        "Kestrune.Game.Data.UserDataManager -> Kestrune.Game.UI.UIManager",
+    };
+
+    [Fact]
+    public void EveryGameTypeUsesOnlyItsOwnLayerAndTheOnesBelow()
+    {
+        var uses = TypeReferenceScan.Read(typeof(GameManager).Assembly.Location);
+
+        var outside = uses.Keys.Where(t => GameLayers.IsGame(t) && GameLayers.Of(t) < 0).ToList();
+        Assert.True(outside.Count == 0, $"game types in no layer: {string.Join(", ", outside)}");
+
+        var wrongWay = new List<string>();
+        foreach (var (from, targets) in uses)
+        {
+            int layer = GameLayers.Of(from);
+            if (layer < 0)
+                continue;
+            foreach (string to in targets.Where(t => GameLayers.Of(t) > layer))
+            {
+                string reference = $"{from} -> {to}";
+                if (!knownExceptions.Contains(reference))
+                    wrongWay.Add(reference);
+            }
+        }
+        Assert.True(wrongWay.Count == 0, $"{wrongWay.Count} references go up the layers:\n{string.Join("\n", wrongWay)}");
+    }
+
+    public static TheoryData<string> EngineAssemblies => new()
+    {
+        typeof(Runtime).Assembly.Location,
+        typeof(RaylibBackend).Assembly.Location,
+    };
+
+    [Theory]
+    [MemberData(nameof(EngineAssemblies))]
+    public void TheEngineReferencesNoGameAssembly(string assemblyPath)
+    {
+        var ours = AssemblyName.GetAssemblyName(assemblyPath);
+        var references = Assembly.LoadFrom(assemblyPath).GetReferencedAssemblies()
+            .Select(a => a.Name!)
+            .Where(name => name.StartsWith("Kestrune", StringComparison.Ordinal) && !name.StartsWith("Kestrune.Engine", StringComparison.Ordinal))
+            .ToList();
+        Assert.True(references.Count == 0, $"{ours.Name} references {string.Join(", ", references)}");
+    }
+}
