@@ -29,9 +29,6 @@ public static class CutterTemplates
     /// <summary>The body (handle, guard, grip) drawn smaller than it was modelled, so it stays a handle beside the small cutting head.</summary>
     public const float BodyScale = 0.6f;
 
-    /// <summary>The cutting edge's marker, this far in front of the cutter so nothing of the cutter hides it.</summary>
-    public const float EdgeLead = 0.6f;
-
     /// <summary>One template per look, in the order given (weapon number n at index n − 1 for the shipped looks).</summary>
     public static List<Template> Create(IReadOnlyList<CutterLook> looks)
     {
@@ -110,7 +107,7 @@ public static class CutterTemplates
             c.Center = new Vector3(0f, 0f, ContactDepth / 2f - ContactLead);
         });
         var edge = new SceneObject("CuttingEdge", blade.Transform);
-        edge.Transform.LocalPosition = new Vector3(0f, 0f, -EdgeLead);
+        edge.Transform.LocalPosition = new Vector3(0f, 0f, -CutterBlade.EdgeLead);
         edge.AddComponent<MeshHolder>().Mesh = edgeMesh;
         edge.AddComponent<MeshRenderer>().SharedMaterial = parts.Glow;
         var mount = new SceneObject("Mount", blade.Transform);

@@ -1,4 +1,5 @@
 using Kestrune.Game.Foundation;
+using Kestrune.Game.Gameplay;
 using Kestrune.Game.UI;
 
 namespace Kestrune.Game.Composition;
@@ -93,11 +94,14 @@ public static class InterfaceScene
             t.animationCurve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 0f), new Keyframe(1f, 1f, 2f, 0f));
             t.curveSpeed = 2f;
         });
-        return obj.AddComponent<UIGoldThrow>(g =>
+        var goldThrow = obj.AddComponent<UIGoldThrow>(g =>
         {
             g.goldEffect = GoldCoinTemplate.Create();
             g.curve02 = flight;
             g.curve03 = burst;
         });
+        // Gold cubes broken on the board throw their coins through it.
+        StageEffects.goldFlyIn = goldThrow;
+        return goldThrow;
     }
 }

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Kestrune.Engine.Raylib;
 using Kestrune.Game.Gameplay;
+using Kestrune.Game.Tests.Content;
 
 namespace Kestrune.Game.Tests.Architecture;
 
@@ -10,7 +11,6 @@ public sealed class LayerTests
     // References the other branches of the layer work are still breaking; the list only ever shrinks.
     static readonly HashSet<string> knownExceptions = new(StringComparer.Ordinal)
     {
-        "Kestrune.Game.UI.UserStageCard -> Kestrune.Game.Composition.LobbyStyle",
         "Kestrune.Game.Sculpture.BoardStand -> Kestrune.Game.Gameplay.StandList",
         "Kestrune.Game.Sculpture.Cube -> Kestrune.Game.Gameplay.IBladeCube",
         "Kestrune.Game.Sculpture.Stage2 -> Kestrune.Game.DrawMode.PlayablePicture",
@@ -20,7 +20,6 @@ public sealed class LayerTests
         "Kestrune.Game.Sculpture.Stage2 -> Kestrune.Game.UI.UIPlay",
         "Kestrune.Game.Sculpture.StageLinks -> Kestrune.Game.UI.UIGlobal",
         "Kestrune.Game.Sculpture.StageLinks -> Kestrune.Game.UI.UIPlay",
-        "Kestrune.Game.Gameplay.GameManager -> Kestrune.Game.UI.UIManager",
         "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.DrawMode.PackStage",
         "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.DrawMode.PlayablePicture",
         "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.DrawMode.UIManagerDrawMode",
@@ -32,9 +31,6 @@ public sealed class LayerTests
         "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.UI.UIManager",
         "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.UI.UIPlay",
         "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.UI.UITutorial",
-        "Kestrune.Game.Gameplay.StageEffects -> Kestrune.Game.UI.UIGoldThrow",
-        "Kestrune.Game.DrawMode.UIDrawCanvas -> Kestrune.Game.UI.UIShow",
-        "Kestrune.Game.DrawMode.UIManagerDrawMode -> Kestrune.Game.UI.UIManager",
         "Kestrune.Game.Data.UserDataManager -> Kestrune.Game.UI.UIManager",
     };
 
@@ -60,6 +56,52 @@ public sealed class LayerTests
             }
         }
         Assert.True(wrongWay.Count == 0, $"{wrongWay.Count} references go up the layers:\n{string.Join("\n", wrongWay)}");
+    }
+
+    // Files of the other branches of the layer work that still import a later layer; the list only ever shrinks.
+    static readonly HashSet<string> knownImports = new(StringComparer.Ordinal)
+    {
+        "data/GamePreferenceKeys.cs -> Kestrune.Game.Gameplay",
+        "data/ProfileCheck.cs -> Kestrune.Game.Sculpture",
+        "data/TableManager.cs -> Kestrune.Game.Gameplay",
+        "data/TableWeaponInfo.cs -> Kestrune.Game.Gameplay",
+        "data/UserDataManager.cs -> Kestrune.Game.UI",
+        "sculpture/BoardStand.cs -> Kestrune.Game.Gameplay",
+        "sculpture/Cube.cs -> Kestrune.Game.Gameplay",
+        "sculpture/Stage2.cs -> Kestrune.Game.UI",
+        "sculpture/Stage2.Pictures.cs -> Kestrune.Game.UI",
+        "sculpture/Stage2.UserStage.cs -> Kestrune.Game.DrawMode",
+        "sculpture/StageLinks.cs -> Kestrune.Game.UI",
+        "gameplay/GamePlayManager.cs -> Kestrune.Game.UI",
+        "gameplay/GamePlayManager.Ads.cs -> Kestrune.Game.UI",
+        "gameplay/GamePlayManager.Cutting.cs -> Kestrune.Game.UI",
+        "gameplay/GamePlayManager.Results.cs -> Kestrune.Game.UI",
+        "gameplay/GamePlayManager.UserStage.cs -> Kestrune.Game.DrawMode",
+        "gameplay/GamePlayManager.UserStage.cs -> Kestrune.Game.UI",
+    };
+
+    [Fact]
+    public void EveryGameSourceFileSitsInItsFoldersLayerAndImportsNoLaterOne()
+    {
+        var misplaced = new List<string>();
+        var wrongWay = new List<string>();
+        foreach (var (file, declared, imported) in SourceImports.Read(Path.Combine(RepositoryFolders.Root, "src", "Kestrune.Game")))
+        {
+            int layer = GameLayers.OfNamespace(declared);
+            if (layer < 0 || !GameLayers.FolderOf(layer).Equals(file.Split('/')[0], StringComparison.Ordinal))
+            {
+                misplaced.Add($"{file} declares '{declared}'");
+                continue;
+            }
+            foreach (string ns in imported.Where(ns => GameLayers.OfNamespace(ns) > layer))
+            {
+                string import = $"{file} -> {ns}";
+                if (!knownImports.Contains(import))
+                    wrongWay.Add(import);
+            }
+        }
+        Assert.True(misplaced.Count == 0, $"files outside their folder's namespace:\n{string.Join("\n", misplaced)}");
+        Assert.True(wrongWay.Count == 0, $"{wrongWay.Count} files import a later layer:\n{string.Join("\n", wrongWay)}");
     }
 
     public static TheoryData<string> EngineAssemblies => new()
