@@ -46,10 +46,10 @@ public static class CutterTemplates
     static Template Create(CutterLook look, Material paint, Material glow, Mesh edge)
     {
         if (!(look.ContactWidth > 0f && look.ContactWidth <= MaxContactWidth))
-            throw new InvalidOperationException($"{look.Name}: a contact {look.ContactWidth} wide does not fit a channel one cube wide (at most {MaxContactWidth})");
+            throw new InvalidOperationException($"{look.ObjectName}: a contact {look.ContactWidth} wide does not fit a channel one cube wide (at most {MaxContactWidth})");
         var parts = new CutterParts(look, paint, glow);
         float spinnerScale = SpinnerScale(look, parts);
-        return new Template($"Cutter_{look.WeaponNo:00}", parent => Build(parent, look, parts, edge, spinnerScale));
+        return new Template(look.ObjectName, parent => Build(parent, look, parts, edge, spinnerScale));
     }
 
     /// <summary>
@@ -85,7 +85,7 @@ public static class CutterTemplates
 
     static SceneObject Build(Transform? parent, CutterLook look, CutterParts parts, Mesh edgeMesh, float spinnerScale)
     {
-        var root = SceneObject.CreateInactive($"Cutter_{look.WeaponNo:00}", parent);
+        var root = SceneObject.CreateInactive(look.ObjectName, parent);
         var bodyFrame = new SceneObject("BodyFrame", root.Transform);
         bodyFrame.Transform.LocalScale = new Vector3(BodyScale, BodyScale, BodyScale);
         var weapon = new SceneObject("Weapon", bodyFrame.Transform);
