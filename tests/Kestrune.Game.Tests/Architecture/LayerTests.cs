@@ -8,7 +8,7 @@ namespace Kestrune.Game.Tests.Architecture;
 /// <summary>The game's layers hold: no type uses a type of a later layer, and the engine knows no game.</summary>
 public sealed class LayerTests
 {
-    // References the other branches of the layer work are still breaking; the list only ever shrinks.
+    // References the other branches of the layer work are still breaking.
     static readonly HashSet<string> knownExceptions = new(StringComparer.Ordinal)
     {
         "Kestrune.Game.Sculpture.BoardStand -> Kestrune.Game.Gameplay.StandList",
@@ -46,19 +46,13 @@ public sealed class LayerTests
         foreach (var (from, targets) in uses)
         {
             int layer = GameLayers.Of(from);
-            if (layer < 0)
-                continue;
-            foreach (string to in targets.Where(t => GameLayers.Of(t) > layer))
-            {
-                string reference = $"{from} -> {to}";
-                if (!knownExceptions.Contains(reference))
-                    wrongWay.Add(reference);
-            }
+            if (layer >= 0)
+                wrongWay.AddRange(targets.Where(t => GameLayers.Of(t) > layer).Select(to => $"{from} -> {to}"));
         }
-        Assert.True(wrongWay.Count == 0, $"{wrongWay.Count} references go up the layers:\n{string.Join("\n", wrongWay)}");
+        AssertOnlyKnown(wrongWay, knownExceptions, "references go up the layers");
     }
 
-    // Files of the other branches of the layer work that still import a later layer; the list only ever shrinks.
+    // Files of the other branches of the layer work that still import a later layer.
     static readonly HashSet<string> knownImports = new(StringComparer.Ordinal)
     {
         "data/GamePreferenceKeys.cs -> Kestrune.Game.Gameplay",
@@ -88,20 +82,22 @@ public sealed class LayerTests
         foreach (var (file, declared, imported) in SourceImports.Read(Path.Combine(RepositoryFolders.Root, "src", "Kestrune.Game")))
         {
             int layer = GameLayers.OfNamespace(declared);
-            if (layer < 0 || !GameLayers.FolderOf(layer).Equals(file.Split('/')[0], StringComparison.Ordinal))
-            {
+            if (layer < 0 || GameLayers.FolderOf(layer) != file.Split('/')[0])
                 misplaced.Add($"{file} declares '{declared}'");
-                continue;
-            }
-            foreach (string ns in imported.Where(ns => GameLayers.OfNamespace(ns) > layer))
-            {
-                string import = $"{file} -> {ns}";
-                if (!knownImports.Contains(import))
-                    wrongWay.Add(import);
-            }
+            else
+                wrongWay.AddRange(imported.Where(ns => GameLayers.OfNamespace(ns) > layer).Select(ns => $"{file} -> {ns}"));
         }
         Assert.True(misplaced.Count == 0, $"files outside their folder's namespace:\n{string.Join("\n", misplaced)}");
-        Assert.True(wrongWay.Count == 0, $"{wrongWay.Count} files import a later layer:\n{string.Join("\n", wrongWay)}");
+        AssertOnlyKnown(wrongWay, knownImports, "files import a later layer");
+    }
+
+    /// <summary>Fails on a violation not in <paramref name="known"/>, and on a known one that no longer happens, so the list only shrinks.</summary>
+    static void AssertOnlyKnown(List<string> found, HashSet<string> known, string what)
+    {
+        var unexpected = found.Where(f => !known.Contains(f)).ToList();
+        Assert.True(unexpected.Count == 0, $"{unexpected.Count} {what}:\n{string.Join("\n", unexpected)}");
+        var gone = known.Where(k => !found.Contains(k)).Order(StringComparer.Ordinal).ToList();
+        Assert.True(gone.Count == 0, $"no longer found, so off the list of known exceptions:\n{string.Join("\n", gone)}");
     }
 
     public static TheoryData<string> EngineAssemblies => new()
