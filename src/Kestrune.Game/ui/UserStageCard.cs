@@ -2,6 +2,7 @@ using System.Globalization;
 using Kestrune.Game.Data;
 using Kestrune.Game.DrawMode;
 using Kestrune.Game.Gameplay;
+using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Game.UI;
 

@@ -11,27 +11,14 @@ public sealed class LayerTests
     // References the other branches of the layer work are still breaking.
     static readonly HashSet<string> knownExceptions = new(StringComparer.Ordinal)
     {
-        "Kestrune.Game.Sculpture.BoardStand -> Kestrune.Game.Gameplay.StandList",
-        "Kestrune.Game.Sculpture.Cube -> Kestrune.Game.Gameplay.IBladeCube",
-        "Kestrune.Game.Sculpture.Stage2 -> Kestrune.Game.DrawMode.PlayablePicture",
-        "Kestrune.Game.Sculpture.Stage2 -> Kestrune.Game.DrawMode.UserStagePictures",
-        "Kestrune.Game.Sculpture.Stage2 -> Kestrune.Game.UI.UIGlobal",
-        "Kestrune.Game.Sculpture.Stage2 -> Kestrune.Game.UI.UIManager",
-        "Kestrune.Game.Sculpture.Stage2 -> Kestrune.Game.UI.UIPlay",
-        "Kestrune.Game.Sculpture.StageLinks -> Kestrune.Game.UI.UIGlobal",
-        "Kestrune.Game.Sculpture.StageLinks -> Kestrune.Game.UI.UIPlay",
         "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.DrawMode.PackStage",
-        "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.DrawMode.PlayablePicture",
         "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.DrawMode.UIManagerDrawMode",
         "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.DrawMode.UserStageMarks",
-        "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.DrawMode.UserStagePictures",
-        "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.UI.UIGlobal",
         "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.UI.UIGoldThrow",
         "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.UI.UIMain",
         "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.UI.UIManager",
         "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.UI.UIPlay",
         "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.UI.UITutorial",
-        "Kestrune.Game.Data.UserDataManager -> Kestrune.Game.UI.UIManager",
     };
 
     [Fact]
@@ -55,17 +42,6 @@ public sealed class LayerTests
     // Files of the other branches of the layer work that still import a later layer.
     static readonly HashSet<string> knownImports = new(StringComparer.Ordinal)
     {
-        "data/GamePreferenceKeys.cs -> Kestrune.Game.Gameplay",
-        "data/ProfileCheck.cs -> Kestrune.Game.Sculpture",
-        "data/TableManager.cs -> Kestrune.Game.Gameplay",
-        "data/TableWeaponInfo.cs -> Kestrune.Game.Gameplay",
-        "data/UserDataManager.cs -> Kestrune.Game.UI",
-        "sculpture/BoardStand.cs -> Kestrune.Game.Gameplay",
-        "sculpture/Cube.cs -> Kestrune.Game.Gameplay",
-        "sculpture/Stage2.cs -> Kestrune.Game.UI",
-        "sculpture/Stage2.Pictures.cs -> Kestrune.Game.UI",
-        "sculpture/Stage2.UserStage.cs -> Kestrune.Game.DrawMode",
-        "sculpture/StageLinks.cs -> Kestrune.Game.UI",
         "gameplay/GamePlayManager.cs -> Kestrune.Game.UI",
         "gameplay/GamePlayManager.Ads.cs -> Kestrune.Game.UI",
         "gameplay/GamePlayManager.Cutting.cs -> Kestrune.Game.UI",
