@@ -1,5 +1,4 @@
 using Kestrune.Game.Foundation;
-using Kestrune.Game.Gameplay;
 using Kestrune.Game.UI;
 
 namespace Kestrune.Game.Composition;
@@ -94,14 +93,11 @@ public static class InterfaceScene
             t.animationCurve = new AnimationCurve(new Keyframe(0f, 0f, 0f, 0f), new Keyframe(1f, 1f, 2f, 0f));
             t.curveSpeed = 2f;
         });
-        var goldThrow = obj.AddComponent<UIGoldThrow>(g =>
+        return obj.AddComponent<UIGoldThrow>(g =>
         {
             g.goldEffect = GoldCoinTemplate.Create();
             g.curve02 = flight;
             g.curve03 = burst;
         });
-        // Gold cubes broken on the board throw their coins through it.
-        StageEffects.goldFlyIn = goldThrow;
-        return goldThrow;
     }
 }

@@ -6,19 +6,11 @@ namespace Kestrune.Game.Gameplay;
 /// <summary>The effects boards and cubes set off, passed to the effect pools, the gold fly-in and the haptics layer.</summary>
 public sealed class StageEffects : IStageEffects
 {
-    /// <summary>Where coin bursts go; the scene that builds the interface's fly-in sets it. While unset, no coins fly.</summary>
-    public static IGoldFlyIn? goldFlyIn;
-
-    static StageEffects()
-    {
-        StaticReset.Register(() => goldFlyIn = null);
-    }
-
     public void PlayWeaponEffect(int weaponNo, Vector3 position, Material particleMaterial) =>
         EffectManager.instance.PlayWeaponEffect(weaponNo, position, particleMaterial);
 
     public void AccuireItem(int amount, int currentAmount, Vector3 startPos) =>
-        goldFlyIn?.AccuireItem(amount, currentAmount, startPos);
+        PlayLinks.screens?.StartGold(amount, currentAmount, startPos);
 
     public void LightHapticTap() => Haptics.instance.Tap();
 }

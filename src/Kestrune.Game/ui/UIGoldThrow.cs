@@ -8,7 +8,7 @@ namespace Kestrune.Game.UI;
 /// The coin fly-in: coins burst out of a point of the board, then fly one after another into the gold
 /// counter, which is updated when a payout's last coin lands. Coins and payouts are pooled.
 /// </summary>
-public sealed class UIGoldThrow : ComponentSingleton<UIGoldThrow>, IGoldFlyIn
+public sealed class UIGoldThrow : ComponentSingleton<UIGoldThrow>
 {
     public const string BurstClip = "Gold_01";
     public const int PoolSize = 20;

@@ -8,19 +8,6 @@ namespace Kestrune.Game.Tests.Architecture;
 /// <summary>The game's layers hold: no type uses a type of a later layer, and the engine knows no game.</summary>
 public sealed class LayerTests
 {
-    // References the other branches of the layer work are still breaking.
-    static readonly HashSet<string> knownExceptions = new(StringComparer.Ordinal)
-    {
-        "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.DrawMode.PackStage",
-        "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.DrawMode.UIManagerDrawMode",
-        "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.DrawMode.UserStageMarks",
-        "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.UI.UIGoldThrow",
-        "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.UI.UIMain",
-        "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.UI.UIManager",
-        "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.UI.UIPlay",
-        "Kestrune.Game.Gameplay.GamePlayManager -> Kestrune.Game.UI.UITutorial",
-    };
-
     [Fact]
     public void EveryGameTypeUsesOnlyItsOwnLayerAndTheOnesBelow()
     {
@@ -36,19 +23,8 @@ public sealed class LayerTests
             if (layer >= 0)
                 wrongWay.AddRange(targets.Where(t => GameLayers.Of(t) > layer).Select(to => $"{from} -> {to}"));
         }
-        AssertOnlyKnown(wrongWay, knownExceptions, "references go up the layers");
+        Assert.True(wrongWay.Count == 0, $"{wrongWay.Count} references go up the layers:\n{string.Join("\n", wrongWay)}");
     }
-
-    // Files of the other branches of the layer work that still import a later layer.
-    static readonly HashSet<string> knownImports = new(StringComparer.Ordinal)
-    {
-        "gameplay/GamePlayManager.cs -> Kestrune.Game.UI",
-        "gameplay/GamePlayManager.Ads.cs -> Kestrune.Game.UI",
-        "gameplay/GamePlayManager.Cutting.cs -> Kestrune.Game.UI",
-        "gameplay/GamePlayManager.Results.cs -> Kestrune.Game.UI",
-        "gameplay/GamePlayManager.UserStage.cs -> Kestrune.Game.DrawMode",
-        "gameplay/GamePlayManager.UserStage.cs -> Kestrune.Game.UI",
-    };
 
     [Fact]
     public void EveryGameSourceFileSitsInItsFoldersLayerAndImportsNoLaterOne()
@@ -64,16 +40,7 @@ public sealed class LayerTests
                 wrongWay.AddRange(imported.Where(ns => GameLayers.OfNamespace(ns) > layer).Select(ns => $"{file} -> {ns}"));
         }
         Assert.True(misplaced.Count == 0, $"files outside their folder's namespace:\n{string.Join("\n", misplaced)}");
-        AssertOnlyKnown(wrongWay, knownImports, "files import a later layer");
-    }
-
-    /// <summary>Fails on a violation not in <paramref name="known"/>, and on a known one that no longer happens, so the list only shrinks.</summary>
-    static void AssertOnlyKnown(List<string> found, HashSet<string> known, string what)
-    {
-        var unexpected = found.Where(f => !known.Contains(f)).ToList();
-        Assert.True(unexpected.Count == 0, $"{unexpected.Count} {what}:\n{string.Join("\n", unexpected)}");
-        var gone = known.Where(k => !found.Contains(k)).Order(StringComparer.Ordinal).ToList();
-        Assert.True(gone.Count == 0, $"no longer found, so off the list of known exceptions:\n{string.Join("\n", gone)}");
+        Assert.True(wrongWay.Count == 0, $"{wrongWay.Count} files import a later layer:\n{string.Join("\n", wrongWay)}");
     }
 
     public static TheoryData<string> EngineAssemblies => new()
