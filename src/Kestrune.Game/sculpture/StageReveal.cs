@@ -139,8 +139,24 @@ public sealed class StageReveal
         yield return mover.StartRoutine(mover.Move(root.Position, root.Position - new Vector3(0f, drop, 0f), PracticeSettleSeconds));
     }
 
+    /// <summary>After a rewarded skip: pays the breaks still owed, shows the finished picture and ends play as a clear.</summary>
+    public void FinishNow()
+    {
+        // A part change still running would bring the next part into play under the result.
+        stage.StopRoutine(stage.showStageCo);
+        stage.showStageCo = null;
+        List<StageCubeInfo> standing = Board.cubeAnswerExList;
+        for (int i = 0; i < standing.Count; i++)
+            Stage2.GamePlay?.CheckGoldGet(standing[i].cube.Transform.Position);
+        Board.failCubeCount = 0;
+        Board.cubeAnswerList = new List<StageCubeInfo>(Board.cubeAnswerListOriginal);
+        stage.showStageCo = stage.StartRoutine(ShowStageSuccessImmediately());
+        Stage2.GamePlay?.ClearStage();
+        Stage2.GamePlay?.ShowResult();
+    }
+
     /// <summary>The finished picture at once: every part in its place, the frame broken, the sculpture merged in its colours.</summary>
-    public IEnumerator ShowStageSuccessImmediately()
+    IEnumerator ShowStageSuccessImmediately()
     {
         stage.DropPlayCreateMesh();
         if (stage.stageInfo != null)
