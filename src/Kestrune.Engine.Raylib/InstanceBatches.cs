@@ -1,7 +1,7 @@
 namespace Kestrune.Engine.Raylib;
 
 /// <summary>
-/// Gathers a camera's opaque copies of one-part meshes by mesh, look and colour — fragments, finale cubes,
+/// Gathers a camera's opaque copies of one-part meshes by mesh and look, whatever their colours — fragments, finale cubes,
 /// flying cubes, coins — and draws each group in one instanced call. A group keeps its batch, and so its room,
 /// from frame to frame; groups not drawn for a while are let go, so a destroyed mesh is not held.
 /// </summary>
@@ -9,7 +9,7 @@ internal sealed class InstanceBatches
 {
     const int FramesKeptUnused = 120;
 
-    readonly record struct Key(GpuMesh Mesh, MaterialLook Look, Color32 Color);
+    readonly record struct Key(GpuMesh Mesh, MaterialLook Look);
 
     readonly Dictionary<Key, InstanceBatch> open = new();
     readonly List<InstanceBatch> used = new();
@@ -18,9 +18,13 @@ internal sealed class InstanceBatches
     /// <summary>Copies drawn in instanced calls since <see cref="StartFrame"/>.</summary>
     public int CopiesDrawn { get; private set; }
 
+    /// <summary>Instanced calls made since <see cref="StartFrame"/>.</summary>
+    public int CallsDrawn { get; private set; }
+
     public void StartFrame()
     {
         CopiesDrawn = 0;
+        CallsDrawn = 0;
         frame++;
         if (frame % FramesKeptUnused == 0)
             LetUnusedGo();
@@ -28,16 +32,16 @@ internal sealed class InstanceBatches
 
     public void Add(GpuMesh mesh, Material material, in NumericsMatrix model)
     {
-        var key = new Key(mesh, material.Look, material.Color);
+        var key = new Key(mesh, material.Look);
         if (!open.TryGetValue(key, out InstanceBatch? batch))
         {
-            batch = new InstanceBatch { Mesh = mesh, Look = material.Look, Color = material.Color };
+            batch = new InstanceBatch { Mesh = mesh, Look = material.Look };
             open.Add(key, batch);
         }
         if (batch.Count == 0)
             used.Add(batch);
         batch.LastFrame = frame;
-        batch.Add(model);
+        batch.Add(model, material.Color);
     }
 
     /// <summary>Draws every batch gathered since the last call and empties them; the camera's matrices are set.</summary>
@@ -48,7 +52,10 @@ internal sealed class InstanceBatches
             InstanceBatch batch = used[i];
             batch.Draw(materials);
             if (batch.Count > 1)
+            {
                 CopiesDrawn += batch.Count;
+                CallsDrawn++;
+            }
             batch.Count = 0;
         }
         used.Clear();
