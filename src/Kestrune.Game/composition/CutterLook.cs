@@ -2,12 +2,15 @@ namespace Kestrune.Game.Composition;
 
 /// <summary>
 /// Everything that makes one cutter its own: the shapes of its body and of its spinning part (around the
-/// contact point, which is the cutter's origin), its spin, trail, smash, hit effect and hit sounds.
+/// contact point, which is the cutter's origin), its spin, trail, smash, hit effect and hit sounds. The weapon table
+/// gives its name and price; the number joins the two.
 /// </summary>
 public sealed class CutterLook
 {
     public required int WeaponNo { get; init; }
-    public required string Name { get; init; }
+
+    /// <summary>What the cutter's objects are called: its templates, meshes and messages go by its number.</summary>
+    public string ObjectName => $"Cutter_{WeaponNo:00}";
 
     /// <summary>The lit body, built in the cutter's space.</summary>
     public required Action<ShapeBuilder> Body { get; init; }
@@ -40,8 +43,11 @@ public sealed class CutterLook
 
     public required CutterSmash Smash { get; init; }
 
-    /// <summary>The hit effect, named as the weapon table's Effect column names it.</summary>
-    public required string HitEffect { get; init; }
+    /// <summary>What the hit effect adds to the chips and flash every cut throws, in the cutter's own colours.</summary>
+    public required Action<SceneObject> HitSignature { get; init; }
+
+    /// <summary>A heavy blade throws more and larger chips.</summary>
+    public bool HeavyHitChips { get; init; }
 
     /// <summary>Resource paths of the cut sounds, one picked at random per cut.</summary>
     public required string[] HitSounds { get; init; }

@@ -7,10 +7,10 @@ internal sealed class CutterParts
     {
         Paint = paint;
         Glow = glow;
-        Body = Mesh(look.Body, look.Name + " Body");
-        BodyGlow = look.BodyGlow == null ? null : Mesh(look.BodyGlow, look.Name + " Glow");
-        Spinner = Mesh(look.Spinner, look.Name + " Spinner");
-        SpinnerGlow = look.SpinnerGlow == null ? null : Mesh(look.SpinnerGlow, look.Name + " Spinner Glow");
+        Body = Mesh(look.Body, look.ObjectName + " Body");
+        BodyGlow = look.BodyGlow == null ? null : Mesh(look.BodyGlow, look.ObjectName + " Glow");
+        Spinner = Mesh(look.Spinner, look.ObjectName + " Spinner");
+        SpinnerGlow = look.SpinnerGlow == null ? null : Mesh(look.SpinnerGlow, look.ObjectName + " Spinner Glow");
         Rest = CutterClips.Rest();
         Smash = CutterClips.Smash(look.Smash);
         Fail = CutterClips.Fail();
@@ -22,9 +22,9 @@ internal sealed class CutterParts
             if (clip != null)
                 Sounds.Add(clip);
             else
-                Log.Warning($"{look.Name}: no cut sound at {path}");
+                Log.Warning($"{look.ObjectName}: no cut sound at {path}");
         }
-        HitEffect = HitEffectTemplates.Create(look.HitEffect, look.WeaponNo);
+        HitEffect = HitEffectTemplates.Create(look);
     }
 
     public Material Paint { get; }

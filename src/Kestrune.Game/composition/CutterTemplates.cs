@@ -29,9 +29,6 @@ public static class CutterTemplates
     /// <summary>The body (handle, guard, grip) drawn smaller than it was modelled, so it stays a handle beside the small cutting head.</summary>
     public const float BodyScale = 0.6f;
 
-    /// <summary>The cutting edge's marker, this far in front of the cutter so nothing of the cutter hides it.</summary>
-    public const float EdgeLead = 0.6f;
-
     /// <summary>One template per look, in the order given (weapon number n at index n − 1 for the shipped looks).</summary>
     public static List<Template> Create(IReadOnlyList<CutterLook> looks)
     {
@@ -49,10 +46,10 @@ public static class CutterTemplates
     static Template Create(CutterLook look, Material paint, Material glow, Mesh edge)
     {
         if (!(look.ContactWidth > 0f && look.ContactWidth <= MaxContactWidth))
-            throw new InvalidOperationException($"{look.Name}: a contact {look.ContactWidth} wide does not fit a channel one cube wide (at most {MaxContactWidth})");
+            throw new InvalidOperationException($"{look.ObjectName}: a contact {look.ContactWidth} wide does not fit a channel one cube wide (at most {MaxContactWidth})");
         var parts = new CutterParts(look, paint, glow);
         float spinnerScale = SpinnerScale(look, parts);
-        return new Template($"Cutter_{look.WeaponNo:00}", parent => Build(parent, look, parts, edge, spinnerScale));
+        return new Template(look.ObjectName, parent => Build(parent, look, parts, edge, spinnerScale));
     }
 
     /// <summary>
@@ -88,7 +85,7 @@ public static class CutterTemplates
 
     static SceneObject Build(Transform? parent, CutterLook look, CutterParts parts, Mesh edgeMesh, float spinnerScale)
     {
-        var root = SceneObject.CreateInactive($"Cutter_{look.WeaponNo:00}", parent);
+        var root = SceneObject.CreateInactive(look.ObjectName, parent);
         var bodyFrame = new SceneObject("BodyFrame", root.Transform);
         bodyFrame.Transform.LocalScale = new Vector3(BodyScale, BodyScale, BodyScale);
         var weapon = new SceneObject("Weapon", bodyFrame.Transform);
@@ -110,7 +107,7 @@ public static class CutterTemplates
             c.Center = new Vector3(0f, 0f, ContactDepth / 2f - ContactLead);
         });
         var edge = new SceneObject("CuttingEdge", blade.Transform);
-        edge.Transform.LocalPosition = new Vector3(0f, 0f, -EdgeLead);
+        edge.Transform.LocalPosition = new Vector3(0f, 0f, -CutterBlade.EdgeLead);
         edge.AddComponent<MeshHolder>().Mesh = edgeMesh;
         edge.AddComponent<MeshRenderer>().SharedMaterial = parts.Glow;
         var mount = new SceneObject("Mount", blade.Transform);

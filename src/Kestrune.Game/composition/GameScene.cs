@@ -43,10 +43,11 @@ public static class GameScene
         // Draw mode has a canvas of its own: opening it switches the whole game interface off.
         Canvas drawCanvas = Canvas.Create("DrawModeCanvas", ui.Camera);
         UIManagerDrawMode drawMode = DrawModeLayout.Build(drawCanvas.Transform, ui.Camera);
+        drawMode.gameInterface = ui.Manager.SceneObject;
         AdvertOverlayLayout.Build(ui.Camera);
         new SceneObject(nameof(AnalyticsService)).AddComponent<AnalyticsService>();
         new SceneObject(nameof(PushMessageService)).AddComponent<PushMessageService>();
-        var manager = new SceneObject(nameof(GameManager)).AddComponent<GameManager>();
+        var manager = new SceneObject(nameof(GameManager)).AddComponent<GameManager>(m => m.screens = ui.Manager);
         ConnectInterface(manager, ui.Manager.SceneObject, drawMode.SceneObject);
     }
 

@@ -10,7 +10,7 @@ internal sealed class ShopCard
     public readonly UIImage? Cover;
     readonly UIRect itemPos;
     readonly UIText name;
-    readonly UIImage unlock, locked, select, buttonSelect, buyEnable, buyDisable, isNew;
+    readonly UIImage unlock, locked, select, buttonSelect, buyEnable, buyDisable, isNew, lockIcon;
     readonly UIRect buttonBuy;
     readonly UIText price;
 
@@ -34,6 +34,7 @@ internal sealed class ShopCard
         select = LobbyWidgets.Frame(Root.Transform, "Select", ShopCardLayout.Size + new Vector2(12f, 12f), LobbyStyle.Coral, 40, 10);
         LobbyWidgets.Pill(select.Transform, "InUse", "IN USE", new Vector2(0f, -122f), new Vector2(208f, 68f), LobbyStyle.Coral, 36f);
         isNew = LobbyWidgets.Pill(Root.Transform, "IsNew", "NEW", new Vector2(-74f, 140f), new Vector2(90f, 44f), LobbyStyle.Danger, 28f);
+        lockIcon = LobbyWidgets.Badge(Root.Transform, "LockIcon", new Vector2(84f, 130f), 64f, LobbyStyle.Ink, LobbyIcons.Lock);
     }
 
     public void Fill(UI_ShopItem item)
@@ -49,6 +50,7 @@ internal sealed class ShopCard
         item.ButtonBuyDisable = buyDisable.SceneObject;
         item.PriceText = price;
         item.IsNew = isNew.SceneObject;
+        item.LockIcon = lockIcon.SceneObject;
     }
 
     public void Bind(UI_ShopItem item)

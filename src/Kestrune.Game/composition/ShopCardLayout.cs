@@ -20,12 +20,10 @@ public static class ShopCardLayout
     static SceneObject BuildWeapon(Transform parent)
     {
         var card = new ShopCard(parent, nameof(UI_WeaponItem), withCover: false);
-        var lockIcon = LockBadge(card);
         var item = card.Root.SceneObject.AddComponent<UI_WeaponItem>(i =>
         {
             card.Fill(i);
             i.IconWeapon = card.Picture;
-            i.LockIcon = lockIcon.SceneObject;
         });
         card.Bind(item);
         return card.Root.SceneObject;
@@ -34,18 +32,14 @@ public static class ShopCardLayout
     static SceneObject BuildStand(Transform parent)
     {
         var card = new ShopCard(parent, nameof(UI_StandItem), withCover: true);
-        var lockIcon = LockBadge(card);
         var item = card.Root.SceneObject.AddComponent<UI_StandItem>(i =>
         {
             card.Fill(i);
             i.IconStand = card.Picture;
             i.DisableConver = card.Cover!.SceneObject;
-            i.LockIcon = lockIcon.SceneObject;
             i.LockColor = StandLockColor;
         });
         card.Bind(item);
         return card.Root.SceneObject;
     }
-
-    static UIImage LockBadge(ShopCard card) => LobbyWidgets.Badge(card.Root.Transform, "LockIcon", new Vector2(84f, 130f), 64f, LobbyStyle.Ink, LobbyIcons.Lock);
 }

@@ -62,6 +62,8 @@ public static class UserStageTabLayout
             c.Cleared = cleared.SceneObject;
             c.EmptySlot = pencil.SceneObject;
             c.Refused = refused.SceneObject;
+            c.wordsColor = LobbyStyle.Ink;
+            c.refusedColor = LobbyStyle.Danger;
         });
         LobbyWidgets.Button(card, item.OnSelect);
         return card.SceneObject;

@@ -3,7 +3,8 @@ namespace Kestrune.Game.Data;
 // The player's drawing slots.
 public sealed partial class UserDataManager
 {
-    const int DrawingSlotCount = 3;
+    /// <summary>How many drawings a profile keeps, in slots 0 to 2.</summary>
+    public const int DrawingSlotCount = 3;
 
     /// <summary>The drawing in slot <paramref name="slotIndex"/>; null when that slot is empty or there is no such slot.</summary>
     public UserBitmapInfo? GetUserBitmapInfo(int slotIndex)

@@ -1,6 +1,6 @@
 using Kestrune.Game.Data;
+using Kestrune.Game.Foundation;
 using Kestrune.Game.Gameplay;
-using Kestrune.Game.UI;
 
 namespace Kestrune.Game.DrawMode;
 
@@ -138,7 +138,7 @@ public sealed class UIDrawCanvas : PaletteTouch
         // Shown afresh, so a second save pops the note again.
         savedNote.SetActive(false);
         savedNote.SetActive(true);
-        savedNoteCo = StartRoutine(UIShow.Wait(SavedNoteSeconds, HideSavedNote));
+        savedNoteCo = StartRoutine(ScaledDelay.Call(SavedNoteSeconds, HideSavedNote));
     }
 
     void HideSavedNote()

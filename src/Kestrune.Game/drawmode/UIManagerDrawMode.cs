@@ -1,7 +1,6 @@
 using Kestrune.Game.Data;
 using Kestrune.Game.Foundation;
 using Kestrune.Game.Gameplay;
-using Kestrune.Game.UI;
 using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Game.DrawMode;
@@ -32,6 +31,8 @@ public sealed class UIManagerDrawMode : ComponentSingleton<UIManagerDrawMode>
     public UIText? shareNote;
     /// <summary>The painting page's size buttons' selection frames, in the order of <see cref="CanvasSizes"/>.</summary>
     public SceneObject[] sizeSelected = [];
+    /// <summary>The game's interface, switched off while draw mode is open and back on when it closes or plays; set by the scene.</summary>
+    public SceneObject? gameInterface;
 
     // The slot whose drawing the canvas was last filled from, and that drawing's cells as stored then.
     int canvasSlot = -1;
@@ -56,7 +57,7 @@ public sealed class UIManagerDrawMode : ComponentSingleton<UIManagerDrawMode>
     /// <summary>Shows slot <paramref name="drawingSlot"/>: its drawing on the stand (none for an empty slot) and its play button.</summary>
     public void OnSlot(int drawingSlot)
     {
-        slot = Math.Clamp(drawingSlot, 0, UI_UserStageList.DrawingSlots - 1);
+        slot = Math.Clamp(drawingSlot, 0, UserDataManager.DrawingSlotCount - 1);
         UserBitmapInfo? info = Drawing;
         if (info != null)
             GamePlayManager.instance.LoadUserEditStage(info);
@@ -131,7 +132,7 @@ public sealed class UIManagerDrawMode : ComponentSingleton<UIManagerDrawMode>
     {
         SceneObject.SetActive(false);
         GamePlayManager.instance.SetUserEditMode(true);
-        UIManager.instance.SceneObject.SetActive(true);
+        gameInterface?.SetActive(true);
     }
 
     public void OnEdit()
@@ -181,7 +182,7 @@ public sealed class UIManagerDrawMode : ComponentSingleton<UIManagerDrawMode>
             return;
         }
         SceneObject.SetActive(false);
-        UIManager.instance.SceneObject.SetActive(true);
+        gameInterface?.SetActive(true);
         int played = slot;
         UserStageLaunch.PlayDrawing(info, played, () => ReturnFromPlay(played));
     }
@@ -189,7 +190,7 @@ public sealed class UIManagerDrawMode : ComponentSingleton<UIManagerDrawMode>
     /// <summary>Play of the drawing is over and the game went home: draw mode opens again on its menu with the drawing of <paramref name="played"/> on the stand.</summary>
     void ReturnFromPlay(int played)
     {
-        UIManager.instance.SceneObject.SetActive(false);
+        gameInterface?.SetActive(false);
         instance.Open(played);
     }
 

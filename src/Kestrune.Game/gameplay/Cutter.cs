@@ -1,4 +1,5 @@
 using System.Collections;
+using Kestrune.Game.Foundation;
 
 namespace Kestrune.Game.Gameplay;
 
@@ -197,13 +198,7 @@ public sealed class Cutter : Behaviour
     public void SetCubeSize(Vector4 size) => cubeSize = size;
 
     /// <summary>Waits <paramref name="time"/> seconds of scaled time, then calls <paramref name="callback"/>.</summary>
-    public IEnumerator ShowWait(float time, Action callback)
-    {
-        float end = Time.ScaledTime + time;
-        while (Time.ScaledTime < end)
-            yield return null;
-        callback();
-    }
+    public IEnumerator ShowWait(float time, Action callback) => ScaledDelay.Call(time, callback);
 
     /// <summary>Plays body clip <paramref name="index"/> from time 0 at speed 1; nothing when that entry is empty.</summary>
     AnimationState? PlayClip(int index)

@@ -1,5 +1,4 @@
 using System.Collections;
-using Kestrune.Game.Composition;
 using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Game.Gameplay;
@@ -21,6 +20,9 @@ public sealed class CutterBlade : Behaviour
     public const string CubeTag = "Cube";
     public const string StartClipName = "Cutter_CylinderStart_01";
     public const string SpinClipName = "Cutter_Cylinder_Rot_01";
+
+    /// <summary>The cutting edge's marker, this far in front of the cutter so nothing of the cutter hides it.</summary>
+    public const float EdgeLead = 0.6f;
 
     /// <summary>Where blade contacts go; the play controller registers itself here. While unset, contacts are dropped.</summary>
     public static IBladeContactReceiver? contactReceiver;
@@ -118,7 +120,7 @@ public sealed class CutterBlade : Behaviour
         Vector3 blade = Transform.Position;
         Camera? view = contactReceiver?.ContactView;
         float front = contactReceiver?.BoardFrontZ ?? 0f;
-        float edgeZ = blade.z - CutterTemplates.EdgeLead;
+        float edgeZ = blade.z - EdgeLead;
         Vector3 onBoard = new(blade.x, blade.y, front);
         Vector3 edgeAt = new(blade.x, blade.y, edgeZ);
         float shrink = 1f;

@@ -2,7 +2,6 @@ using System.Collections;
 using Kestrune.Game.Data;
 using Kestrune.Game.Foundation;
 using Kestrune.Game.Services;
-using Kestrune.Game.UI;
 
 namespace Kestrune.Game.Gameplay;
 
@@ -34,6 +33,8 @@ public sealed class GameManager : ComponentSingleton<GameManager>
     public SceneObject? uiManagerObject;
     /// <summary>The drawing screen's manager object, switched off at start-up until the drawing screen opens.</summary>
     public SceneObject? drawModeUIManagerObject;
+    /// <summary>The screens this manager sets up, covers and returns to; set by the scene that builds the interface.</summary>
+    public IGameScreens? screens;
 
     // True while this manager holds the audio paused for the background, so coming back releases only its own pause.
     bool audioPausedForBackground;
@@ -75,7 +76,7 @@ public sealed class GameManager : ComponentSingleton<GameManager>
     {
         UserDataManager.instance.Load();
         EffectManager.instance.InitEffect();
-        UIManager.instance.InitUI();
+        screens?.InitUI();
         GamePlayManager.instance.InitLoadStage();
         SetWeaponViewMode(false);
         if (UserDataManager.instance.CheckDayLogin() && UserDataManager.instance.GetLoginCount() == 2)
@@ -96,7 +97,7 @@ public sealed class GameManager : ComponentSingleton<GameManager>
     {
         Log.Error($"The game data is damaged: {string.Join(", ", TableManager.instance.loadFailedFiles)} could not be read");
         // The cover never goes away now, so the message has to be on the cover: a notice would sit hidden under it.
-        UIManager.instance.ShowDamagedData();
+        screens?.ShowDamagedData();
     }
 
     /// <summary>The cover is gone: the music starts, and a player who has not played the tutorial enters it.</summary>
@@ -105,7 +106,7 @@ public sealed class GameManager : ComponentSingleton<GameManager>
         SoundManager.instance.ApplyStoredSwitches();
         SoundManager.instance.PlayBGSND();
         if (UserDataManager.instance.GetStageNo() == 0)
-            UIManager.instance.SetTutorialMain();
+            screens?.SetTutorialMain();
     }
 
     public void StartGame()
@@ -116,7 +117,7 @@ public sealed class GameManager : ComponentSingleton<GameManager>
 
     public void EndGame()
     {
-        UIManager.instance.EndPlay();
+        screens?.EndPlay();
         if (!GamePlayManager.instance.IsTutorialMode())
             GamePlayManager.instance.PlayLobbyCameraAnim();
         clearedStage = false;

@@ -1,6 +1,5 @@
 using Kestrune.Game.Sculpture;
 using Kestrune.Game.Services;
-using Kestrune.Game.UI;
 
 namespace Kestrune.Game.Gameplay;
 
@@ -11,7 +10,7 @@ public sealed class StageEffects : IStageEffects
         EffectManager.instance.PlayWeaponEffect(weaponNo, position, particleMaterial);
 
     public void AccuireItem(int amount, int currentAmount, Vector3 startPos) =>
-        UIGoldThrow.instance.AccuireItem(amount, currentAmount, startPos);
+        PlayLinks.screens?.StartGold(amount, currentAmount, startPos);
 
     public void LightHapticTap() => Haptics.instance.Tap();
 }

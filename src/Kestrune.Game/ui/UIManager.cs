@@ -10,7 +10,7 @@ namespace Kestrune.Game.UI;
 /// The root of the interface: owns the screens and the popup stack, switches the lobby and the play HUD,
 /// unwinds popups on the back key, and shows the loading overlay, notices and the start-up cover.
 /// </summary>
-public sealed class UIManager : ComponentSingleton<UIManager>
+public sealed class UIManager : ComponentSingleton<UIManager>, IGameScreens
 {
     public const float InitLoadingSeconds = 2f;
     public const float LoadingAutoHideSeconds = 10f;

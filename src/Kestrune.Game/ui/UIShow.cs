@@ -1,4 +1,5 @@
 using System.Collections;
+using Kestrune.Game.Foundation;
 
 namespace Kestrune.Game.UI;
 
@@ -19,11 +20,5 @@ public static class UIShow
         obj?.GetComponent<AnimationPlayer>()?.GetClip(clip)?.Length ?? 0f;
 
     /// <summary>Waits <paramref name="time"/> seconds of scaled time, then calls <paramref name="callback"/>.</summary>
-    public static IEnumerator Wait(float time, Action callback)
-    {
-        float end = Time.ScaledTime + time;
-        while (Time.ScaledTime < end)
-            yield return null;
-        callback();
-    }
+    public static IEnumerator Wait(float time, Action callback) => ScaledDelay.Call(time, callback);
 }

@@ -21,6 +21,8 @@ public abstract class UI_ShopItem : Behaviour
     public SceneObject? ButtonBuyDisable;
     public UIText? PriceText;
     public SceneObject? IsNew;
+    /// <summary>The lock badge of an item not owned.</summary>
+    public SceneObject? LockIcon;
     public Color32 LockColor = new(70, 74, 96, 255);
     public bool selectEnable;
     public bool buyEnable;
@@ -33,17 +35,24 @@ public abstract class UI_ShopItem : Behaviour
     protected abstract bool IsOwned { get; }
     protected abstract bool IsInUse { get; }
 
-    /// <summary>Shows or hides the lock marks of an item not owned.</summary>
-    protected abstract void ShowLock(bool locked);
+    /// <summary>The list the item stands in, which moves the selection frame.</summary>
+    protected abstract UI_ShopList? List { get; }
 
     protected abstract void Own();
-
-    protected abstract void SelectInList();
 
     /// <summary>Saves the item as the one in use and puts it into effect where that happens at once.</summary>
     protected abstract void UseSelected();
 
     protected virtual void AfterPurchase() { }
+
+    /// <summary>The set-up every line item shares: no name, neither owned nor locked marks until refreshed.</summary>
+    protected void ClearLine()
+    {
+        if (Name != null)
+            Name.Text = "";
+        Unlock?.SetActive(false);
+        Lock?.SetActive(false);
+    }
 
     public void SetSelect(bool enable)
     {
@@ -88,6 +97,12 @@ public abstract class UI_ShopItem : Behaviour
         buyEnable = affordable;
     }
 
+    void ShowLock(bool locked)
+    {
+        Lock?.SetActive(locked);
+        LockIcon?.SetActive(locked);
+    }
+
     void Tint(Color color)
     {
         if (Icon != null)
@@ -99,7 +114,7 @@ public abstract class UI_ShopItem : Behaviour
     {
         if (!selectEnable)
             return;
-        SelectInList();
+        List?.SelectItem(SceneObject);
         UseSelected();
     }
 

@@ -1,7 +1,7 @@
 namespace Kestrune.Game.UI;
 
 /// <summary>A shop list: one line item per row of its table, in the table's order, with a frame on the item in use.</summary>
-public abstract class UI_ShopList<TItem> : Behaviour where TItem : UI_ShopItem
+public abstract class UI_ShopList : Behaviour
 {
     public Template? UI_Item;
     public SceneObject? Contents;
@@ -22,7 +22,7 @@ public abstract class UI_ShopList<TItem> : Behaviour where TItem : UI_ShopItem
     }
 
     /// <summary>A new line item under <see cref="Contents"/>; null without a template.</summary>
-    protected TItem? AddItem()
+    protected TItem? AddItem<TItem>() where TItem : UI_ShopItem
     {
         if (UI_Item == null || Contents == null)
             return null;
@@ -39,7 +39,7 @@ public abstract class UI_ShopList<TItem> : Behaviour where TItem : UI_ShopItem
         int selected = SelectedNo;
         foreach (var line in itemList)
         {
-            TItem? item = line.GetComponent<TItem>();
+            UI_ShopItem? item = line.GetComponent<UI_ShopItem>();
             if (item == null)
                 continue;
             item.Refresh();
@@ -53,8 +53,8 @@ public abstract class UI_ShopList<TItem> : Behaviour where TItem : UI_ShopItem
     public void SelectItem(SceneObject item)
     {
         if (selectItem != null && !selectItem.IsDestroyed)
-            selectItem.GetComponent<TItem>()?.SetSelect(false);
-        item.GetComponent<TItem>()?.SetSelect(true);
+            selectItem.GetComponent<UI_ShopItem>()?.SetSelect(false);
+        item.GetComponent<UI_ShopItem>()?.SetSelect(true);
         selectItem = item;
     }
 }

@@ -8,7 +8,6 @@ public sealed class UI_StandItem : UI_ShopItem
 {
     public UIImage? IconStand;
     public SceneObject? DisableConver;
-    public SceneObject? LockIcon;
     public UI_StandList? listBase;
     public TableStandInfo? info;
 
@@ -24,25 +23,16 @@ public sealed class UI_StandItem : UI_ShopItem
     {
         info = row;
         listBase = list;
-        if (Name != null)
-            Name.Text = "";
-        Unlock?.SetActive(false);
-        Lock?.SetActive(false);
+        ClearLine();
         DisableConver?.SetActive(true);
         // One card template serves every row, so the picture comes from the stand catalogue, as a cutter's does.
         if (IconStand != null && StandList.instance.GetStandImage(row.StandNo) is { } picture)
             IconStand.Sprite = picture;
     }
 
-    protected override void ShowLock(bool locked)
-    {
-        Lock?.SetActive(locked);
-        LockIcon?.SetActive(locked);
-    }
-
     protected override void Own() => UserDataManager.instance.AddStand(GetStandNo);
 
-    protected override void SelectInList() => listBase?.SelectItem(SceneObject);
+    protected override UI_ShopList? List => listBase;
 
     protected override void UseSelected()
     {

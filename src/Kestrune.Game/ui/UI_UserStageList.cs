@@ -9,7 +9,7 @@ namespace Kestrune.Game.UI;
 /// </summary>
 public sealed class UI_UserStageList : Behaviour
 {
-    public const int DrawingSlots = 3;
+    public const int DrawingSlots = UserDataManager.DrawingSlotCount;
 
     public Template? UI_Item;
     public UIRect? Contents;

@@ -8,7 +8,6 @@ namespace Kestrune.Game.UI;
 public sealed class UI_WeaponItem : UI_ShopItem
 {
     public UIImage? IconWeapon;
-    public SceneObject? LockIcon;
     public UI_WeaponList? listBase;
     public TableWeaponInfo? info;
 
@@ -24,23 +23,14 @@ public sealed class UI_WeaponItem : UI_ShopItem
     {
         info = row;
         listBase = list;
-        if (Name != null)
-            Name.Text = "";
-        Unlock?.SetActive(false);
-        Lock?.SetActive(false);
+        ClearLine();
         if (IconWeapon != null)
             IconWeapon.Sprite = WeaponList.instance.GetWeaponImage(row.WeaponNo);
     }
 
-    protected override void ShowLock(bool locked)
-    {
-        Lock?.SetActive(locked);
-        LockIcon?.SetActive(locked);
-    }
-
     protected override void Own() => UserDataManager.instance.AddWeapon(GetWeaponNo);
 
-    protected override void SelectInList() => listBase?.SelectItem(SceneObject);
+    protected override UI_ShopList? List => listBase;
 
     protected override void UseSelected()
     {

@@ -3,13 +3,13 @@ using Kestrune.Game.Data;
 namespace Kestrune.Game.UI;
 
 /// <summary>The cutters on sale, in the weapon table's order: in the lobby's weapon tab and in the weapon popup.</summary>
-public sealed class UI_WeaponList : UI_ShopList<UI_WeaponItem>
+public sealed class UI_WeaponList : UI_ShopList
 {
     protected override int SelectedNo => UserDataManager.instance.GetSelectWeaponNo();
 
     protected override void AddItems()
     {
         foreach (var row in TableManager.instance.weaponList.Values)
-            AddItem()?.SetInfo(this, row);
+            AddItem<UI_WeaponItem>()?.SetInfo(this, row);
     }
 }

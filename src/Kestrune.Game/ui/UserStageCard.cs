@@ -1,5 +1,4 @@
 using System.Globalization;
-using Kestrune.Game.Composition;
 using Kestrune.Game.Data;
 using Kestrune.Game.DrawMode;
 using Kestrune.Game.Sculpture;
@@ -14,7 +13,6 @@ public sealed class UserStageCard : Behaviour
 {
     public const string EmptySlotNote = "EMPTY - TAP TO DRAW";
     public const float ModelSide = 190f;
-    public static readonly Color RefusedColor = LobbyStyle.Danger;
 
     public SceneObject? ModelPos;
     public UIText? Name;
@@ -23,6 +21,9 @@ public sealed class UserStageCard : Behaviour
     /// <summary>Shown in place of the sculpture: on an empty drawing slot, and on a picture that cannot be played.</summary>
     public SceneObject? EmptySlot;
     public SceneObject? Refused;
+    /// <summary>The colour of the card's words, and of them on a picture that cannot be played.</summary>
+    public Color wordsColor = Color.Black;
+    public Color refusedColor = Color.Black;
     /// <summary>The drawing slot shown, or −1 for a pack's picture.</summary>
     public int slot = -1;
     public PackStage? packStage;
@@ -37,7 +38,7 @@ public sealed class UserStageCard : Behaviour
         slot = drawingSlot;
         packStage = null;
         string number = (drawingSlot + 1).ToString(CultureInfo.InvariantCulture);
-        SetWords("DRAWING " + number, info == null ? EmptySlotNote : SizeText(info.width, info.height), LobbyStyle.Ink);
+        SetWords("DRAWING " + number, info == null ? EmptySlotNote : SizeText(info.width, info.height), wordsColor);
         SetModel(info == null ? null : UserStagePictures.ToTexture(info));
         hasDrawing = info != null;
         EmptySlot?.SetActive(info == null);
@@ -50,9 +51,9 @@ public sealed class UserStageCard : Behaviour
         slot = -1;
         packStage = stage;
         if (stage.Playable)
-            SetWords(stage.Name, stage.PackName, LobbyStyle.Ink);
+            SetWords(stage.Name, stage.PackName, wordsColor);
         else
-            SetWords(stage.FileName, stage.Refusal ?? "", RefusedColor);
+            SetWords(stage.FileName, stage.Refusal ?? "", refusedColor);
         SetModel(stage.Picture?.Whole);
         EmptySlot?.SetActive(false);
         Refused?.SetActive(!stage.Playable);

@@ -13,6 +13,7 @@ public sealed class CutterContentTests
         using var host = HeadlessHost.Boot();
         TableManager.instance.LoadGameTable(() => { });
         var scene = CutterScene.Build();
+        var signatures = new List<string>();
 
         foreach (var weapon in TableManager.instance.weaponList.Values)
         {
@@ -36,11 +37,12 @@ public sealed class CutterContentTests
                 cutter.weaponAnimList.Select(c => c!.Name));
             Assert.All(cutter.weaponAnimList, c => Assert.NotNull(cutter.weaponAnim!.GetClip(c!.Name)));
             Assert.True(cutter.hitSound.Count >= 3, $"{weapon.Name} has {cutter.hitSound.Count} cut sounds");
-            Assert.Equal(weapon.Effect, cutter.hitEffect!.Name);
-            var hit = cutter.hitEffect.Instantiate<WeaponEffect>();
+            var hit = cutter.hitEffect!.Instantiate<WeaponEffect>();
             Assert.Equal(weapon.WeaponNo, hit.weaponNo);
             Assert.False(hit.SceneObject.ActiveSelf);
+            signatures.Add(string.Join(",", Enumerable.Range(0, hit.Transform.ChildCount).Select(i => hit.Transform.GetChild(i).SceneObject.Name)));
         }
+        Assert.Equal(signatures.Count, signatures.Distinct().Count());
         foreach (var stand in TableManager.instance.standList.Values)
         {
             Assert.NotNull(scene.Stands.GetStand(stand.StandNo)?.Instantiate().Transform.Find(StandTemplates.StandPartName));
@@ -74,7 +76,7 @@ public sealed class CutterContentTests
         using var host = HeadlessHost.Boot();
         var masks = ShopPictures.Of(CutterTemplates.Create(CutterLooks.All()), ShopPictures.CutterView, CutterTemplates.PoseForPicture)
             .Select(sprite => sprite.Texture.Pixels.ToArray().Select(p => p.a > 127).ToArray()).ToList();
-        var names = CutterLooks.All().Select(l => l.Name).ToList();
+        var names = CutterLooks.All().Select(l => l.ObjectName).ToList();
 
         Assert.All(masks, m => Assert.InRange(m.Count(b => b) / (float)m.Length, 0.05f, 0.8f));
         for (int i = 0; i < masks.Count; i++)
