@@ -50,6 +50,7 @@ public static class PlayHudLayout
             p.TextFeverModeTimeDot = fever.dot;
             p.TextFeverModeTimeMilSec = fever.hundredths;
             p.FeverClear = feverClear.SceneObject;
+            p.FeverStartHint = fever.startHint;
             p.Button_Skip = skip.SceneObject;
             p.redDotEffect = redDot.SceneObject;
             p.failAlarm = failMark.SceneObject;
@@ -101,7 +102,7 @@ public static class PlayHudLayout
         return bar;
     }
 
-    static (SceneObject panel, UIText seconds, UIText dot, UIText hundredths) FeverCountdown(Transform parent)
+    static (SceneObject panel, UIText seconds, UIText dot, UIText hundredths, SceneObject startHint) FeverCountdown(Transform parent)
     {
         // Under the fever board's stand: the cutter starts above the board, and its handle reached into a timer placed there.
         UIRect panel = Node(parent, "FeverMode", new Vector2(0f, 150f), new Vector2(700f, 240f), Bottom);
@@ -110,7 +111,9 @@ public static class PlayHudLayout
         UIText seconds = OutlinedText(panel.Transform, "TextFeverModeTimeSec", "10", 110f, Color.White, TextAlign.Right, new Vector2(-122f, -30f), new Vector2(200f, 130f));
         UIText dot = OutlinedText(panel.Transform, "TextFeverModeTimeDot", ".", 110f, Color.White, TextAlign.Center, new Vector2(0f, -30f), new Vector2(40f, 130f));
         UIText hundredths = OutlinedText(panel.Transform, "TextFeverModeTimeMilSec", "00", 110f, Color.White, TextAlign.Left, new Vector2(122f, -30f), new Vector2(200f, 130f));
-        return (panel.SceneObject, seconds, dot, hundredths);
+        // The clock waits for the first touch of the board; without this line it only looks stuck.
+        UIText startHint = OutlinedText(panel.Transform, "FeverStartHint", "TOUCH THE BOARD TO START", 40f, Color.White, TextAlign.Center, new Vector2(0f, -118f), new Vector2(700f, 50f));
+        return (panel.SceneObject, seconds, dot, hundredths, startHint.SceneObject);
     }
 
     static UIImage RedDot(Transform parent)

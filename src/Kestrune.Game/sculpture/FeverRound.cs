@@ -60,8 +60,10 @@ public sealed class FeverRound
         Running = true;
         goldPaid = 0;
         // The clock stands full until the player first touches the board: the bonus is for play, not for waiting.
+        Stage2.Hud?.SetFeverStartHint(true);
         while (Stage2.GamePlay != null && !Stage2.GamePlay.IsBoardTouched())
             yield return Wait.Frame;
+        Stage2.Hud?.SetFeverStartHint(false);
         check = clock.GetScaledGameTime();
         yield return Wait.Seconds(CountdownStartWait);
         yield return Wait.Frame;

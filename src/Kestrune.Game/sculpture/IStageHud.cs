@@ -25,4 +25,7 @@ public interface IStageHud
     void SetFeverModeColor();
 
     void SetFeverClearUI(bool show);
+
+    /// <summary>The line under the fever clock telling the player it starts at the first touch of the board.</summary>
+    void SetFeverStartHint(bool show);
 }

@@ -58,6 +58,7 @@ public sealed partial class UIPlay : Behaviour, IStageHud, IPlayHud
     public UIText? ProgressAmountCurrent;
     public UIText? ProgressAmountTotal;
     public SceneObject? FeverClear;
+    public SceneObject? FeverStartHint;
     /// <summary>Draws the finished sculpture and its stand over the result's dim on a clear.</summary>
     public UIWorldModels? ResultSculpture;
     public float prevTimeScale = 1f;
@@ -81,6 +82,7 @@ public sealed partial class UIPlay : Behaviour, IStageHud, IPlayHud
     public string feverTimeMilSecText = "";
     public Color feverTimeColor = Color.White;
     public bool feverClearShown;
+    public bool feverStartHintShown;
 
     public void InitUI()
     {
@@ -183,6 +185,14 @@ public sealed partial class UIPlay : Behaviour, IStageHud, IPlayHud
         feverModeShown = enable;
         UIShow.Set(FeverMode, enable);
         SetFeverTextColor(Color.White);
+        if (!enable)
+            SetFeverStartHint(false);
+    }
+
+    public void SetFeverStartHint(bool show)
+    {
+        feverStartHintShown = show;
+        UIShow.Set(FeverStartHint, show);
     }
 
     /// <summary>The countdown as whole seconds and hundredths, each at least two digits.</summary>

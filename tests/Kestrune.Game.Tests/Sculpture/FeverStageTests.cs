@@ -120,6 +120,22 @@ public sealed class FeverStageTests : IDisposable
     }
 
     [Fact]
+    public void TheStartHintShowsWhileTheClockWaitsForTheFirstTouchAndGoesWithIt()
+    {
+        fixture.GamePlay.boardTouched = false;
+        Stage.LoadFeverStage();
+        Stage.StartGame();
+        fixture.Host.RunSeconds(1f);
+        Assert.True(fixture.PlayUI.feverStartHintShown);
+        Assert.Equal(("10", "00"), (fixture.PlayUI.feverTimeSecText, fixture.PlayUI.feverTimeMilSecText));
+
+        fixture.GamePlay.boardTouched = true;
+        fixture.Host.RunSeconds(0.5f);
+        Assert.False(fixture.PlayUI.feverStartHintShown);
+        Assert.Equal("09", fixture.PlayUI.feverTimeSecText);
+    }
+
+    [Fact]
     public void TheCountdownTurnsToItsWarningColourWhenItPassesBelowFour()
     {
         Stage.LoadFeverStage();

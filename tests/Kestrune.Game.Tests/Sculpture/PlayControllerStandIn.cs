@@ -19,8 +19,10 @@ internal sealed class PlayControllerStandIn : IStagePlayController
 
     public bool IsTutorialMode() => tutorialMode;
 
-    /// <summary>Boards are taken as touched, so a fever clock runs from the start.</summary>
-    public bool IsBoardTouched() => true;
+    /// <summary>Boards are taken as touched unless a test says otherwise, so a fever clock runs from the start.</summary>
+    public bool boardTouched = true;
+
+    public bool IsBoardTouched() => boardTouched;
 
     public void SetCutterSnapInfo(Vector4 size)
     {
