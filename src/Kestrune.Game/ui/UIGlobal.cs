@@ -60,8 +60,11 @@ public sealed class UIGlobal : Behaviour, IStageProgressBar
     {
         if (currentStage != null)
             currentStage.Text = UINumericChange.Format(stageNo);
+        // The last stage has no stage after it: its bar ends on its own number.
+        int last = TableManager.instance.MaxStageNo;
+        int next = last > 0 && stageNo >= last ? stageNo : stageNo + 1;
         if (nextStage != null)
-            nextStage.Text = UINumericChange.Format(stageNo + 1);
+            nextStage.Text = UINumericChange.Format(next);
     }
 
     public void SetTotalScore(int Score)

@@ -1,3 +1,5 @@
+using Kestrune.Game.Data;
+using Kestrune.Game.Sculpture;
 using Kestrune.Game.Gameplay;
 using Kestrune.Game.UI;
 
@@ -42,6 +44,21 @@ public sealed class HudTests
         Assert.Equal("+" + amount, game.TextOf("UIGlobal/GoldPill/GoldAddAmount"));
         game.Host.RunSeconds(0.4f);
         Assert.Equal(total.ToString(System.Globalization.CultureInfo.InvariantCulture), game.TextOf(GoldCounter));
+    }
+
+    [Fact]
+    public void TheStageBarPointsAtTheNextStageAndTheLastStageEndsOnItsOwnNumber()
+    {
+        using var game = new PlayFixture(storedStageNo: 2);
+        int last = TableManager.instance.MaxStageNo;
+        var numbers = new List<(string, string)>();
+        foreach (int stageNo in new[] { 2, last - 1, last })
+        {
+            StageLinks.globalUI!.SetStageNo(stageNo);
+            numbers.Add((game.TextOf("UIGlobal/ProgressMain/CurrentStage/Number"), game.TextOf("UIGlobal/ProgressMain/NextStage/Number")));
+        }
+        string L(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(new[] { ("2", "3"), (L(last - 1), L(last)), (L(last), L(last)) }, numbers);
     }
 
     [Fact]
