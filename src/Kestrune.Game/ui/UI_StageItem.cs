@@ -18,6 +18,8 @@ public sealed class UI_StageItem : Behaviour
     public SceneObject? Lock;
     public SceneObject? Select;
     public SceneObject? AdsLock;
+    public SceneObject? PlayTag;
+    public SceneObject? DamagedTag;
     public UIText? StageNo;
     public SceneObject[] starCount = [];
     public TableStageInfo? stageInfo;
@@ -81,6 +83,10 @@ public sealed class UI_StageItem : Behaviour
             selectEnable = true;
             playEnable = true;
             CreateStage();
+            // No sculpture could be built from the stage's picture: the board refuses it too.
+            bool damaged = scuplture == null || scuplture.IsDestroyed;
+            UIShow.Set(PlayTag, !damaged);
+            UIShow.Set(DamagedTag, damaged);
         }
         else
         {

@@ -71,6 +71,11 @@ public sealed class DamagedStartTests : IDisposable
         using var game = new PlayFixture(storedStageNo: 2, contentRoot: content.Root);
         game.Host.RunUntil(() => !game.UI.Popup_Notice!.ActiveSelf, 5f, "the first notice to go");
 
+        // Neither START nor the stage's tile offers play.
+        var tiles = new List<UI_StageItem>();
+        Scene.FindAll(tiles);
+        UI_StageItem tile = tiles.Single(t => t.stageNo == 2);
+        Assert.Equal((false, true), (tile.PlayTag!.ActiveInHierarchy, tile.DamagedTag!.ActiveInHierarchy));
         // Where START stands it is greyed, so it does not look like it would start anything.
         Assert.True(game.Shows(Start));
         Assert.Equal(InterfacePalette.Disabled, game.Get(Start).GetComponent<UIImage>()!.Color);

@@ -35,6 +35,7 @@ public sealed class LobbyTests
     {
         using var game = new PlayFixture(storedStageNo: 3);
         Assert.True(game.Shows("MainUI/Top/Top_Item 0/ButtonGameStart"));
+        Assert.Equal((true, false), (StageTile(3).PlayTag!.ActiveInHierarchy, StageTile(3).DamagedTag!.ActiveInHierarchy));
         Assert.False(game.Shows("MainUI/Top/ScultureInfo"));
 
         game.Tap(StageTile(1).SceneObject);
