@@ -77,7 +77,8 @@ public static class PopupLayouts
 
     public static (SceneObject panel, UIText text) Notice(Transform root)
     {
-        UIImage pill = Image(root, "Popup_Notice", new Vector2(0f, 0f), new Vector2(920f, 150f), InterfacePalette.Ink.WithAlpha(0.92f), UISprites.RoundedRect(75));
+        // A little above the middle: centred, its lower edge reached into the lobby's START.
+        UIImage pill = Image(root, "Popup_Notice", new Vector2(0f, 80f), new Vector2(920f, 150f), InterfacePalette.Ink.WithAlpha(0.92f), UISprites.RoundedRect(75));
         UIText text = Text(pill.Transform, "TextNotice", "", 44f, Color.White, TextAlign.Center, Vector2.Zero, new Vector2(860f, 120f));
         Animate(pill.SceneObject, InterfaceClips.Pop("Popup_Notice_Appear", 0.3f), playAutomatically: true);
         pill.SceneObject.SetActive(false);

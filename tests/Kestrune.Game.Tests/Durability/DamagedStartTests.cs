@@ -86,6 +86,10 @@ public sealed class DamagedStartTests : IDisposable
         Assert.Equal(Stage2.BrokenStageNotice, game.UI.textNotice!.Text);
         Assert.False(game.Play.gameStart);
         Assert.True(game.UI.IsInteractionEnable);
+        // The notice, once popped up, stands clear of the START it explains.
+        game.Host.RunSeconds(0.4f);
+        Rect notice = game.UI.Popup_Notice.GetComponent<UIRect>()!.WorldRect, start = game.Get(Start).GetComponent<UIRect>()!.WorldRect;
+        Assert.False(notice.Overlaps(start), $"the notice {notice} covers START {start}");
     }
 
     const string StageTableHeader = "StageNo,CategoryName,StageName,Stage,Stage01,Stage02,Stage03,Stage04,Stage05,Desc\n";
