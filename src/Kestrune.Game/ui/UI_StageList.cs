@@ -43,7 +43,9 @@ public sealed class UI_StageList : Behaviour
             panel.GetComponent<UI_StageCategory>()?.SetInfo(this, i);
             itemList.Add(panel);
         }
-        contents.SizeDelta = new Vector2(count * CategoryPitch + 40f, contents.SizeDelta.y);
+        // As much room after the last category as before the first, so the scroll reaches all of the last one.
+        float width = count > 0 ? (count - 1) * CategoryPitch + 2f * FirstCategoryX : 0f;
+        contents.SizeDelta = new Vector2(width, contents.SizeDelta.y);
         Occlusion?.Init();
     }
 

@@ -31,6 +31,19 @@ public sealed class LobbyTests
     }
 
     [Fact]
+    public void TheStripsContentHoldsItsLastCategoryWithAsMuchRoomAfterItAsBeforeTheFirst()
+    {
+        using var game = new PlayFixture(storedStageNo: 2);
+        UI_StageList strip = game.UI.GetMainUI!.ui_StageList!;
+        Rect contents = strip.Contents!.GetComponent<UIRect>()!.WorldRect;
+        Rect first = strip.itemList[0].GetComponent<UIRect>()!.WorldRect;
+        Rect last = strip.itemList[^1].GetComponent<UIRect>()!.WorldRect;
+
+        Assert.True(last.XMax <= contents.XMax, $"the last category {last} reaches past the strip's content {contents}");
+        Assert.Equal(first.XMin - contents.XMin, contents.XMax - last.XMax, 2f);
+    }
+
+    [Fact]
     public void AClearedStageShowsItsNameAndDescriptionAndNoStartTheCurrentOneTheReverse()
     {
         using var game = new PlayFixture(storedStageNo: 3);
