@@ -20,7 +20,7 @@ public sealed partial class SculptureManager : ComponentSingleton<SculptureManag
     public Dictionary<int, SceneObject> sculptureLockPool = new();
     public Dictionary<int, SceneObject> sculptureCompletePool = new();
     public List<SceneObject> sculptureCompleteList = new();
-    public List<SceneObject> cubePool = new();
+    public WaitingLine<SceneObject> cubePool = new();
     public List<StageCubeInfo> meshList = new();
 
     protected override void OnCreated()
@@ -37,6 +37,7 @@ public sealed partial class SculptureManager : ComponentSingleton<SculptureManag
     /// </summary>
     public void FillPool(int waiting)
     {
+        cubePool.Reserve(waiting);
         while (cubePool.Count < waiting)
         {
             var created = cube.Instantiate(Transform);
@@ -49,16 +50,7 @@ public sealed partial class SculptureManager : ComponentSingleton<SculptureManag
     /// <summary>The cube that waited longest, or a new one when none waits; unrotated and reset, its active flag as it was.</summary>
     public SceneObject GetCube()
     {
-        SceneObject handed;
-        if (cubePool.Count == 0)
-        {
-            handed = cube.Instantiate(Transform);
-        }
-        else
-        {
-            handed = cubePool[0];
-            cubePool.RemoveAt(0);
-        }
+        SceneObject handed = cubePool.Count == 0 ? cube.Instantiate(Transform) : cubePool.TakeOldest();
         handed.Transform.Rotation = Quaternion.Identity;
         handed.GetComponent<Cube>()!.Reset();
         return handed;
