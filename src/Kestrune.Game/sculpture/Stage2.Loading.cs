@@ -109,6 +109,7 @@ public sealed partial class Stage2
             StageLinks.globalUI?.SetPartiionInfo(totalStageCount);
             // The finale throws every frame cube's fragments within a second or so.
             manager.FillPool(cubeFinishList.Count * FinaleBreakAmount);
+            ReserveFinaleEffects();
         }
         // The game clock, not the wall clock: the figure stays 0 within one frame; bench/ measures real build times.
         float elapsed = TimeManager.instance.GetGameTime() - started;

@@ -154,6 +154,9 @@ public sealed partial class Stage2
     /// <summary>Breaks the picture's outer cubes from the top down, as many a frame as the board is wide in world units.</summary>
     IEnumerator ExplodeFrame(int fragmentsEach, bool useEffect)
     {
+        // Nothing to make when the build reserved them; a cutter chosen since then gets its copies here, before the first break.
+        if (useEffect)
+            ReserveFinaleEffects();
         int perFrame = (int)blockSize.x;
         cubeFinishList.Sort(CubeOrder.SortCubeList);
         for (int i = 0; i < cubeFinishList.Count; i++)
@@ -167,6 +170,10 @@ public sealed partial class Stage2
             outer.StartBroken(false, useEffect);
         }
     }
+
+    // The whole frame breaks within a hit effect's life, so every frame cube's effect is out at once.
+    void ReserveFinaleEffects() =>
+        StageLinks.effects?.ReserveWeaponEffects(UserDataManager.instance.GetSelectWeaponNo(), cubeFinishList.Count);
 
     static void SetFinishColors(List<StageCubeInfo> cubes)
     {

@@ -16,7 +16,7 @@ public sealed class EffectPoolTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    List<SceneObject> HitPool(int weaponNo) => effects.WeaponHitEffectPool[weaponNo];
+    WaitingLine<SceneObject> HitPool(int weaponNo) => effects.WeaponHitEffectPool[weaponNo];
 
     static Material CubeMaterial(string hex) => new("cube " + hex, Color.FromHex(hex));
 
