@@ -1,5 +1,5 @@
 using System.Collections;
-using Kestrune.Game;
+using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Bench;
 

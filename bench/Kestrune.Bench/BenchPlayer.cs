@@ -1,5 +1,6 @@
-using Kestrune.Game;
 using Kestrune.Game.Testing;
+using Kestrune.Game.Gameplay;
+using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Bench;
 

@@ -1,5 +1,8 @@
-using Kestrune.Game;
 using Kestrune.Game.Testing;
+using Kestrune.Game.Composition;
+using Kestrune.Game.Data;
+using Kestrune.Game.Foundation;
+using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Bench;
 

@@ -1,4 +1,5 @@
-using Kestrune.Game;
+using Kestrune.Game.Composition;
+using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Bench;
 

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
-using Kestrune.Game;
 using Kestrune.Game.Testing;
+using Kestrune.Game.Data;
+using Kestrune.Game.Gameplay;
 
 namespace Kestrune.Bench;
 

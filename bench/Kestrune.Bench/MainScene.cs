@@ -1,5 +1,8 @@
-using Kestrune.Game;
 using Kestrune.Game.Testing;
+using Kestrune.Game.Data;
+using Kestrune.Game.Gameplay;
+using Kestrune.Game.Sculpture;
+using Kestrune.Game.UI;
 
 namespace Kestrune.Bench;
 

@@ -1,3 +1,5 @@
+using Kestrune.Game.Sculpture;
+
 namespace Kestrune.Bench;
 
 /// <summary>A 64 × 64 board of cubes in one chunk: the full build, then cuts one at a time.</summary>

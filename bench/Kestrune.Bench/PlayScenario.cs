@@ -1,4 +1,6 @@
-using Kestrune.Game;
+using Kestrune.Game.Data;
+using Kestrune.Game.Gameplay;
+using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Bench;
 

@@ -1,4 +1,5 @@
-using Kestrune.Game;
+using Kestrune.Game.Data;
+using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Bench;
 

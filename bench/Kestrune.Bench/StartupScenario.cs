@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Kestrune.Game;
+using Kestrune.Game.Data;
 
 namespace Kestrune.Bench;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Kestrune.Game;
+using Kestrune.Game.Services;
 
 namespace Kestrune.Bench;
 

@@ -1,5 +1,5 @@
-using Kestrune.Game;
 using Kestrune.Game.Testing;
+using Kestrune.Game.Gameplay;
 
 namespace Kestrune.Bench;
 

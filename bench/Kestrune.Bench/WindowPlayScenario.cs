@@ -1,4 +1,5 @@
 using Kestrune.Game.Testing;
+using Kestrune.Game.Services;
 
 namespace Kestrune.Bench;
 
@@ -31,7 +32,7 @@ public sealed class WindowPlayScenario : IBenchScenario
         try
         {
             new MainSceneBoot { Seed = Seed }.StoreProfile(dataDir, user => user.SetStageNo(FirstStage));
-            File.Delete(Path.Combine(dataDir, Kestrune.Game.AnalyticsFileSink.FileName));
+            File.Delete(Path.Combine(dataDir, Kestrune.Game.Services.AnalyticsFileSink.FileName));
             var driver = new WindowPlayDriver(script, dataDir, Width, Height);
             long began = System.Diagnostics.Stopwatch.GetTimestamp();
             var run = GameWindowRun.Run(["--data-dir", dataDir, "--seed", $"{Seed}", "--window", $"{Width}x{Height}"], driver.Play, Limit);

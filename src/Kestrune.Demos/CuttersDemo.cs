@@ -1,4 +1,7 @@
-using Kestrune.Game;
+using Kestrune.Game.Composition;
+using Kestrune.Game.Data;
+using Kestrune.Game.Gameplay;
+using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Demos;
 

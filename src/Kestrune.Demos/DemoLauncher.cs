@@ -1,5 +1,5 @@
 using Kestrune.Engine.Raylib;
-using Kestrune.Game;
+using Kestrune.Game.Data;
 
 namespace Kestrune.Demos;
 

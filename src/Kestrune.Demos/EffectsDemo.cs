@@ -1,3 +1,6 @@
+using Kestrune.Game.Gameplay;
+using Kestrune.Game.Sculpture;
+
 namespace Kestrune.Demos;
 
 /// <summary>

@@ -1,5 +1,7 @@
-using Kestrune.Game;
 using Kestrune.Engine.Raylib;
+using Kestrune.Game.Composition;
+using Kestrune.Game.Data;
+using Kestrune.Game.DrawMode;
 
 namespace Kestrune;
 

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Kestrune.Game.Composition;
+using Kestrune.Game.Data;
 
 namespace Kestrune.Game.Testing;
 

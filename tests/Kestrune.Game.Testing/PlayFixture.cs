@@ -1,4 +1,9 @@
 using System.Text.Json;
+using Kestrune.Game.Data;
+using Kestrune.Game.Gameplay;
+using Kestrune.Game.Sculpture;
+using Kestrune.Game.Services;
+using Kestrune.Game.UI;
 
 namespace Kestrune.Game.Testing;
 

@@ -1,4 +1,5 @@
 using Kestrune.SaveLoop;
+using Kestrune.Game.Data;
 
 // Usage: Kestrune.SaveLoop CONTENT_DIR DATA_DIR
 // Loads the tables and the profile as the game does, prints "ready N" with the state it found, then moves to the

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Kestrune.Game.Foundation;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Data;
 
 /// <summary>Reads the comma-separated data tables into rows that map each column name to an integer, a float or text.</summary>
 public sealed class CSVReader : Immortal<CSVReader>

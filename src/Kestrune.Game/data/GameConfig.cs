@@ -1,4 +1,6 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Foundation;
+
+namespace Kestrune.Game.Data;
 
 /// <summary>The game's tuning values, placed in the scene; the scene object may override each default.</summary>
 public sealed class GameConfig : ComponentSingleton<GameConfig>

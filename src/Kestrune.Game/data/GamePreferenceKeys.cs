@@ -1,4 +1,6 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Gameplay;
+
+namespace Kestrune.Game.Data;
 
 /// <summary>The preferences keys the game stores: what is loaded from a store file grown past any size the game makes.</summary>
 public static class GamePreferenceKeys

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Data;
 
 /// <summary>The conditions under which an item can be unlocked.</summary>
 public enum ItemAccuieConditionType

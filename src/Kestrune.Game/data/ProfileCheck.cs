@@ -1,6 +1,7 @@
 using System.Globalization;
+using Kestrune.Game.Sculpture;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Data;
 
 /// <summary>
 /// Whether a parsed profile is whole: JSON may say null where the game's own writer never does, and the game reaches

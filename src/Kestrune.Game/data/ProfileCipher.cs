@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Data;
 
 /// <summary>
 /// AES-256-CBC with PKCS#7 padding and a zero initialisation vector, Base64 outside, keyed by a 32-character ASCII

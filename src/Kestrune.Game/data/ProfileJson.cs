@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Data;
 
 /// <summary>Writes and reads the stored records as compact JSON of their public fields, in the order they are declared.</summary>
 internal static class ProfileJson

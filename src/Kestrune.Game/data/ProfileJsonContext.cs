@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Data;
 
 /// <summary>Compiled JSON metadata of the stored records: public fields in declaration order, compact.</summary>
 [JsonSourceGenerationOptions(IncludeFields = true)]

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Data;
 
 /// <summary>One answer cube of a stage snapshot: its column, row and finished colour.</summary>
 public sealed class StageCubeSaveInfo

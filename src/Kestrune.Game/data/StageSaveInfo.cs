@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Data;
 
 /// <summary>A snapshot of a cleared sculpture: its stars and the finished colour of each answer cube.</summary>
 public sealed class StageSaveInfo

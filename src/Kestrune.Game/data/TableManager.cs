@@ -1,6 +1,8 @@
 using System.Globalization;
+using Kestrune.Game.Foundation;
+using Kestrune.Game.Gameplay;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Data;
 
 /// <summary>Loads the four data tables once at start-up and answers look-ups by number for the whole game.</summary>
 public sealed class TableManager : Singleton<TableManager>

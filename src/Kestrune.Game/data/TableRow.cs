@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Data;
 
 /// <summary>
 /// Reads one parsed table row into typed columns, remembering the first column that is missing, not a whole number

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Data;
 
 /// <summary>One row of the stage table: a stage's titles, whole picture and part pictures.</summary>
 public sealed class TableStageInfo

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Data;
 
 /// <summary>One row of the stand table: a stand's number, price and whether new players own it.</summary>
 public sealed class TableStandInfo

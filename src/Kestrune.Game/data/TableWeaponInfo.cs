@@ -1,4 +1,6 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Gameplay;
+
+namespace Kestrune.Game.Data;
 
 /// <summary>One row of the weapon table: a cutter's number, price and whether new players own it.</summary>
 public sealed class TableWeaponInfo

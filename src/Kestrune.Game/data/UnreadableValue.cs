@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Kestrune.Game.Foundation;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Data;
 
 /// <summary>Keeps a stored value that could not be read, so starting afresh never destroys the only copy.</summary>
 internal static class UnreadableValue

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Data;
 
 /// <summary>A player's two balances side by side; no operation stores it.</summary>
 public sealed class UserBasicInfo

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Data;
 
 /// <summary>One drawing slot of the player: its size in cells and one colour per cell.</summary>
 public sealed class UserBitmapInfo

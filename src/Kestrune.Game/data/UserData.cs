@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Data;
 
 /// <summary>The player's main profile record: progress, balances, items, drawings and selections, stored encrypted.</summary>
 public sealed class UserData

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Data;
 
 /// <summary>A balance held as two numbers whose sum it is: the changing part and a random offset fixed at creation.</summary>
 public sealed class UserDataInt

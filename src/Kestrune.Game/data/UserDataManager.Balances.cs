@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Data;
 
 // Gold, gems and experience; every change saves the profile at once.
 public sealed partial class UserDataManager

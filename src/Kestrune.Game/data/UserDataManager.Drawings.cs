@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Data;
 
 // The player's drawing slots.
 public sealed partial class UserDataManager

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Data;
 
 // Owned and selected weapons and stands, rewarded-advertisement counts and unlocks.
 public sealed partial class UserDataManager

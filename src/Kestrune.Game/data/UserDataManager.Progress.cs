@@ -1,6 +1,7 @@
 using System.Globalization;
+using Kestrune.Game.Foundation;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Data;
 
 // Stage progress, the gold reward cycle, stage snapshots and the daily login count.
 public sealed partial class UserDataManager

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Data;
 
 // Settings, counters and the player's identity; each setter saves the record it belongs to.
 public sealed partial class UserDataManager

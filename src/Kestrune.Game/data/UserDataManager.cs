@@ -1,6 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
+using Kestrune.Game.Foundation;
+using Kestrune.Game.UI;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Data;
 
 /// <summary>
 /// Owns the player's profile and settings record: loads both once after the tables, and writes a record to the

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Data;
 
 /// <summary>The player's settings and counters, stored as plain JSON beside the main profile.</summary>
 public sealed class UserEtcInfo

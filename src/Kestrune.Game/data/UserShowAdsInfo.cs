@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Data;
 
 /// <summary>How many rewarded advertisements the player finished for one item.</summary>
 public sealed class UserShowAdsInfo

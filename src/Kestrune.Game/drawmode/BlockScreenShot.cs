@@ -1,6 +1,9 @@
 using System.Collections;
+using Kestrune.Game.Data;
+using Kestrune.Game.Foundation;
+using Kestrune.Game.Sculpture;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.DrawMode;
 
 /// <summary>
 /// The thumbnail tool's capture sequence: shows the finished sculpture of every stage, or of one, in front of the

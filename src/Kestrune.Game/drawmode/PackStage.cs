@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.DrawMode;
 
 /// <summary>One picture of a stage pack: its file, its words, and either the stage made of it or why there is none.</summary>
 public sealed class PackStage

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.DrawMode;
 
 /// <summary>
 /// The touch rules shared by the drawing canvas and the stand-alone palette: a touch that goes down picks a

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.DrawMode;
 
 /// <summary>One part of a split picture: its bottom-left cell and its size in cells.</summary>
 public readonly record struct PartTile(int X, int Y, int Width, int Height)

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.DrawMode;
 
 /// <summary>
 /// A picture made playable outside the stage table (a stage pack's or a drawing): the whole picture as the board

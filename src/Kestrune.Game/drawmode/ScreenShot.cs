@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.DrawMode;
 
 /// <summary>
 /// Renders <see cref="camera"/> into a picture of <see cref="width"/> × <see cref="height"/> pixels. A rendering

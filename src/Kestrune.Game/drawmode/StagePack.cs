@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.DrawMode;
 
 /// <summary>
 /// A folder of stage pictures: every PNG in it, in file-name order, each a stage or a refused card, named and

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.DrawMode;
 
 /// <summary>Checks a stage pack folder the way the game reads it: one line per picture and an exit code.</summary>
 public static class StagePackCheck

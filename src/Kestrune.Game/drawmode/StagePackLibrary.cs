@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.DrawMode;
 
 /// <summary>
 /// The stage packs the game found: the example shipped under the streaming assets' "Stages" folder, then every

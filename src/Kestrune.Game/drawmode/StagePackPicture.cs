@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.DrawMode;
 
 /// <summary>
 /// Reads a stage pack's picture cell by cell: alpha below 128 or exact magenta is empty, red, green and blue each

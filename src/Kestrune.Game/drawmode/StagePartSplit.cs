@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.DrawMode;
 
 /// <summary>
 /// How a picture too large for one board part is cut into parts: into as few columns and rows of tiles as keep

@@ -1,4 +1,6 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Gameplay;
+
+namespace Kestrune.Game.DrawMode;
 
 /// <summary>Stage thumbnails as the interface shows them: PNG bytes from a capture turned into a sprite, or none.</summary>
 public static class StageThumbnail

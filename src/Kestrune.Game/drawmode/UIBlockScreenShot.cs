@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.DrawMode;
 
 /// <summary>The thumbnail tool's buttons: capture every stage, or capture or only show the stage number in <see cref="slot"/>.</summary>
 public sealed class UIBlockScreenShot : Behaviour

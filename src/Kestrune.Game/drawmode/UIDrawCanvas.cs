@@ -1,4 +1,8 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Data;
+using Kestrune.Game.Gameplay;
+using Kestrune.Game.UI;
+
+namespace Kestrune.Game.DrawMode;
 
 /// <summary>
 /// The painting grid: lays out its cells at 864 canvas units across, paints the cell under a held touch with the

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.DrawMode;
 
 /// <summary>One cell of the drawing grid: its colour and its column and row (0, 0 at the bottom left).</summary>
 public sealed class UIGridCube : Behaviour

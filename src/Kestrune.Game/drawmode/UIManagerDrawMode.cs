@@ -1,4 +1,9 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Data;
+using Kestrune.Game.Foundation;
+using Kestrune.Game.Gameplay;
+using Kestrune.Game.UI;
+
+namespace Kestrune.Game.DrawMode;
 
 /// <summary>
 /// Draw mode's two pages: the menu (<see cref="Inven"/>), where the chosen slot's drawing stands on the stand and can

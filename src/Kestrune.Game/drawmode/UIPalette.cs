@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.DrawMode;
 
 /// <summary>The palette's touch rules on their own: a stroke recolours the hit object's image directly and nothing is saved.</summary>
 public sealed class UIPalette : PaletteTouch

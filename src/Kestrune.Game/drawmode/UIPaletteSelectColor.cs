@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.DrawMode;
 
 /// <summary>One colour swatch of the palette, or the eraser (the swatch named "Eraser"); it paints the colour it shows (the eraser black) until another is picked for it.</summary>
 public sealed class UIPaletteSelectColor : Behaviour

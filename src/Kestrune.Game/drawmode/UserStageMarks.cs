@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.DrawMode;
 
 /// <summary>
 /// Which of the player's own stages (drawings and pack pictures) have been cleared: a preferences value of its

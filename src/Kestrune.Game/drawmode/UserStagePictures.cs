@@ -1,4 +1,7 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Data;
+using Kestrune.Game.Sculpture;
+
+namespace Kestrune.Game.DrawMode;
 
 /// <summary>Turns a stored drawing into a stage picture and says whether it can be played.</summary>
 public static class UserStagePictures

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Foundation;
 
 /// <summary>Angle and direction conversions, whole-file document access and text encoding.</summary>
 public static class CommonFunc

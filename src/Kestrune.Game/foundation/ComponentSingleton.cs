@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Foundation;
 
 /// <summary>The one instance of a manager component that belongs to the loaded scene.</summary>
 public abstract class ComponentSingleton<T> : Behaviour where T : ComponentSingleton<T>, new()

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Foundation;
 
 /// <summary>The one instance of a manager component that survives scene loads.</summary>
 public abstract class Immortal<T> : Behaviour where T : Immortal<T>, new()

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Foundation;
 
 /// <summary>Frame routines that move (and turn) this object towards a target over a time.</summary>
 public sealed class MoveObject : Behaviour

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Foundation;
 
 /// <summary>
 /// The timing step the mover routines share: elapsed time is read from the game clock's scaled time

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Foundation;
 
 /// <summary>A stack of idle objects that refills itself from a factory, <see cref="count"/> objects at a time.</summary>
 public sealed class ObjectPool<T>

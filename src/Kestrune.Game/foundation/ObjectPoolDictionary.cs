@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Foundation;
 
 /// <summary>A keyed store of pooled objects whose entries can be swept of null values.</summary>
 public sealed class ObjectPoolDictionary<T, K> where T : notnull where K : class

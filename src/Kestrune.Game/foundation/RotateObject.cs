@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Foundation;
 
 /// <summary>Spins its object every frame by <see cref="speed"/> degrees per second about <see cref="axis"/>.</summary>
 public sealed class RotateObject : Behaviour

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Foundation;
 
 /// <summary>A frame routine that scales this object to a uniform scale over a time.</summary>
 public sealed class ScaleObject : Behaviour

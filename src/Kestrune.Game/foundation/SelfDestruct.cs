@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Foundation;
 
 /// <summary>Removes its whole object <see cref="selfdestruct_in"/> seconds after its first frame; 0 means never.</summary>
 public sealed class SelfDestruct : Behaviour

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Foundation;
 
 /// <summary>The one instance of a plain manager that lives outside the scene, created on first access.</summary>
 public abstract class Singleton<T> where T : class, new()

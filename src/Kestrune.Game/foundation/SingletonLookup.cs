@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Foundation;
 
 /// <summary>The instance lookup both component singletons share.</summary>
 internal static class SingletonLookup

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Foundation;
 
 /// <summary>The game clock: real and scaled time since creation, the length of the last pause, and day numbers counted from 1 January 2019.</summary>
 public sealed class TimeManager : ComponentSingleton<TimeManager>

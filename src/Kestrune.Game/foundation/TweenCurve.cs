@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Foundation;
 
 /// <summary>Animates one property of its object between two values, with a keyframed curve mapping elapsed time to the blend.</summary>
 public abstract class TweenCurve : Behaviour

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Foundation;
 
 /// <summary>Blends the colour of its mesh renderer's own material; the blend is not clamped, so curves may overshoot.</summary>
 public sealed class TweenCurveMeshColor : TweenCurve

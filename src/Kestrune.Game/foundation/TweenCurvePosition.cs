@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Foundation;
 
 /// <summary>Moves a transform, in world or local space, between two positions.</summary>
 public sealed class TweenCurvePosition : TweenCurve

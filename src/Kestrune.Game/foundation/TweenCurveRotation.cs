@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Foundation;
 
 /// <summary>Turns a transform between two local rotations given as Euler angles in degrees.</summary>
 public sealed class TweenCurveRotation : TweenCurve

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Foundation;
 
 /// <summary>Scales a transform between two local scales.</summary>
 public sealed class TweenCurveScale : TweenCurve

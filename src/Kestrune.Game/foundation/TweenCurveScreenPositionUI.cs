@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Foundation;
 
 /// <summary>Moves a target along a line between two screen points, mapped into the world by its camera (the interface camera).</summary>
 public sealed class TweenCurveScreenPositionUI : TweenCurve

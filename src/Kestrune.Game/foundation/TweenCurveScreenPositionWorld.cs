@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Foundation;
 
 /// <summary>Moves a target along a line between two screen points, mapped into the world by the main camera.</summary>
 public sealed class TweenCurveScreenPositionWorld : TweenCurve

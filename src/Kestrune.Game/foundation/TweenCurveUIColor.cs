@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Foundation;
 
 /// <summary>Blends the colour of its interface image; the blend is not clamped, so curves may overshoot.</summary>
 public sealed class TweenCurveUIColor : TweenCurve

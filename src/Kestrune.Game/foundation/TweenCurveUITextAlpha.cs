@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Foundation;
 
 /// <summary>
 /// Fades its interface text between two alphas, unclamped, keeping the colour it found at the start; each step

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Foundation;
 
 /// <summary>One message on the bus; every listener of a dispatch sees the same object.</summary>
 public sealed class UIMessage

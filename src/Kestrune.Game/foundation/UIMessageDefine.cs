@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Foundation;
 
 /// <summary>The kinds of message the screens and play exchange on the bus.</summary>
 public enum UIMessageDefine

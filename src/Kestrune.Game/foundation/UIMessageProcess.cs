@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Foundation;
 
 /// <summary>The message bus: hands each message to every listener, in the order they were added.</summary>
 public sealed class UIMessageProcess : Immortal<UIMessageProcess>

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Gameplay;
 
 /// <summary>
 /// Renders what a camera sees into a picture of its own size and hands it out as PNG bytes. Pictures come from a

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Gameplay;
 
 /// <summary>The fixed places the play camera slides between.</summary>
 public enum CameraPage

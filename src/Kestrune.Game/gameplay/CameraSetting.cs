@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Gameplay;
 
 /// <summary>A camera page's target: local position, and the rotation and field of view carried with it (page moves apply only the position).</summary>
 public struct CameraSetting

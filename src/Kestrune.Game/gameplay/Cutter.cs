@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Gameplay;
 
 /// <summary>
 /// The player's weapon: animates its body (rest, smash, fail), starts and stops the spinning blade, plays

@@ -1,6 +1,7 @@
 using System.Collections;
+using Kestrune.Game.Composition;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Gameplay;
 
 /// <summary>
 /// The cutter's blade: spins its <see cref="cylinder"/> up and down, keeps its <see cref="contact"/> on the board

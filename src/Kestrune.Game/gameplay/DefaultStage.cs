@@ -1,6 +1,7 @@
 using System.Collections;
+using Kestrune.Game.Foundation;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Gameplay;
 
 /// <summary>
 /// Slides the play camera between its pages (lobby, play, weapon shop) and switches the backdrops and

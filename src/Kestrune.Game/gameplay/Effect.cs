@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Gameplay;
 
 /// <summary>A pooled general effect, returned to <see cref="EffectManager"/> under its <see cref="effectType"/>.</summary>
 public sealed class Effect : PooledEffect

@@ -1,4 +1,7 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Data;
+using Kestrune.Game.Foundation;
+
+namespace Kestrune.Game.Gameplay;
 
 /// <summary>
 /// Owns the effect pools: general effects by type and hit effects per weapon, all made at start-up, handed

@@ -1,6 +1,10 @@
 using System.Collections;
+using Kestrune.Game.Data;
+using Kestrune.Game.Foundation;
+using Kestrune.Game.Services;
+using Kestrune.Game.UI;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Gameplay;
 
 /// <summary>
 /// The application-level controller: starts the outside services and then the game in a fixed order, owns the

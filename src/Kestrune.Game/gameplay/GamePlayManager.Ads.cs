@@ -1,4 +1,7 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Services;
+using Kestrune.Game.UI;
+
+namespace Kestrune.Game.Gameplay;
 
 // Continuing a failed attempt and skipping a stage by watching a rewarded video.
 public sealed partial class GamePlayManager

@@ -1,6 +1,7 @@
 using System.Collections;
+using Kestrune.Game.Foundation;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Gameplay;
 
 // The camera rig's lobby sway and straightening, the recentring after a lift, and the camera test modes.
 public sealed partial class GamePlayManager

@@ -1,4 +1,6 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Data;
+
+namespace Kestrune.Game.Gameplay;
 
 // Placing, swapping and showing the cutter.
 public sealed partial class GamePlayManager

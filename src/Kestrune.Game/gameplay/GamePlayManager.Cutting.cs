@@ -1,4 +1,8 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Data;
+using Kestrune.Game.Sculpture;
+using Kestrune.Game.UI;
+
+namespace Kestrune.Game.Gameplay;
 
 // Judging blade contacts: breaks, wrong hits with hearts and the stun, and the gold steps.
 public sealed partial class GamePlayManager

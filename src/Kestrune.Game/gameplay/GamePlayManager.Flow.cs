@@ -1,4 +1,9 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Data;
+using Kestrune.Game.Foundation;
+using Kestrune.Game.Sculpture;
+using Kestrune.Game.Services;
+
+namespace Kestrune.Game.Gameplay;
 
 // Selecting, loading and starting a stage, the parts' hand-offs, clearing a board and going home.
 public sealed partial class GamePlayManager

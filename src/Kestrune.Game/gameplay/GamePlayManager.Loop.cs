@@ -1,4 +1,6 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Data;
+
+namespace Kestrune.Game.Gameplay;
 
 // The per-frame play loop: one-finger drags move the cutter, the camera follows, the skip offer is timed.
 public sealed partial class GamePlayManager

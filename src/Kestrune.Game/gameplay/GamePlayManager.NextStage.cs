@@ -1,4 +1,8 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Data;
+using Kestrune.Game.Foundation;
+using Kestrune.Game.Services;
+
+namespace Kestrune.Game.Gameplay;
 
 // Leaving a result: the next stage, a fever board, a retry, or home.
 public sealed partial class GamePlayManager

@@ -1,6 +1,10 @@
 using System.Globalization;
+using Kestrune.Game.Data;
+using Kestrune.Game.Sculpture;
+using Kestrune.Game.Services;
+using Kestrune.Game.UI;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Gameplay;
 
 // The success result with its stars and unlock, and the failure result.
 public sealed partial class GamePlayManager

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Gameplay;
 
 /// <summary>The references and tuning values the scene sets on the play controller.</summary>
 public sealed partial class GamePlayManager

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Gameplay;
 
 // The tutorial's exercises: the practice sculpture and stage 1, and the hand-over to normal play.
 public sealed partial class GamePlayManager

@@ -1,4 +1,9 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Data;
+using Kestrune.Game.DrawMode;
+using Kestrune.Game.Sculpture;
+using Kestrune.Game.UI;
+
+namespace Kestrune.Game.Gameplay;
 
 // Playing the player's own stages (a drawing, a stage pack's picture): boards that pay gold for cuts like any
 // other, leave the stored stage number alone, keep their cleared mark apart from the profile and lead back to

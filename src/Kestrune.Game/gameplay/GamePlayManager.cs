@@ -1,7 +1,11 @@
 using System.Collections;
 using System.Globalization;
+using Kestrune.Game.Foundation;
+using Kestrune.Game.Sculpture;
+using Kestrune.Game.Services;
+using Kestrune.Game.UI;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Gameplay;
 
 /// <summary>
 /// The play controller: turns the finger's drag into cutter motion, judges every blade contact, keeps hearts and

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Gameplay;
 
 /// <summary>Judges each unbroken cube the blade touches (the play controller's <c>RemoveCube</c>), and says where the board is seen from.</summary>
 public interface IBladeContactReceiver

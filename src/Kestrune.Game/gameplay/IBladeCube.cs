@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Gameplay;
 
 /// <summary>What the blade asks of a cube it touches: whether it is already broken.</summary>
 public interface IBladeCube

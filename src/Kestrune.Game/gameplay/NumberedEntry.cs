@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Gameplay;
 
 /// <summary>The catalogue rule for item numbers counted from 1: number n is entry n − 1.</summary>
 internal static class NumberedEntry

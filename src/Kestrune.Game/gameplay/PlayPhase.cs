@@ -1,4 +1,6 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Sculpture;
+
+namespace Kestrune.Game.Gameplay;
 
 /// <summary>The phases the window's frame statistics split play into: cutting a board, and a stage's finale.</summary>
 internal static class PlayPhase

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Gameplay;
 
 /// <summary>
 /// What general and weapon effects share: playing their particle systems and returning themselves to

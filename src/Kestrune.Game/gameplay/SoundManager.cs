@@ -1,4 +1,7 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Data;
+using Kestrune.Game.Foundation;
+
+namespace Kestrune.Game.Gameplay;
 
 /// <summary>Plays the looping background music on one audio source and every one-shot effect sound on another.</summary>
 public sealed class SoundManager : ComponentSingleton<SoundManager>

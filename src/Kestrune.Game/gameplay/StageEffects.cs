@@ -1,4 +1,8 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Sculpture;
+using Kestrune.Game.Services;
+using Kestrune.Game.UI;
+
+namespace Kestrune.Game.Gameplay;
 
 /// <summary>The effects boards and cubes set off, passed to the effect pools, the gold fly-in and the haptics layer.</summary>
 public sealed class StageEffects : IStageEffects

@@ -1,4 +1,7 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Data;
+using Kestrune.Game.Foundation;
+
+namespace Kestrune.Game.Gameplay;
 
 /// <summary>The stand templates and their shop pictures, entry n − 1 for stand number n of the stand table.</summary>
 public sealed class StandList : ComponentSingleton<StandList>

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Gameplay;
 
 /// <summary>Reads a value off a template's component without bringing an instance to life.</summary>
 internal static class TemplatePeek

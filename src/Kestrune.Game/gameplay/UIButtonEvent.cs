@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Gameplay;
 
 /// <summary>Tracks whether a pointer is pressed on or over its interface element and reports presses going down and up.</summary>
 public sealed class UIButtonEvent : Behaviour, IPointerDownReceiver, IPointerUpReceiver, IPointerEnterReceiver, IPointerExitReceiver

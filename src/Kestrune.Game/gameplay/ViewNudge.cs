@@ -1,4 +1,6 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Services;
+
+namespace Kestrune.Game.Gameplay;
 
 /// <summary>
 /// The desktop's vibration: each haptic tap nudges the drawn view of the camera it sits on for a moment, at most one

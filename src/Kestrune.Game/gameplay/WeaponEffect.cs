@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Gameplay;
 
 /// <summary>
 /// A pooled weapon hit effect, returned to <see cref="EffectManager"/> under its <see cref="weaponNo"/>. The

@@ -1,4 +1,7 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Data;
+using Kestrune.Game.Foundation;
+
+namespace Kestrune.Game.Gameplay;
 
 /// <summary>The cutter templates and their shop pictures, entry n − 1 for weapon number n of the weapon table.</summary>
 public sealed class WeaponList : ComponentSingleton<WeaponList>

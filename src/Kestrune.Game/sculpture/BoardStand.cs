@@ -1,4 +1,7 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Foundation;
+using Kestrune.Game.Gameplay;
+
+namespace Kestrune.Game.Sculpture;
 
 /// <summary>
 /// The stand under the board, on the stage's stand holder: the stand the player chose, in place of the stage's plain

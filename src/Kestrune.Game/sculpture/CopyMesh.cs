@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Sculpture;
 
 /// <summary>A merge member that ignores its chunk: its mesh is drawn merged and never leaves.</summary>
 public sealed class CopyMesh : Component, IUpdateMesh

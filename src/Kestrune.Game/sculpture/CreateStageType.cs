@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Sculpture;
 
 /// <summary>What a sculpture shows, and so which cache it goes back to.</summary>
 public enum CreateStageType

@@ -1,6 +1,7 @@
 using System.Collections;
+using Kestrune.Game.Foundation;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Sculpture;
 
 // The show-in flight and the delayed colour, kept for animations and controls made in the editor.
 public sealed partial class Cube

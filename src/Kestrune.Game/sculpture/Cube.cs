@@ -1,4 +1,7 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Data;
+using Kestrune.Game.Gameplay;
+
+namespace Kestrune.Game.Sculpture;
 
 /// <summary>
 /// One cube of a board, or a fragment of one: its colours and flags, the break into flying fragments,

@@ -1,4 +1,6 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Foundation;
+
+namespace Kestrune.Game.Sculpture;
 
 /// <summary>The colour themes of the stages and the shared material of every cube colour.</summary>
 public sealed class CubeColorList : ComponentSingleton<CubeColorList>

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Sculpture;
 
 /// <summary>The orders reveals and the frame explosion walk cubes in, and the diagonal bands of a reveal.</summary>
 public static class CubeOrder

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Sculpture;
 
 /// <summary>The kind of a cube; nothing in play reads it.</summary>
 public enum CubeType

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Sculpture;
 
 /// <summary>Copies an object made only to be looked at: its placement, meshes, materials and children.</summary>
 internal static class DisplayCopy

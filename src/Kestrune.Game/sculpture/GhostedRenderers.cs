@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Sculpture;
 
 /// <summary>
 /// Draws the merged meshes under a root in one pale material and gives them back their own: the pieces of a board

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Sculpture;
 
 /// <summary>
 /// The effects boards and cubes set off: the selected weapon's hit effect, the coin burst towards the

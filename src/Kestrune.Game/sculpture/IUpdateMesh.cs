@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Sculpture;
 
 /// <summary>A member of a merged mesh chunk: linked to the chunk that draws it, and able to ask it to stop.</summary>
 public interface IUpdateMesh

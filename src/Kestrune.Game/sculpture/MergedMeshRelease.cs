@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Sculpture;
 
 /// <summary>Frees a chunk's merged mesh with the chunk object, so boards torn down leave no buffers behind.</summary>
 public sealed class MergedMeshRelease : Behaviour

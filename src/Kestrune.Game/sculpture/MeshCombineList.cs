@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Sculpture;
 
 /// <summary>
 /// One merged chunk of cubes sharing a material. A member that leaves is taken out of the merged mesh

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Sculpture;
 
 /// <summary>Groups cubes by material and merges each group into one chunk.</summary>
 public sealed class MeshCombiner

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Kestrune.Game.Data;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Sculpture;
 
 // Pictures to colour grids, grids to placed cubes, cubes to merged sculptures.
 public sealed partial class SculptureManager

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Sculpture;
 
 // Unsolved boards and finished sculptures kept by key for their next showing.
 public sealed partial class SculptureManager

@@ -1,4 +1,6 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Foundation;
+
+namespace Kestrune.Game.Sculpture;
 
 /// <summary>
 /// Owns every cube: a first-in, first-out pool of 300 grown on demand. Turns pictures and colour

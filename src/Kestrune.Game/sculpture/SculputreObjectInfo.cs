@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Sculpture;
 
 /// <summary>On every sculpture object: its cache key and what it shows.</summary>
 public sealed class SculputreObjectInfo : Component

@@ -1,6 +1,8 @@
 using System.Collections;
+using Kestrune.Game.Data;
+using Kestrune.Game.Foundation;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Sculpture;
 
 // The fever board: a plain rectangle with hidden gold cubes, a countdown over any number of fresh boards.
 public sealed partial class Stage2

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Sculpture;
 
 // Finishing a stage at once after a rewarded skip.
 public sealed partial class Stage2

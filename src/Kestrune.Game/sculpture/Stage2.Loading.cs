@@ -1,6 +1,8 @@
 using System.Globalization;
+using Kestrune.Game.Data;
+using Kestrune.Game.Foundation;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Sculpture;
 
 // Building a stage from its table row (main picture, border, parts), the tutorial board and a part's play lists.
 public sealed partial class Stage2

@@ -1,6 +1,8 @@
 using System.Collections;
+using Kestrune.Game.Data;
+using Kestrune.Game.Foundation;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Sculpture;
 
 // After a part's last outer cube: the reveal in diagonal bands, the next part or the finale with the frame explosion.
 public sealed partial class Stage2

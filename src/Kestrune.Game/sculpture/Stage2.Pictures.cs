@@ -1,6 +1,8 @@
 using System.Globalization;
+using Kestrune.Game.Data;
+using Kestrune.Game.UI;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Sculpture;
 
 // Reading a stage's pictures before anything is built, so that one that cannot be read leaves no half-built board.
 public sealed partial class Stage2

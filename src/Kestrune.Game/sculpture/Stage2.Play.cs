@@ -1,6 +1,7 @@
 using System.Collections;
+using Kestrune.Game.Foundation;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Sculpture;
 
 // Sliding the stage in, starting play, bringing a part to the middle of the screen and judging contacts.
 public sealed partial class Stage2

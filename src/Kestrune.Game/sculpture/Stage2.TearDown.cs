@@ -1,4 +1,6 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Foundation;
+
+namespace Kestrune.Game.Sculpture;
 
 // Taking a board down, returning cubes, and the copy that slides away at the change of stage.
 public sealed partial class Stage2

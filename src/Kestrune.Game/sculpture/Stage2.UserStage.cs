@@ -1,4 +1,7 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Data;
+using Kestrune.Game.DrawMode;
+
+namespace Kestrune.Game.Sculpture;
 
 // The player's own drawing: shown finished on the stand in draw mode, and played as a one-part stage.
 public sealed partial class Stage2

@@ -1,4 +1,8 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Data;
+using Kestrune.Game.Foundation;
+using Kestrune.Game.UI;
+
+namespace Kestrune.Game.Sculpture;
 
 /// <summary>
 /// The board being shown or played: a stage from the table with its border and parts, the tutorial

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Sculpture;
 
 /// <summary>One cube placed on a board: its drawing parts, its component and its grid cell.</summary>
 public sealed class StageCubeInfo

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Sculpture;
 
 /// <summary>One part of a stage: its root object, its merged sculpture and its cubes in build order.</summary>
 public sealed class StageCubePartInfo

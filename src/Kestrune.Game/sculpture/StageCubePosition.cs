@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Sculpture;
 
 /// <summary>A cube with its grid cell.</summary>
 public sealed class StageCubePosition

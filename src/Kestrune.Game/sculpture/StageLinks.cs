@@ -1,4 +1,6 @@
-namespace Kestrune.Game;
+using Kestrune.Game.UI;
+
+namespace Kestrune.Game.Sculpture;
 
 /// <summary>
 /// Where boards and cubes find the play controller, the effects and the play screens. Each is

@@ -1,6 +1,7 @@
 using System.Collections;
+using Kestrune.Game.Foundation;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Services;
 
 /// <summary>
 /// The game's one gateway to rewarded videos: hides loading, retries and showing behind a ready callback (1 just

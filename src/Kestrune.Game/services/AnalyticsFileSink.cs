@@ -1,8 +1,9 @@
 using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
+using Kestrune.Game.Foundation;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Services;
 
 /// <summary>
 /// Where the desktop game's analytics, social and engine events go: one JSON object a line (time in UTC, channel,

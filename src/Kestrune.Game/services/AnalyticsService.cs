@@ -1,4 +1,6 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Foundation;
+
+namespace Kestrune.Game.Services;
 
 /// <summary>
 /// Sends named events to the analytics layer once its dependency check has passed; before that, and for names over

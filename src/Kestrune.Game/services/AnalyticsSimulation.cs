@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Services;
 
 /// <summary>How the local analytics layer behaves (setting "analyticsSimulation").</summary>
 public enum AnalyticsSimulation

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Services;
 
 /// <summary>The engine's own analytics channel: custom events without parameters, written beside the game's events under the channel "engine".</summary>
 public static class EngineAnalytics

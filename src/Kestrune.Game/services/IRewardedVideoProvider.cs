@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Services;
 
 /// <summary>
 /// What the rewarded-video gateway asks of an ad-mediation layer. Every event arrives on the main thread on a later

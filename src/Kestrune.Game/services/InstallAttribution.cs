@@ -1,4 +1,6 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Foundation;
+
+namespace Kestrune.Game.Services;
 
 /// <summary>The second install-attribution layer: started once with its key from the settings, the application identifier and the scene object that receives its callbacks.</summary>
 public sealed class InstallAttribution : Singleton<InstallAttribution>

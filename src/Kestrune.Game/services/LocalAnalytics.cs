@@ -1,4 +1,6 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Foundation;
+
+namespace Kestrune.Game.Services;
 
 /// <summary>The analytics layer of the desktop game: a dependency check answered on a later frame, and events written to <see cref="AnalyticsFileSink"/>.</summary>
 public sealed class LocalAnalytics : Singleton<LocalAnalytics>

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
+using Kestrune.Game.Foundation;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Services;
 
 /// <summary>
 /// The local-notification layer of the desktop game: scheduled reminders are kept, with their absolute due time,

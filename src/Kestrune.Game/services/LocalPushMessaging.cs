@@ -1,4 +1,6 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Foundation;
+
+namespace Kestrune.Game.Services;
 
 /// <summary>
 /// The push-messaging layer of the desktop game: gives each new token listener a registration token on a later frame,

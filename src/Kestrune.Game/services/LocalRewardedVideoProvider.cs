@@ -1,4 +1,6 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Foundation;
+
+namespace Kestrune.Game.Services;
 
 /// <summary>
 /// The ad-mediation layer of the desktop game: simulates loading and showing rewarded videos. An on-screen advert

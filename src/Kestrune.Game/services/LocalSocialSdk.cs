@@ -1,4 +1,6 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Foundation;
+
+namespace Kestrune.Game.Services;
 
 /// <summary>The social layer of the desktop game: initialisation answered on a later frame, app activations and app events written to <see cref="AnalyticsFileSink"/>.</summary>
 public sealed class LocalSocialSdk : Singleton<LocalSocialSdk>

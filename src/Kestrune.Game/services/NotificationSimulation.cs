@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Services;
 
 /// <summary>How the local notification layer behaves (setting "notificationSimulation").</summary>
 public enum NotificationSimulation

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Services;
 
 /// <summary>Listens to the push-messaging layer from its first frame and notes registration tokens and received messages in the log.</summary>
 public sealed class PushMessageService : Behaviour

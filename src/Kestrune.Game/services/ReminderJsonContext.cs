@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Services;
 
 /// <summary>Compiled JSON metadata of the reminders file: public fields in declaration order, indented for reading.</summary>
 [JsonSourceGenerationOptions(IncludeFields = true, WriteIndented = true)]

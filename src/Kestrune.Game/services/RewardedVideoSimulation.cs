@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Services;
 
 /// <summary>How the local rewarded-video provider behaves (setting "adSimulation").</summary>
 public enum RewardedVideoSimulation

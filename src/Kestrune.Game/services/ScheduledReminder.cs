@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Services;
 
 /// <summary>One reminder notification waiting in the reminders file: when it is due (UTC, ISO 8601) and what it shows.</summary>
 public sealed class ScheduledReminder

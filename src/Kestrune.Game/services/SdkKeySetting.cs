@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Services;
 
 /// <summary>Reads an outside service's key or identifier from the deployment settings, checking its shape without ever logging it.</summary>
 internal static class SdkKeySetting

@@ -1,4 +1,6 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Foundation;
+
+namespace Kestrune.Game.Services;
 
 /// <summary>Delivers the local outside-service layers' callbacks on later frames of the main thread, as the services themselves would.</summary>
 public sealed class ServiceCallbacks : ComponentSingleton<ServiceCallbacks>

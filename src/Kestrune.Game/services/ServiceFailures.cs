@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Services;
 
 /// <summary>Keeps an outside reporting service's failures away from the game.</summary>
 internal static class ServiceFailures

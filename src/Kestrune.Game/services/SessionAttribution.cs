@@ -1,4 +1,6 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Foundation;
+
+namespace Kestrune.Game.Services;
 
 /// <summary>The first install-attribution layer: connects with its key from the settings at start-up and again whenever the game comes back.</summary>
 public sealed class SessionAttribution : Singleton<SessionAttribution>

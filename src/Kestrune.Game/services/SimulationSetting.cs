@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Services;
 
 /// <summary>Reads which outcome a local outside-service layer simulates from a deployment setting naming one of an enum's values.</summary>
 internal static class SimulationSetting

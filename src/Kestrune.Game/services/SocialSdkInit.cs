@@ -1,4 +1,6 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Foundation;
+
+namespace Kestrune.Game.Services;
 
 /// <summary>Starts the social layer and forwards app events to it once it is initialised; its failures never reach the game.</summary>
 public sealed class SocialSdkInit : ComponentSingleton<SocialSdkInit>

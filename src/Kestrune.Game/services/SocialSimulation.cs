@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.Services;
 
 /// <summary>How the local social layer behaves (setting "socialSimulation").</summary>
 public enum SocialSimulation

@@ -1,6 +1,7 @@
 using System.Collections;
+using Kestrune.Game.Foundation;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.UI;
 
 /// <summary>The progress bars' catch-up: an image's fill grows at a steady rate on scaled game time towards a target it never passes, and never shrinks.</summary>
 public static class FillTween

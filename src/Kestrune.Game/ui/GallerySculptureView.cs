@@ -1,4 +1,8 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Data;
+using Kestrune.Game.Gameplay;
+using Kestrune.Game.Sculpture;
+
+namespace Kestrune.Game.UI;
 
 /// <summary>
 /// The gallery's close look at one finished sculpture: the sculpture on the player's stand, shown in the

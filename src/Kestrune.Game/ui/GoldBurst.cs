@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.UI;
 
 /// <summary>One payout's coins in flight: the last to land updates the gold counter. Pooled by the thrower.</summary>
 public sealed class GoldBurst

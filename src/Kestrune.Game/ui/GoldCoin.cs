@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.UI;
 
 /// <summary>
 /// One pooled coin of the fly-in: after its burst and its turn in the queue it flies to the gold icon,

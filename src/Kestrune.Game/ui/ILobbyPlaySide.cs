@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.UI;
 
 /// <summary>What the lobby and the shop ask of the play controller and the game manager.</summary>
 public interface ILobbyPlaySide

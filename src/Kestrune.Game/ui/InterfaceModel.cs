@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.UI;
 
 /// <summary>A 3D model shown inside the interface: drawn by the interface camera, above the element that holds it.</summary>
 public static class InterfaceModel

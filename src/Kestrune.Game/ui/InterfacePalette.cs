@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.UI;
 
 /// <summary>The interface's colours: ink, the primary and secondary accents, gold and the signal colours.</summary>
 public static class InterfacePalette

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.UI;
 
 /// <summary>Where the lobby and the shop reach play: the scene's managers unless something else stands in for them.</summary>
 public static class LobbyLinks

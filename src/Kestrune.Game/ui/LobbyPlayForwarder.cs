@@ -1,4 +1,6 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Gameplay;
+
+namespace Kestrune.Game.UI;
 
 /// <summary>The lobby's calls, passed on to the play controller and the game manager of the scene.</summary>
 public sealed class LobbyPlayForwarder : ILobbyPlaySide

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Kestrune.Game.Services;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.UI;
 
 /// <summary>
 /// The on-screen rewarded advert of the local video provider: a full-screen card of our own that plays for

@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Globalization;
+using Kestrune.Game.Data;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.UI;
 
 /// <summary>
 /// The top bar that stays on in the lobby and in play: the gold counter with its gain label, the current

@@ -1,6 +1,8 @@
 using System.Collections;
+using Kestrune.Game.Foundation;
+using Kestrune.Game.Gameplay;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.UI;
 
 /// <summary>
 /// The coin fly-in: coins burst out of a point of the board, then fly one after another into the gold

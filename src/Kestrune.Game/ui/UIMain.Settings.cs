@@ -1,4 +1,9 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Data;
+using Kestrune.Game.DrawMode;
+using Kestrune.Game.Foundation;
+using Kestrune.Game.Gameplay;
+
+namespace Kestrune.Game.UI;
 
 /// <summary>The lobby's settings fold-out, badges, sculpture info, camera test buttons and bus messages.</summary>
 public sealed partial class UIMain

@@ -1,6 +1,10 @@
 using System.Collections;
+using Kestrune.Game.Data;
+using Kestrune.Game.Foundation;
+using Kestrune.Game.Gameplay;
+using Kestrune.Game.Sculpture;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.UI;
 
 /// <summary>
 /// The lobby between stages: the tab bar (stages, weapons; stands and user stages stay hidden), the start

@@ -1,6 +1,10 @@
 using System.Collections;
+using Kestrune.Game.DrawMode;
+using Kestrune.Game.Foundation;
+using Kestrune.Game.Gameplay;
+using Kestrune.Game.Sculpture;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.UI;
 
 /// <summary>
 /// The root of the interface: owns the screens and the popup stack, switches the lobby and the play HUD,

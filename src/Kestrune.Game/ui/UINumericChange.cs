@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.UI;
 
 /// <summary>Animates a number label to a new value: the midpoint for a moment, then the value.</summary>
 public sealed class UINumericChange : Behaviour

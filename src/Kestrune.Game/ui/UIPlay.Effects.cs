@@ -1,4 +1,6 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Foundation;
+
+namespace Kestrune.Game.UI;
 
 // Hearts, the hit marker, the red start dot, the flying block icons and the secondary fill bar.
 public sealed partial class UIPlay

@@ -1,4 +1,6 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Gameplay;
+
+namespace Kestrune.Game.UI;
 
 // The result panel, its buttons, the skip button and the pause popup.
 public sealed partial class UIPlay

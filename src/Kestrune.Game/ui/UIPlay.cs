@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Globalization;
+using Kestrune.Game.Sculpture;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.UI;
 
 /// <summary>
 /// The screen shown while a stage is played: part progress, the block counter, hearts, the fever countdown,

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.UI;
 
 /// <summary>
 /// A lasting warning while saving fails, saying why in plain words, so the player does not keep playing progress

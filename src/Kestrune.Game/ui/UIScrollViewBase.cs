@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.UI;
 
 /// <summary>
 /// A scroll view that, after a drag, glides its content so that the item nearest the viewport's centre sits

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.UI;
 
 /// <summary>Small helpers the screens share: showing an object that may not be laid out, and clip lengths.</summary>
 public static class UIShow

@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Globalization;
+using Kestrune.Game.Gameplay;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.UI;
 
 /// <summary>
 /// The tutorial overlay: five instruction panels over the play screen. Panels 0, 2 and 4 wait for Next;

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Kestrune.Game.Data;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.UI;
 
 /// <summary>One card of the gallery: a cleared stage's picture, name and description, or its locked silhouette.</summary>
 public sealed class UI_GalleryItem : Behaviour

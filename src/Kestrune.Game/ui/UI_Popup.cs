@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.UI;
 
 /// <summary>The base of every popup: its close button asks the manager to close it, and the manager calls <see cref="ClosePopup"/> when it does.</summary>
 public class UI_Popup : Behaviour

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Kestrune.Game.Data;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.UI;
 
 /// <summary>
 /// The gallery: a card for every stage of the table, cleared ones with their picture, name and description and

@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.UI;
 
 /// <summary>The options popup; its controls are laid out but nothing in the game reads them yet.</summary>
 public sealed class UI_PopupOption : UI_Popup

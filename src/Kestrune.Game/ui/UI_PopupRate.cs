@@ -1,4 +1,6 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Data;
+
+namespace Kestrune.Game.UI;
 
 /// <summary>Asks the player for a store review: one button opens the store page, the other closes for now.</summary>
 public sealed class UI_PopupRate : UI_Popup

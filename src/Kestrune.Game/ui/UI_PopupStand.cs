@@ -1,4 +1,6 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Data;
+
+namespace Kestrune.Game.UI;
 
 /// <summary>The stand shop as a popup; the stand chosen in it is put in place when it closes.</summary>
 public sealed class UI_PopupStand : UI_Popup

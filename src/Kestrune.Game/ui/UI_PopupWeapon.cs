@@ -1,4 +1,6 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Data;
+
+namespace Kestrune.Game.UI;
 
 /// <summary>The weapon shop as a popup: the same cutter list as the lobby's weapon tab.</summary>
 public sealed class UI_PopupWeapon : UI_Popup

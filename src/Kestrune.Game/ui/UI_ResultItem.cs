@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.UI;
 
 /// <summary>One reward line of a result: an icon and an amount.</summary>
 public sealed class UI_ResultItem : Behaviour

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Kestrune.Game.Data;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.UI;
 
 /// <summary>
 /// A shop line item: its picture, a price on a buy button that looks disabled while the player cannot afford

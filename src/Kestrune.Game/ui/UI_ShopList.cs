@@ -1,4 +1,4 @@
-namespace Kestrune.Game;
+namespace Kestrune.Game.UI;
 
 /// <summary>A shop list: one line item per row of its table, in the table's order, with a frame on the item in use.</summary>
 public abstract class UI_ShopList<TItem> : Behaviour where TItem : UI_ShopItem

@@ -1,4 +1,6 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Data;
+
+namespace Kestrune.Game.UI;
 
 /// <summary>One panel of the stage strip: a category name over its four stages.</summary>
 public sealed class UI_StageCategory : Behaviour

@@ -1,6 +1,9 @@
 using System.Globalization;
+using Kestrune.Game.Data;
+using Kestrune.Game.Foundation;
+using Kestrune.Game.Sculpture;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.UI;
 
 /// <summary>One stage of the stage strip: its number and picture, and whether it is cleared, current or locked.</summary>
 public sealed class UI_StageItem : Behaviour

@@ -1,6 +1,8 @@
 using System.Collections;
+using Kestrune.Game.Data;
+using Kestrune.Game.Foundation;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.UI;
 
 /// <summary>
 /// The lobby's strip of stage categories, four stages each, on the object that carries the scroll view and its

@@ -1,4 +1,7 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Data;
+using Kestrune.Game.Gameplay;
+
+namespace Kestrune.Game.UI;
 
 /// <summary>A stand in the shop, locked like a cutter until bought; a newly selected stand goes under the board at once.</summary>
 public sealed class UI_StandItem : UI_ShopItem

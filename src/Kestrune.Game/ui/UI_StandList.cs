@@ -1,4 +1,6 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Data;
+
+namespace Kestrune.Game.UI;
 
 /// <summary>The stands on sale, in the stand table's order, in the stand popup.</summary>
 public sealed class UI_StandList : UI_ShopList<UI_StandItem>

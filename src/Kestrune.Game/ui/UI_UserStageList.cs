@@ -1,4 +1,7 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Data;
+using Kestrune.Game.DrawMode;
+
+namespace Kestrune.Game.UI;
 
 /// <summary>
 /// The lobby's own-stages tab: the three drawing slots, then every stage pack's pictures, as cards in a

@@ -1,4 +1,8 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Data;
+using Kestrune.Game.Foundation;
+using Kestrune.Game.Gameplay;
+
+namespace Kestrune.Game.UI;
 
 /// <summary>A cutter in the shop; a newly selected cutter is put in play at once, and a purchase is announced on the bus.</summary>
 public sealed class UI_WeaponItem : UI_ShopItem

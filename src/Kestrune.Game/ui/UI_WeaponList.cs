@@ -1,4 +1,6 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Data;
+
+namespace Kestrune.Game.UI;
 
 /// <summary>The cutters on sale, in the weapon table's order: in the lobby's weapon tab and in the weapon popup.</summary>
 public sealed class UI_WeaponList : UI_ShopList<UI_WeaponItem>

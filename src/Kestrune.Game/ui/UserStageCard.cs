@@ -1,6 +1,10 @@
 using System.Globalization;
+using Kestrune.Game.Composition;
+using Kestrune.Game.Data;
+using Kestrune.Game.DrawMode;
+using Kestrune.Game.Gameplay;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.UI;
 
 /// <summary>
 /// One card of the own-stages tab: a drawing slot (tapped: draw mode on that slot) or a stage pack's picture

@@ -1,4 +1,7 @@
-namespace Kestrune.Game;
+using Kestrune.Game.Data;
+using Kestrune.Game.Sculpture;
+
+namespace Kestrune.Game.UI;
 
 /// <summary>A player's stage as its card shows it: the finished sculpture, built as the stage list's current stage is and drawn in the interface.</summary>
 public static class UserStageThumbnail

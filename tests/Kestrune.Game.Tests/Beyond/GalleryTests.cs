@@ -1,3 +1,7 @@
+using Kestrune.Game.Composition;
+using Kestrune.Game.Data;
+using Kestrune.Game.UI;
+
 namespace Kestrune.Game.Tests.Beyond;
 
 /// <summary>The gallery by touch: cleared stages as cards, the rest locked, the count, and a sculpture turned by a drag.</summary>

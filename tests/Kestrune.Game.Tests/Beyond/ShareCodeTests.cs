@@ -1,3 +1,6 @@
+using Kestrune.Game.Data;
+using Kestrune.Game.DrawMode;
+
 namespace Kestrune.Game.Tests.Beyond;
 
 /// <summary>Share codes: a drawing comes back whole; a damaged, foreign or other-version code is refused with a sentence.</summary>

@@ -1,3 +1,5 @@
+using Kestrune.Game.DrawMode;
+
 namespace Kestrune.Game.Tests.Beyond;
 
 /// <summary>Stage packs as the game and the check command read them: the part rule, good and bad pictures side by side.</summary>

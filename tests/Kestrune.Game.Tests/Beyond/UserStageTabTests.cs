@@ -1,4 +1,7 @@
 using Kestrune.Game.Tests.DrawMode;
+using Kestrune.Game.Data;
+using Kestrune.Game.DrawMode;
+using Kestrune.Game.UI;
 
 namespace Kestrune.Game.Tests.Beyond;
 

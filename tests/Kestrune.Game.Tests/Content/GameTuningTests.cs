@@ -1,3 +1,6 @@
+using Kestrune.Game.Composition;
+using Kestrune.Game.Data;
+
 namespace Kestrune.Game.Tests.Content;
 
 public sealed class GameTuningTests : IDisposable

@@ -1,4 +1,5 @@
 using System.Text;
+using Kestrune.Game.Data;
 
 namespace Kestrune.Game.Tests.Data;
 

@@ -1,3 +1,5 @@
+using Kestrune.Game.Data;
+
 namespace Kestrune.Game.Tests.Data;
 
 public sealed class DayLoginTests

@@ -1,3 +1,6 @@
+using Kestrune.Game.Data;
+using Kestrune.Game.Gameplay;
+
 namespace Kestrune.Game.Tests.Data;
 
 public sealed class TableLoadTests

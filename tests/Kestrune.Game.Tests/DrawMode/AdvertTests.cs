@@ -1,3 +1,7 @@
+using Kestrune.Game.Data;
+using Kestrune.Game.Gameplay;
+using Kestrune.Game.UI;
+
 namespace Kestrune.Game.Tests.DrawMode;
 
 /// <summary>Continuing and skipping through the local provider's on-screen advert, watched to the end or closed early.</summary>

@@ -1,3 +1,5 @@
+using Kestrune.Game.DrawMode;
+
 namespace Kestrune.Game.Tests.DrawMode;
 
 /// <summary>Draw mode's screens on the booted game, by touch: its buttons by name, the painting page's cells and colour table.</summary>

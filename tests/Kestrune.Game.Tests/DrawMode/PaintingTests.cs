@@ -1,3 +1,6 @@
+using Kestrune.Game.Data;
+using Kestrune.Game.DrawMode;
+
 namespace Kestrune.Game.Tests.DrawMode;
 
 public sealed class PaintingTests

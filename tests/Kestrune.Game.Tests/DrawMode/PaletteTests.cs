@@ -1,3 +1,8 @@
+using Kestrune.Game.Composition;
+using Kestrune.Game.Data;
+using Kestrune.Game.DrawMode;
+using Kestrune.Game.Sculpture;
+
 namespace Kestrune.Game.Tests.DrawMode;
 
 /// <summary>Draw mode's colours by touch: swatches that show what they paint, the chosen colours before the free picker, a save that says so and shows its drawing.</summary>

@@ -1,3 +1,7 @@
+using Kestrune.Game.Composition;
+using Kestrune.Game.Data;
+using Kestrune.Game.DrawMode;
+
 namespace Kestrune.Game.Tests.DrawMode;
 
 public sealed class ThumbnailTests

@@ -1,3 +1,9 @@
+using Kestrune.Game.Data;
+using Kestrune.Game.DrawMode;
+using Kestrune.Game.Gameplay;
+using Kestrune.Game.Sculpture;
+using Kestrune.Game.UI;
+
 namespace Kestrune.Game.Tests.DrawMode;
 
 public sealed class UserStagePlayTests

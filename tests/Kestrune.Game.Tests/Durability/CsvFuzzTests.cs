@@ -2,6 +2,7 @@ using Kestrune.Engine.Tests.Durability;
 using Xunit.Abstractions;
 using System.Diagnostics;
 using Kestrune.Game.Tests.Data;
+using Kestrune.Game.Data;
 
 namespace Kestrune.Game.Tests.Durability;
 

@@ -1,6 +1,10 @@
 using System.Text;
 using Kestrune.Game.Tests.Data;
 using Kestrune.Game.Tests.World;
+using Kestrune.Game.Data;
+using Kestrune.Game.Gameplay;
+using Kestrune.Game.Sculpture;
+using Kestrune.Game.UI;
 
 namespace Kestrune.Game.Tests.Durability;
 

@@ -1,4 +1,6 @@
 using Kestrune.Game.Tests.World;
+using Kestrune.Game.Data;
+using Kestrune.Game.UI;
 
 namespace Kestrune.Game.Tests.Durability;
 

@@ -3,6 +3,7 @@ using System.Diagnostics;
 using Kestrune.Game.Tests.Data;
 using Kestrune.SaveLoop;
 using Xunit.Abstractions;
+using Kestrune.Game.Data;
 
 namespace Kestrune.Game.Tests.Durability;
 

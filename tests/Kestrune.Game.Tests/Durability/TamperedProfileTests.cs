@@ -1,5 +1,7 @@
 using Kestrune.Game.Tests.Data;
 using Kestrune.Game.Tests.World;
+using Kestrune.Game.Data;
+using Kestrune.Game.UI;
 
 namespace Kestrune.Game.Tests.Durability;
 

@@ -1,5 +1,10 @@
 using Kestrune.Game.Tests.DrawMode;
 using Kestrune.Game.Tests.Play;
+using Kestrune.Game.Data;
+using Kestrune.Game.DrawMode;
+using Kestrune.Game.Gameplay;
+using Kestrune.Game.Services;
+using Kestrune.Game.UI;
 
 namespace Kestrune.Game.Tests.EndToEnd;
 

@@ -1,5 +1,6 @@
 using Kestrune.Game.Tests.DrawMode;
 using Kestrune.Game.Tests.Play;
+using Kestrune.Game.UI;
 
 namespace Kestrune.Game.Tests.EndToEnd;
 

@@ -1,3 +1,7 @@
+using Kestrune.Game.Data;
+using Kestrune.Game.Gameplay;
+using Kestrune.Game.Sculpture;
+
 namespace Kestrune.Game.Tests.EndToEnd;
 
 /// <summary>

@@ -1,4 +1,6 @@
 using Kestrune.Game.Tests.Play;
+using Kestrune.Game.Data;
+using Kestrune.Game.UI;
 
 namespace Kestrune.Game.Tests.EndToEnd;
 

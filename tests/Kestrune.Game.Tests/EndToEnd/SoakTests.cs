@@ -1,5 +1,8 @@
 using Kestrune.Game.Tests.Play;
 using Xunit.Abstractions;
+using Kestrune.Game.Data;
+using Kestrune.Game.Gameplay;
+using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Game.Tests.EndToEnd;
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Kestrune.Game.Foundation;
 
 namespace Kestrune.Game.Tests.Foundation;
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Kestrune.Game.Foundation;
 
 namespace Kestrune.Game.Tests.Foundation;
 

@@ -1,3 +1,5 @@
+using Kestrune.Game.Foundation;
+
 namespace Kestrune.Game.Tests.Foundation;
 
 /// <summary>A plain singleton whose construction is slow enough for racing first accesses to overlap.</summary>

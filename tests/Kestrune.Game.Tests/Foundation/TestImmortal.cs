@@ -1,3 +1,5 @@
+using Kestrune.Game.Foundation;
+
 namespace Kestrune.Game.Tests.Foundation;
 
 /// <summary>A scene-load survivor for the singleton tests; counts how often its set-up hook runs.</summary>

@@ -1,3 +1,5 @@
+using Kestrune.Game.Foundation;
+
 namespace Kestrune.Game.Tests.Foundation;
 
 /// <summary>A scene manager for the singleton tests.</summary>

@@ -1,3 +1,5 @@
+using Kestrune.Game.Foundation;
+
 namespace Kestrune.Game.Tests.Foundation;
 
 public sealed class TimeManagerTests
@@ -43,7 +45,7 @@ public sealed class TimeManagerTests
         var created = TimeManager.instance;
         Assert.Same(created, TimeManager.instance);
 
-        Assert.Equal("Kestrune.Game.TimeManager", created.SceneObject.Name);
+        Assert.Equal("Kestrune.Game.Foundation.TimeManager", created.SceneObject.Name);
         var all = new List<TimeManager>();
         Scene.FindAll(all);
         Assert.Single(all);

@@ -1,3 +1,5 @@
+using Kestrune.Game.Foundation;
+
 namespace Kestrune.Game.Tests.Foundation;
 
 public sealed class UIMessageProcessTests : IDisposable
@@ -20,7 +22,7 @@ public sealed class UIMessageProcessTests : IDisposable
         UIMessageProcess.instance.ProcessMessage(new UIMessage { messageID = UIMessageDefine.SelectStage, param2 = 7 });
 
         Assert.Equal(new[] { "a:SelectStage:7" }, heard);
-        Assert.NotNull(host.FindObject("Kestrune.Game.UIMessageProcess"));
+        Assert.NotNull(host.FindObject("Kestrune.Game.Foundation.UIMessageProcess"));
     }
 
     [Fact]

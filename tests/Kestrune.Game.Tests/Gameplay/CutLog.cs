@@ -1,3 +1,5 @@
+using Kestrune.Game.Gameplay;
+
 namespace Kestrune.Game.Tests.Gameplay;
 
 /// <summary>Stands in for the play controller's judgement: keeps the name of every cube the blade reports, in order.</summary>

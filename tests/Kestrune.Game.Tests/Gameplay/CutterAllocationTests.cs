@@ -1,3 +1,5 @@
+using Kestrune.Game.Composition;
+
 namespace Kestrune.Game.Tests.Gameplay;
 
 public sealed class CutterAllocationTests : CutterFixture

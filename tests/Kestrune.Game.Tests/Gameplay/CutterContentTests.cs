@@ -1,4 +1,7 @@
 using Kestrune.Game.Tests.Data;
+using Kestrune.Game.Composition;
+using Kestrune.Game.Data;
+using Kestrune.Game.Gameplay;
 
 namespace Kestrune.Game.Tests.Gameplay;
 

@@ -1,3 +1,6 @@
+using Kestrune.Game.Composition;
+using Kestrune.Game.Gameplay;
+
 namespace Kestrune.Game.Tests.Gameplay;
 
 /// <summary>A fresh boot on the repository's content with the shipped cutter templates and a cut log as the play controller.</summary>

@@ -1,3 +1,7 @@
+using Kestrune.Game.Composition;
+using Kestrune.Game.Data;
+using Kestrune.Game.Gameplay;
+
 namespace Kestrune.Game.Tests.Gameplay;
 
 public sealed class EffectPoolTests : IDisposable

@@ -1,3 +1,6 @@
+using Kestrune.Game.Composition;
+using Kestrune.Game.Gameplay;
+
 namespace Kestrune.Game.Tests.Gameplay;
 
 public sealed class SoundManagerTests : CutterFixture

@@ -1,3 +1,5 @@
+using Kestrune.Game.Gameplay;
+
 namespace Kestrune.Game.Tests.Gameplay;
 
 /// <summary>What the blade needs of a board cube: a tag, a collider and whether it is broken.</summary>

@@ -1,3 +1,7 @@
+using Kestrune.Game.Foundation;
+using Kestrune.Game.Gameplay;
+using Kestrune.Game.Services;
+
 namespace Kestrune.Game.Tests.Play;
 
 /// <summary>The game going to the background and coming back, in the real scene.</summary>

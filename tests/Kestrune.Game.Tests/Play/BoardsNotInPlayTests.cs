@@ -1,4 +1,5 @@
 using Kestrune.Game.Tests.DrawMode;
+using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Game.Tests.Play;
 

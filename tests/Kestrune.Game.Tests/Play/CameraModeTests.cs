@@ -1,3 +1,6 @@
+using Kestrune.Game.Gameplay;
+using Kestrune.Game.Sculpture;
+
 namespace Kestrune.Game.Tests.Play;
 
 /// <summary>The developer's camera modes: in each, the cutter goes where the finger drags it and the part in play stays on screen.</summary>

@@ -1,3 +1,7 @@
+using Kestrune.Game.Data;
+using Kestrune.Game.Gameplay;
+using Kestrune.Game.UI;
+
 namespace Kestrune.Game.Tests.Play;
 
 /// <summary>Failing stage 2 by hitting the sculpture, and every way on from the failure result.</summary>

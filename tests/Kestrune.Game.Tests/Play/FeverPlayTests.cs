@@ -1,3 +1,6 @@
+using Kestrune.Game.Data;
+using Kestrune.Game.UI;
+
 namespace Kestrune.Game.Tests.Play;
 
 /// <summary>The fever board after stage 4, by touch: its clock waits for the player, and its result says what it paid.</summary>

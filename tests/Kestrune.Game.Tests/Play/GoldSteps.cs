@@ -1,3 +1,5 @@
+using Kestrune.Game.Data;
+
 namespace Kestrune.Game.Tests.Play;
 
 /// <summary>The gold-step table walked by hand: what a number of correct breaks should have paid.</summary>

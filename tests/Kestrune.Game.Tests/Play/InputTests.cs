@@ -1,3 +1,6 @@
+using Kestrune.Game.Gameplay;
+using Kestrune.Game.Sculpture;
+
 namespace Kestrune.Game.Tests.Play;
 
 /// <summary>What the finger does to the cutter in the real scene: one-finger drags, a second finger, presses on the interface, a still finger, the stun.</summary>

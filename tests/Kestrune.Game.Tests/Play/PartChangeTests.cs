@@ -1,3 +1,5 @@
+using Kestrune.Game.Gameplay;
+
 namespace Kestrune.Game.Tests.Play;
 
 /// <summary>

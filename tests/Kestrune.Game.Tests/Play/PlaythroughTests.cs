@@ -1,3 +1,5 @@
+using Kestrune.Game.Data;
+
 namespace Kestrune.Game.Tests.Play;
 
 /// <summary>A returning player's run through the real scene: two stages by the next button, a two-part stage, the fever board it unlocks, and on.</summary>

@@ -1,3 +1,8 @@
+using Kestrune.Game.Composition;
+using Kestrune.Game.Data;
+using Kestrune.Game.Gameplay;
+using Kestrune.Game.Sculpture;
+
 namespace Kestrune.Game.Tests.Play;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Kestrune.Game.Data;
+
 namespace Kestrune.Game.Tests.Play;
 
 /// <summary>A skip paid by the advert while the player still cuts: the half second before the skip's clear is play, and the stage is cleared once.</summary>

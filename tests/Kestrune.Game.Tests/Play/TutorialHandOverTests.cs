@@ -1,3 +1,6 @@
+using Kestrune.Game.Data;
+using Kestrune.Game.UI;
+
 namespace Kestrune.Game.Tests.Play;
 
 /// <summary>A first launch: the tutorial's practice sculpture and stage 1, then the hand-over into stage 2 of normal play.</summary>

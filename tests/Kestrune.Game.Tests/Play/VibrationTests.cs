@@ -1,3 +1,6 @@
+using Kestrune.Game.Gameplay;
+using Kestrune.Game.Services;
+
 namespace Kestrune.Game.Tests.Play;
 
 /// <summary>Vibration on the desktop: cuts nudge the drawn view, at most once a tenth of a second, and only while vibration is on.</summary>

@@ -1,4 +1,6 @@
 using Kestrune.Game.Tests.Durability;
+using Kestrune.Game.Gameplay;
+using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Game.Tests.Play;
 

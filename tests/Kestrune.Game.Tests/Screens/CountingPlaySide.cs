@@ -1,3 +1,5 @@
+using Kestrune.Game.UI;
+
 namespace Kestrune.Game.Tests.Screens;
 
 /// <summary>The lobby's way to play, passed on to the scene's own managers, counting the swaps of cutter and stand.</summary>

@@ -1,4 +1,7 @@
 using Kestrune.Game.Tests.Play;
+using Kestrune.Game.Data;
+using Kestrune.Game.Sculpture;
+using Kestrune.Game.UI;
 
 namespace Kestrune.Game.Tests.Screens;
 

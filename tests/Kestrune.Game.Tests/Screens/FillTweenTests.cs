@@ -1,3 +1,6 @@
+using Kestrune.Game.Foundation;
+using Kestrune.Game.UI;
+
 namespace Kestrune.Game.Tests.Screens;
 
 public sealed class FillTweenTests : IDisposable

@@ -1,3 +1,6 @@
+using Kestrune.Game.Gameplay;
+using Kestrune.Game.UI;
+
 namespace Kestrune.Game.Tests.Screens;
 
 /// <summary>The play HUD, the top bar's gold counter and the back key on the real main scene.</summary>

@@ -1,3 +1,9 @@
+using Kestrune.Game.Composition;
+using Kestrune.Game.Data;
+using Kestrune.Game.Gameplay;
+using Kestrune.Game.Sculpture;
+using Kestrune.Game.UI;
+
 namespace Kestrune.Game.Tests.Screens;
 
 /// <summary>The lobby by touch: the stage strip's selection and the shop in the cutter tab and the stand popup.</summary>

@@ -1,4 +1,5 @@
 using Kestrune.Game.Tests.Play;
+using Kestrune.Game.Gameplay;
 
 namespace Kestrune.Game.Tests.Screens;
 

@@ -1,3 +1,7 @@
+using Kestrune.Game.DrawMode;
+using Kestrune.Game.Gameplay;
+using Kestrune.Game.UI;
+
 namespace Kestrune.Game.Tests.Screens;
 
 /// <summary>The lobby's settings fold-out by touch: the services the desktop lacks say so, and the reset asks before it wipes the profile.</summary>

@@ -1,3 +1,8 @@
+using Kestrune.Game.Composition;
+using Kestrune.Game.Gameplay;
+using Kestrune.Game.Sculpture;
+using Kestrune.Game.UI;
+
 namespace Kestrune.Game.Tests.Screens;
 
 /// <summary>A new player's first minutes, by touch only: the cover, the five tutorial panels, the hand-over to stage 2 and the way home.</summary>

@@ -1,3 +1,5 @@
+using Kestrune.Game.Sculpture;
+
 namespace Kestrune.Game.Tests.Sculpture;
 
 /// <summary>Stands in for the effects: counts hit effects, haptic taps and coin flights.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Game.Tests.Sculpture;
 

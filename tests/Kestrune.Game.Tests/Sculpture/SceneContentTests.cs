@@ -1,3 +1,6 @@
+using Kestrune.Game.Composition;
+using Kestrune.Game.Sculpture;
+
 namespace Kestrune.Game.Tests.Sculpture;
 
 /// <summary>The looks the sculpture scene is made of: themes, the mask of hidden pieces, fever cubes and the stage's clips.</summary>

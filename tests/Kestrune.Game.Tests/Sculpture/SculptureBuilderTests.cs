@@ -1,3 +1,6 @@
+using Kestrune.Game.Data;
+using Kestrune.Game.Sculpture;
+
 namespace Kestrune.Game.Tests.Sculpture;
 
 public sealed class SculptureBuilderTests : IDisposable

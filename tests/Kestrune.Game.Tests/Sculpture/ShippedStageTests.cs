@@ -1,4 +1,7 @@
 using Kestrune.Game.Tests.Content;
+using Kestrune.Game.Composition;
+using Kestrune.Game.Data;
+using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Game.Tests.Sculpture;
 

@@ -1,3 +1,6 @@
+using Kestrune.Game.Foundation;
+using Kestrune.Game.Sculpture;
+
 namespace Kestrune.Game.Tests.Sculpture;
 
 public sealed class StageFinaleTests : IDisposable

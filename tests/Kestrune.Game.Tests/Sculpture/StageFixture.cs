@@ -1,4 +1,9 @@
 using System.Text;
+using Kestrune.Game.Composition;
+using Kestrune.Game.Data;
+using Kestrune.Game.Foundation;
+using Kestrune.Game.Sculpture;
+using Kestrune.Game.UI;
 
 namespace Kestrune.Game.Tests.Sculpture;
 

@@ -1,3 +1,7 @@
+using Kestrune.Game.Composition;
+using Kestrune.Game.Data;
+using Kestrune.Game.Sculpture;
+
 namespace Kestrune.Game.Tests.Sculpture;
 
 public sealed class StageLoadingTests : IDisposable

@@ -1,3 +1,6 @@
+using Kestrune.Game.Composition;
+using Kestrune.Game.Sculpture;
+
 namespace Kestrune.Game.Tests.Sculpture;
 
 public sealed class StageQueryTests : IDisposable

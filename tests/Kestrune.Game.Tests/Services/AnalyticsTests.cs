@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Kestrune.Game.Services;
 
 namespace Kestrune.Game.Tests.Services;
 

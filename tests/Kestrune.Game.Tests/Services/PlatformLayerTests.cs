@@ -1,3 +1,6 @@
+using Kestrune.Game.Gameplay;
+using Kestrune.Game.Services;
+
 namespace Kestrune.Game.Tests.Services;
 
 public sealed class PlatformLayerTests

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Kestrune.Game.Foundation;
+using Kestrune.Game.Services;
 
 namespace Kestrune.Game.Tests.Services;
 

@@ -1,3 +1,5 @@
+using Kestrune.Game.Services;
+
 namespace Kestrune.Game.Tests.Services;
 
 public sealed class RewardedVideoTests

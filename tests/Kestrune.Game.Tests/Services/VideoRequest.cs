@@ -1,3 +1,5 @@
+using Kestrune.Game.Services;
+
 namespace Kestrune.Game.Tests.Services;
 
 /// <summary>One rewarded-video request and everything its two callbacks heard.</summary>

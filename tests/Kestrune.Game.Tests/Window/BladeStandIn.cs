@@ -1,4 +1,5 @@
 using Kestrune.Game.Tests.Sculpture;
+using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Game.Tests.Window;
 

@@ -1,4 +1,6 @@
 using Kestrune.Game.Tests.Play;
+using Kestrune.Game.Gameplay;
+using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Game.Tests.Window;
 

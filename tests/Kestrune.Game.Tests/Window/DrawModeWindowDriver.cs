@@ -1,4 +1,8 @@
 using System.Collections;
+using Kestrune.Game.DrawMode;
+using Kestrune.Game.Gameplay;
+using Kestrune.Game.Sculpture;
+using Kestrune.Game.UI;
 
 namespace Kestrune.Game.Tests.Window;
 

@@ -1,3 +1,5 @@
+using Kestrune.Game.Composition;
+
 namespace Kestrune.Game.Tests.Window;
 
 /// <summary>Runs that fail after the window opened: one sentence for the player, exit code 1, the details in the log.</summary>

@@ -1,3 +1,5 @@
+using Kestrune.Game.UI;
+
 namespace Kestrune.Game.Tests.Window;
 
 /// <summary>The gallery in a real window: cleared cards in colour and locked silhouettes, a sculpture turned by a real drag.</summary>

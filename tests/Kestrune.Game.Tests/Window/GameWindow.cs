@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Kestrune.Game.Gameplay;
 
 namespace Kestrune.Game.Tests.Window;
 

@@ -1,4 +1,7 @@
 using Kestrune.Game.Tests.Play;
+using Kestrune.Game.Composition;
+using Kestrune.Game.Gameplay;
+using Kestrune.Game.UI;
 
 namespace Kestrune.Game.Tests.Window;
 

@@ -1,4 +1,5 @@
 using Kestrune.Engine.Raylib;
+using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Game.Tests.Window;
 

@@ -1,5 +1,10 @@
 using System.Collections;
 using Kestrune.Game.Tests.Screens;
+using Kestrune.Game.Data;
+using Kestrune.Game.DrawMode;
+using Kestrune.Game.Gameplay;
+using Kestrune.Game.Sculpture;
+using Kestrune.Game.UI;
 
 namespace Kestrune.Game.Tests.Window;
 

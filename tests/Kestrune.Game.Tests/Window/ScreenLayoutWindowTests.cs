@@ -1,5 +1,6 @@
 using Kestrune.Engine.Raylib;
 using Kestrune.Game.Tests.Content;
+using Kestrune.Game.Composition;
 
 namespace Kestrune.Game.Tests.Window;
 

@@ -1,5 +1,7 @@
 using Kestrune.Engine.Raylib;
 using Kestrune.Game.Tests.Content;
+using Kestrune.Game.Composition;
+using Kestrune.Game.DrawMode;
 
 namespace Kestrune.Game.Tests.Window;
 

@@ -1,3 +1,5 @@
+using Kestrune.Game.UI;
+
 namespace Kestrune.Game.Tests.Window;
 
 /// <summary>

@@ -1,6 +1,9 @@
 using System.Collections;
 using Kestrune.Engine.Raylib;
 using Kestrune.Game.Tests.Sculpture;
+using Kestrune.Game.Composition;
+using Kestrune.Game.Data;
+using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Game.Tests.Window;
 

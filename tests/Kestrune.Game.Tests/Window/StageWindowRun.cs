@@ -1,6 +1,10 @@
 using Kestrune.Engine.Raylib;
 using Kestrune.Game.Tests.Content;
 using Kestrune.Game.Tests.Sculpture;
+using Kestrune.Game.Composition;
+using Kestrune.Game.Data;
+using Kestrune.Game.Foundation;
+using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Game.Tests.Window;
 

@@ -1,3 +1,5 @@
+using Kestrune.Game.Sculpture;
+
 namespace Kestrune.Game.Tests.Window;
 
 /// <summary>A board of unit cubes merged into one chunk per colour, as the game builds it, from which cubes are cut.</summary>

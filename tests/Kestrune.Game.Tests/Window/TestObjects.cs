@@ -1,3 +1,5 @@
+using Kestrune.Game.Sculpture;
+
 namespace Kestrune.Game.Tests.Window;
 
 /// <summary>Cameras and cubes for the drawing tests.</summary>

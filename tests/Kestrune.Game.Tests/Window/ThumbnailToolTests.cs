@@ -1,3 +1,5 @@
+using Kestrune.Game.Composition;
+
 namespace Kestrune.Game.Tests.Window;
 
 /// <summary>The executable's thumbnail tool: pictures of the finished sculptures, the stage list's size, on a clear background.</summary>

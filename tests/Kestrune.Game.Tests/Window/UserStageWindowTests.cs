@@ -1,3 +1,7 @@
+using Kestrune.Game.Data;
+using Kestrune.Game.DrawMode;
+using Kestrune.Game.UI;
+
 namespace Kestrune.Game.Tests.Window;
 
 /// <summary>The own-stages tab in a real window: drawings and packs as cards, a refused picture's card, a pack's picture in play.</summary>

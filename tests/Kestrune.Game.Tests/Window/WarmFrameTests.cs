@@ -1,3 +1,5 @@
+using Kestrune.Game.Sculpture;
+
 namespace Kestrune.Game.Tests.Window;
 
 /// <summary>Once warm, a frame in the window allocates nothing: input, drawing of every look (copies of one mesh together where they can be), two cameras and one into a render texture, presenting.</summary>

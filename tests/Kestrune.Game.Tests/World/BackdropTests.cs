@@ -1,5 +1,5 @@
-using Kestrune.Game;
 using StbImageSharp;
+using Kestrune.Game.Gameplay;
 
 namespace Kestrune.Game.Tests.World;
 

@@ -1,4 +1,4 @@
-using Kestrune.Game;
+using Kestrune.Game.Gameplay;
 
 namespace Kestrune.Game.Tests.World;
 

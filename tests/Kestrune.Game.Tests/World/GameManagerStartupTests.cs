@@ -1,4 +1,6 @@
-using Kestrune.Game;
+using Kestrune.Game.Composition;
+using Kestrune.Game.Gameplay;
+using Kestrune.Game.Services;
 
 namespace Kestrune.Game.Tests.World;
 

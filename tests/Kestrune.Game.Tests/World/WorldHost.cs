@@ -1,4 +1,5 @@
-using Kestrune.Game;
+using Kestrune.Game.Composition;
+using Kestrune.Game.Data;
 
 namespace Kestrune.Game.Tests.World;
 

@@ -1,4 +1,6 @@
-using Kestrune.Game;
+using Kestrune.Game.Composition;
+using Kestrune.Game.DrawMode;
+using Kestrune.Game.UI;
 
 namespace Kestrune.ContentBuilder;
 

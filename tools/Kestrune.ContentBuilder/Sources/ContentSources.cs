@@ -1,3 +1,5 @@
+using Kestrune.Game.Gameplay;
+
 namespace Kestrune.ContentBuilder;
 
 /// <summary>Everything authored under content-src/, read and checked for the rules the game's tables rely on.</summary>

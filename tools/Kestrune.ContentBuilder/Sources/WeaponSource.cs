@@ -1,3 +1,5 @@
+using Kestrune.Game.Gameplay;
+
 namespace Kestrune.ContentBuilder;
 
 /// <summary>One cutter row as authored.</summary>

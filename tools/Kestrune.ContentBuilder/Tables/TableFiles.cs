@@ -1,3 +1,5 @@
+using Kestrune.Game.Gameplay;
+
 namespace Kestrune.ContentBuilder;
 
 /// <summary>Turns the sources into the four tables the game loads at start-up.</summary>
