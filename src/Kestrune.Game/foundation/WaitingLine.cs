@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Kestrune.Game;
+namespace Kestrune.Game.Foundation;
 
 /// <summary>
 /// Objects waiting their turn, oldest first: added at the back, taken from the front, both in constant time (a ring

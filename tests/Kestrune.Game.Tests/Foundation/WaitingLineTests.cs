@@ -1,3 +1,5 @@
+using Kestrune.Game.Foundation;
+
 namespace Kestrune.Game.Tests.Foundation;
 
 public sealed class WaitingLineTests

@@ -1,6 +1,7 @@
 using Kestrune.Game.Composition;
 using Kestrune.Game.Data;
 using Kestrune.Game.Gameplay;
+using Kestrune.Game.Foundation;
 
 namespace Kestrune.Game.Tests.Gameplay;
 
