@@ -45,6 +45,8 @@ public sealed partial class SculptureManager : ComponentSingleton<SculptureManag
             var created = cube.Instantiate(Transform);
             created.SetActive(false);
             created.GetComponent<Cube>()!.Reset();
+            // Its turn in a reveal then plays without binding the clip in that frame.
+            created.GetComponent<AnimationPlayer>()?.BindAll();
             cubePool.Add(created);
         }
     }
