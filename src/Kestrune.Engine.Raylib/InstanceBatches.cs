@@ -3,7 +3,8 @@ namespace Kestrune.Engine.Raylib;
 /// <summary>
 /// Gathers a camera's opaque copies of one-part meshes by mesh, look and colour — fragments, finale cubes,
 /// flying cubes, coins — and draws each group in one instanced call. A group keeps its batch, and so its room,
-/// from frame to frame; groups not drawn for a while are let go, so a destroyed mesh is not held.
+/// from frame to frame; groups not drawn for a while are let go, so a destroyed mesh is not held, and their batches
+/// wait, room and all, for the next new group (the next stage's finale draws new meshes and colours in as many copies).
 /// </summary>
 internal sealed class InstanceBatches
 {
@@ -13,6 +14,7 @@ internal sealed class InstanceBatches
 
     readonly Dictionary<Key, InstanceBatch> open = new();
     readonly List<InstanceBatch> used = new();
+    readonly List<InstanceBatch> spare = new();
     int frame;
 
     /// <summary>Copies drawn in instanced calls since <see cref="StartFrame"/>.</summary>
@@ -31,7 +33,10 @@ internal sealed class InstanceBatches
         var key = new Key(mesh, material.Look, material.Color);
         if (!open.TryGetValue(key, out InstanceBatch? batch))
         {
-            batch = new InstanceBatch { Mesh = mesh, Look = material.Look, Color = material.Color };
+            batch = TakeSpare();
+            batch.Mesh = mesh;
+            batch.Look = material.Look;
+            batch.Color = material.Color;
             open.Add(key, batch);
         }
         if (batch.Count == 0)
@@ -59,7 +64,28 @@ internal sealed class InstanceBatches
         foreach (var (key, batch) in open)
         {
             if (frame - batch.LastFrame >= FramesKeptUnused)
+            {
                 open.Remove(key);
+                batch.Mesh = null!;
+                spare.Add(batch);
+            }
         }
+    }
+
+    // The roomiest waiting batch, so a large group does not grow a small one while a large one waits.
+    InstanceBatch TakeSpare()
+    {
+        if (spare.Count == 0)
+            return new InstanceBatch();
+        int roomiest = 0;
+        for (int i = 1; i < spare.Count; i++)
+        {
+            if (spare[i].Transforms.Length > spare[roomiest].Transforms.Length)
+                roomiest = i;
+        }
+        InstanceBatch taken = spare[roomiest];
+        spare[roomiest] = spare[^1];
+        spare.RemoveAt(spare.Count - 1);
+        return taken;
     }
 }
