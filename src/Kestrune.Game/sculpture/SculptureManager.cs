@@ -60,6 +60,14 @@ public sealed partial class SculptureManager : ComponentSingleton<SculptureManag
         return handed;
     }
 
+    /// <summary>
+    /// Collects what a stage played to its end left behind once it is cleared (its boards' chunks, the finished
+    /// sculpture's merge): large buffers the collector would otherwise reach only much later, while the heap grows
+    /// stage after stage. Between stages a pause of a few milliseconds goes unseen.
+    /// </summary>
+    public static void CollectStageLeftovers() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+
     /// <summary>Takes a cube back: inactive, reset, under the manager where it stood, last in line.</summary>
     public void ReleaseCube(SceneObject createCube)
     {

@@ -28,6 +28,11 @@ public sealed partial class Stage2
         inFinale = false;
         this.stageInfo = stageInfo;
         ClearStage();
+        if (playedToItsEnd)
+        {
+            playedToItsEnd = false;
+            SculptureManager.CollectStageLeftovers();
+        }
         if (FindPictureProblem(stageInfo, isAnswerOnly) is { } problem)
         {
             RefuseBoard(stageInfo.StageNo, problem);

@@ -18,6 +18,9 @@ public sealed partial class Stage2
     /// <summary>From the last part's completion until the finished sculpture stands.</summary>
     internal bool inFinale;
 
+    // Set by a finale; the next build first collects what the cleared stage left (see SculptureManager.CollectStageLeftovers).
+    bool playedToItsEnd;
+
     IEnumerator ShowNextPart()
     {
         // The solved part goes back into the picture: the picture is itself again.
@@ -66,6 +69,7 @@ public sealed partial class Stage2
         finalSculpture.SetActive(true);
         ReleaseCube(next - 1);
         inFinale = false;
+        playedToItsEnd = true;
     }
 
     /// <summary>Scales a solved part back to 1 and moves it to its place in the picture over <paramref name="seconds"/>.</summary>
