@@ -42,6 +42,8 @@ internal sealed class InstanceBatches
         if (batch.Count == 0)
             used.Add(batch);
         batch.LastFrame = frame;
+        if (batch.Count == batch.Transforms.Length)
+            TakeRoomFromSpare(batch);
         batch.Add(model);
     }
 
@@ -72,20 +74,31 @@ internal sealed class InstanceBatches
         }
     }
 
-    // The roomiest waiting batch, so a large group does not grow a small one while a large one waits.
     InstanceBatch TakeSpare()
     {
         if (spare.Count == 0)
             return new InstanceBatch();
-        int roomiest = 0;
-        for (int i = 1; i < spare.Count; i++)
-        {
-            if (spare[i].Transforms.Length > spare[roomiest].Transforms.Length)
-                roomiest = i;
-        }
-        InstanceBatch taken = spare[roomiest];
-        spare[roomiest] = spare[^1];
+        InstanceBatch taken = spare[^1];
         spare.RemoveAt(spare.Count - 1);
         return taken;
+    }
+
+    // A full batch swaps its room for the smallest larger one a waiting batch holds, so rooms grown once serve every
+    // later group; only when none is larger does the batch grow its own.
+    void TakeRoomFromSpare(InstanceBatch batch)
+    {
+        int best = -1;
+        for (int i = 0; i < spare.Count; i++)
+        {
+            int length = spare[i].Transforms.Length;
+            if (length > batch.Count && (best < 0 || length < spare[best].Transforms.Length))
+                best = i;
+        }
+        if (best < 0)
+            return;
+        NumericsMatrix[] larger = spare[best].Transforms;
+        Array.Copy(batch.Transforms, larger, batch.Count);
+        spare[best].Transforms = batch.Transforms;
+        batch.Transforms = larger;
     }
 }
