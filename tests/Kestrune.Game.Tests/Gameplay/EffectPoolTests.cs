@@ -88,6 +88,31 @@ public sealed class EffectPoolTests : IDisposable
         Assert.Empty(HitPool(2));
     }
 
+    [Fact]
+    public void ABurstReservedAheadIsHandedOutFromThePoolWithoutCopiesOrBytesAndComesBackWhole()
+    {
+        const int burst = 50;
+        effects.ReserveWeaponEffects(3, burst);
+        var pooled = HitPool(3).ToList();
+        Assert.Equal(EffectManager.WeaponCopies + burst, pooled.Count);
+        Assert.All(pooled, e => Assert.Equal(3, e.GetComponent<WeaponEffect>()!.weaponNo));
+        var taken = new SceneObject[pooled.Count];
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < taken.Length; i++)
+            taken[i] = effects.GetWeaponEffect(3)!;
+        for (int i = 0; i < taken.Length; i++)
+            effects.ReturnWeaponEffect(taken[i].GetComponent<WeaponEffect>()!);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+        Assert.Equal(pooled, taken);
+        Assert.Equal(pooled, HitPool(3));
+        // Reserving what already waits makes nothing.
+        effects.ReserveWeaponEffects(3, burst);
+        Assert.Equal(pooled, HitPool(3));
+    }
+
     [Theory]
     [InlineData("returned twice by hand")]
     [InlineData("timed return and end of play both due")]
