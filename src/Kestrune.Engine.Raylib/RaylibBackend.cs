@@ -113,20 +113,23 @@ public sealed class RaylibBackend : IBackend
     internal int RenderTargetCount => renderer.LiveTargetCount;
 
     /// <summary>The pictures <see cref="AskScreenshot"/> took, each with the copies of one mesh its frame drew together.</summary>
-    internal List<(string path, int instancedCopies)> ShotsTaken { get; } = new();
+    public List<(string path, int instancedCopies)> ShotsTaken { get; } = new();
 
     /// <summary>
     /// Writes the next frame as a PNG at <paramref name="path"/>, drawn one by one or in instanced groups as
     /// asked (several asked before it are drawn from that one frame); with <paramref name="thenClose"/> the
     /// run ends after the pictures.
     /// </summary>
-    internal void AskScreenshot(string path, bool oneByOne, bool thenClose = false)
+    public void AskScreenshot(string path, bool oneByOne, bool thenClose = false)
     {
         shotsAsked.Enqueue((path, oneByOne));
         closeAfterShots |= thenClose;
     }
 
     bool closeAfterShots;
+
+    /// <summary>How brightly a lit surface facing <paramref name="normal"/> is drawn, as a share of its own colour.</summary>
+    public static float LitShade(Vector3 normal) => SurfaceMaterials.Shade(normal);
 
     /// <summary>Writes the next frame drawn to <paramref name="absolutePath"/> (.png), in the middle of a run; for the frame thread.</summary>
     public void RequestScreenshot(string absolutePath)

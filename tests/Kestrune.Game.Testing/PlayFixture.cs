@@ -58,7 +58,7 @@ internal sealed class PlayFixture : IDisposable
     public Stage2 Stage => Play.stage!.GetComponent<Stage2>()!;
     public Camera Camera => Play.camera!;
     public UIManager UI => UIManager.instance;
-    public UIPlay PlayUI => StageLinks.playUI!;
+    public UIPlay PlayUI => (UIPlay)StageLinks.playUI!;
     public UIMain Lobby => UI.MainUI!;
     public UserDataManager User => UserDataManager.instance;
     public string DataDir => dataDir;

@@ -1,4 +1,5 @@
 using Kestrune.Game.Gameplay;
+using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Game.Composition;
 

@@ -3,6 +3,7 @@ using Kestrune.Game.DrawMode;
 using Kestrune.Game.Gameplay;
 using Kestrune.Game.Sculpture;
 using Kestrune.Game.Services;
+using Kestrune.Game.UI;
 
 namespace Kestrune.Game.Composition;
 
@@ -19,6 +20,8 @@ public static class GameScene
     /// <param name="cameraTest">Puts the developer's camera mode switches on the lobby (the --camera-test option).</param>
     public static void Build(bool cameraTest)
     {
+        // Before any manager loads: a profile found unreadable on load is told on the notice popup.
+        PlayerNotices.board = new UINoticeBoard();
         GameTuning.Apply(new SceneObject(nameof(GameConfig)).AddComponent<GameConfig>());
         SculptureSceneObjects sculpture = SculptureScene.Build();
         sculpture.Stage.blockScaleMin = WorldLayout.BlockScaleMin;

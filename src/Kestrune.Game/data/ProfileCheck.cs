@@ -1,5 +1,4 @@
 using System.Globalization;
-using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Game.Data;
 
@@ -10,7 +9,7 @@ namespace Kestrune.Game.Data;
 internal static class ProfileCheck
 {
     // Draw mode stores 10 x 10 drawings; a slot claiming far more would have the picture built from it exhaust memory.
-    const int MaxDrawingSide = SculptureManager.MaxPictureSide;
+    const int MaxDrawingSide = PictureLimits.MaxSide;
 
     /// <summary>What is missing from <paramref name="data"/>, naming fields only; null when the record is whole.</summary>
     public static string? FindProblem(UserData data)

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Kestrune.Game.Foundation;
-using Kestrune.Game.Gameplay;
 
 namespace Kestrune.Game.Data;
 

@@ -1,5 +1,3 @@
-using Kestrune.Game.Gameplay;
-
 namespace Kestrune.Game.Data;
 
 /// <summary>One row of the weapon table: a cutter's number, price and whether new players own it.</summary>

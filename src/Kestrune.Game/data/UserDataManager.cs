@@ -1,6 +1,4 @@
-using System.Diagnostics.CodeAnalysis;
 using Kestrune.Game.Foundation;
-using Kestrune.Game.UI;
 
 namespace Kestrune.Game.Data;
 
@@ -40,10 +38,10 @@ public sealed partial class UserDataManager : Immortal<UserDataManager>
         string stored = Preferences.GetString(ProfilePreferenceKey);
         // The store set aside the file, or the profile's own entry, that it could not read, and logged where it went.
         if (stored.Length == 0 && Preferences.MayHaveLost(ProfilePreferenceKey))
-            TellProfileLost();
+            StoredRecords.TellProfileLost();
         if (Preferences.HoldsInt(ProfilePreferenceKey))
-            KeepNumberAsProfile();
-        UserData? restored = stored.Length == 0 ? null : ReadStoredProfile(stored);
+            StoredRecords.KeepNumberAsProfile();
+        UserData? restored = stored.Length == 0 ? null : StoredRecords.ReadProfile(ProfileSeal, stored);
         if (restored == null)
             StartFreshProfile();
         else
@@ -54,7 +52,7 @@ public sealed partial class UserDataManager : Immortal<UserDataManager>
             InitUserInfo();
             Save();
         }
-        ReadStoredEtcInfo();
+        userEtcInfo = StoredRecords.ReadEtcInfo() ?? userEtcInfo;
         countryCode = CountryCodeOf(userData.UserKey);
         loadComplete = true;
     }
@@ -125,7 +123,7 @@ public sealed partial class UserDataManager : Immortal<UserDataManager>
     {
         if (!ExportSeal.IsUsable)
             return false;
-        if (!TryOpen(ExportSeal, data ?? "", out UserData? imported, out string reason))
+        if (!StoredRecords.TryOpen(ExportSeal, data ?? "", out UserData? imported, out string reason))
         {
             Log.Warning($"Refused a profile import: {reason}");
             return false;
@@ -140,77 +138,9 @@ public sealed partial class UserDataManager : Immortal<UserDataManager>
         userData = new UserData();
         InitUserInfo();
         userData.currentStageNo2 = 0;
-        userData.goldList.Add(NewBalance());
-        userData.gemList.Add(NewBalance());
+        userData.goldList.Add(MaskedBalance.New());
+        userData.gemList.Add(MaskedBalance.New());
         Save();
-    }
-
-    UserData? ReadStoredProfile(string stored)
-    {
-        if (!ProfileSeal.IsUsable)
-            return null;
-        if (TryOpen(ProfileSeal, stored, out UserData? restored, out string reason))
-            return restored;
-        string keptAt = UnreadableValue.Keep(ProfilePreferenceKey, stored);
-        Log.Error($"The stored profile could not be read: {reason}. It is kept {keptAt}; a fresh profile was started");
-        TellProfileLost();
-        return null;
-    }
-
-    // A number where the sealed text belongs is no profile, and is kept and told like any other unreadable one.
-    static void KeepNumberAsProfile()
-    {
-        string keptAt = UnreadableValue.Keep(ProfilePreferenceKey, NumberText(ProfilePreferenceKey));
-        Log.Error($"The stored profile could not be read: it is a number, not text. It is kept {keptAt}; a fresh profile was started");
-        TellProfileLost();
-    }
-
-    static string NumberText(string key) => Preferences.GetInt(key).ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    // The player sees the progress gone, so the player is told too, not only the log.
-    static void TellProfileLost()
-    {
-        if (UIManager.IsInstance())
-            UIManager.instance.ShowNoticeAfterCover(UnreadableProfileNotice);
-    }
-
-    void ReadStoredEtcInfo()
-    {
-        string stored = Preferences.GetString(EtcInfoPreferenceKey);
-        if (Preferences.HoldsInt(EtcInfoPreferenceKey))
-        {
-            string kept = UnreadableValue.Keep(EtcInfoPreferenceKey, NumberText(EtcInfoPreferenceKey));
-            Log.Error($"The stored settings could not be read: they are a number, not text. They are kept {kept}; default settings are used");
-            stored = "";
-        }
-        // Nothing stored (a first launch, or a reset): this manager outlives scenes, so last run's settings must go too.
-        if (stored.Length == 0)
-        {
-            userEtcInfo = new UserEtcInfo();
-            return;
-        }
-        if (ProfileJson.TryRead(stored, ProfileJsonContext.Default.UserEtcInfo, out UserEtcInfo? info, out string reason))
-        {
-            userEtcInfo = info;
-            return;
-        }
-        string keptAt = UnreadableValue.Keep(EtcInfoPreferenceKey, stored);
-        Log.Error($"The stored settings could not be read: {reason}. They are kept {keptAt}; default settings are used");
-    }
-
-    internal static bool TryOpen(ProfileCipher cipher, string sealedText, [NotNullWhen(true)] out UserData? data, out string reason)
-    {
-        data = null;
-        if (!cipher.TryOpen(sealedText, out string? json, out reason)
-            || !ProfileJson.TryRead(json, ProfileJsonContext.Default.UserData, out UserData? parsed, out reason))
-            return false;
-        if (ProfileCheck.FindProblem(parsed) is { } problem)
-        {
-            reason = problem;
-            return false;
-        }
-        data = parsed;
-        return true;
     }
 
     // Only a 12-character key carries a country code, in its characters 10 and 11.

@@ -1,3 +1,5 @@
+using Kestrune.Game.Sculpture;
+
 namespace Kestrune.Game.DrawMode;
 
 /// <summary>One picture of a stage pack: its file, its words, and either the stage made of it or why there is none.</summary>

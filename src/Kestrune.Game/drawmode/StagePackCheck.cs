@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Game.DrawMode;
 

@@ -1,3 +1,5 @@
+using Kestrune.Game.Sculpture;
+
 namespace Kestrune.Game.DrawMode;
 
 /// <summary>

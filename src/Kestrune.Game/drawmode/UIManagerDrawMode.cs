@@ -2,6 +2,7 @@ using Kestrune.Game.Data;
 using Kestrune.Game.Foundation;
 using Kestrune.Game.Gameplay;
 using Kestrune.Game.UI;
+using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Game.DrawMode;
 

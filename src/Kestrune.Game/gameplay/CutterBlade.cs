@@ -1,5 +1,6 @@
 using System.Collections;
 using Kestrune.Game.Composition;
+using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Game.Gameplay;
 

@@ -12,7 +12,7 @@ namespace Kestrune.Game.Gameplay;
 /// </summary>
 public sealed class GameManager : ComponentSingleton<GameManager>
 {
-    public const string FirstRunTimeKey = "FirstRunTime";
+    public const string FirstRunTimeKey = GamePreferenceKeys.FirstRunTimeKey;
     public const string ReminderTitle = "Kestrune";
     public static readonly Color ReminderIconColor = new(0f, 0.6f, 1f, 1f);
 

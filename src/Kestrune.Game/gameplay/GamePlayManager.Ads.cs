@@ -41,18 +41,14 @@ public sealed partial class GamePlayManager
             return;
         }
         AnalyticsService.instance.LogEvent("Ads_RetryFinish");
-        continuePlay = true;
-        gameStart = true;
-        attemptRunning = true;
-        gameEnd = false;
+        attempt.Continue();
+        flow.Apply(StageFlowEvent.Start);
         cutterMoveStop = false;
-        failResultShown = false;
         SetCutterPlayPosition(weaponPlayPos);
         currentCutter?.Reset();
         ActivateCutter();
         currentCutter?.Ready(false);
         DefaultStage.instance.ChangeCameraPosition(CameraPage.play, PlayPageSeconds);
-        heartCount = StartHearts;
         Hud?.ShowHeartUI(true);
         Hud?.SetHearAmount(heartCount);
         Hud?.SetHideGamePauseButton(true);

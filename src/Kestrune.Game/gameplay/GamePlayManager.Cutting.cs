@@ -13,6 +13,7 @@ public sealed partial class GamePlayManager
 
     public float BoardFrontZ => stage != null ? Board.GetPlayFrontZ() : 0f;
 
+    /// <summary>Judges a blade contact by the board's verdict and decides on it here, once.</summary>
     public void RemoveCube(SceneObject cube)
     {
         if (!gameStart)
@@ -20,16 +21,25 @@ public sealed partial class GamePlayManager
         var judged = cube.GetComponent<Cube>();
         if (judged == null)
             return;
-        if (Board.RemoveCube(judged))
+        switch (Board.RemoveCube(judged))
         {
-            Hud?.ShowRemoveCubeEffect(ToScreen(cube.Transform.Position));
-            return;
+            case CubeVerdict.WrongHit:
+                OnWrongHit(limitReached: false);
+                break;
+            case CubeVerdict.LimitReached:
+                OnWrongHit(limitReached: true);
+                break;
+            default:
+                Hud?.ShowRemoveCubeEffect(ToScreen(cube.Transform.Position));
+                break;
         }
-        OnWrongHit();
     }
 
-    void OnWrongHit()
+    void OnWrongHit(bool limitReached)
     {
+        // The tutorial's stage begins again at its limit, and the warning of the hit comes on the fresh board.
+        if (tutorialMode && limitReached)
+            RemoveCubeFail();
         SoundManager.instance.PlayerSND(SoundManager.EffectSoundType.wronghit);
         Hud?.ShowFailAlarm(BladeScreenPos(), Board.GetDieProgress());
         reEnterAfterWrongHit ??= ReEnterAfterWrongHit;
@@ -39,20 +49,25 @@ public sealed partial class GamePlayManager
             UIManager.instance.GetTutorialUI?.SetFailAlaram(reEnterAfterWrongHit);
             return;
         }
-        heartCount--;
+        WrongHitOutcome outcome = attempt.JudgeWrongHit(limitReached, Board.GetProgress());
         Hud?.SetHearAmount(heartCount);
-        if (heartCount == 1)
-            Hud?.ShowStageSkipButton(true);
-        if (heartCount > 0)
+        if (outcome == WrongHitOutcome.Stun)
         {
+            if (attempt.OffersSkip)
+                Hud?.ShowStageSkipButton(true);
             Stun();
             StopRoutine(reEntryCo);
             reEntryCo = After(StunSeconds, reEnterAfterWrongHit);
-            return;
         }
-        currentCutter?.OnCuttingFail();
-        bool canContinue = Board.GetProgress() >= 0.5f && !continuePlay;
-        GameFail(canContinue);
+        else if (limitReached)
+        {
+            RemoveCubeFail();
+        }
+        else
+        {
+            currentCutter?.OnCuttingFail();
+            GameFail(outcome == WrongHitOutcome.FailWithContinue);
+        }
     }
 
     void Stun()
@@ -60,17 +75,16 @@ public sealed partial class GamePlayManager
         PlayRigClip(FailCameraClip);
         currentCutter?.OnCuttingFail();
         buttonDown = false;
-        gameStart = false;
+        flow.Apply(StageFlowEvent.Stun);
     }
 
     /// <summary>After the stun the cutter comes back at the re-entry point; the drag must begin anew.</summary>
     void ReEnterAfterWrongHit()
     {
         reEntryCo = null;
-        // The hit limit may have ended the attempt on the same contact, or a skip cleared it meanwhile: the result stays in charge.
-        if (failResultShown || gameEnd)
+        // A skip may have cleared the board meanwhile, or home was pressed: the flow refuses, and the result stays in charge.
+        if (!flow.Apply(StageFlowEvent.ReEnter))
             return;
-        gameStart = true;
         if (currentCutter == null)
             return;
         Vector3 p = currentCutter.Transform.Position;
@@ -80,6 +94,7 @@ public sealed partial class GamePlayManager
         currentCutter.Transform.Position = Board.GetWeaponRespawnPos(p);
     }
 
+    /// <summary>The board's hit limit was reached: the attempt fails without a continue (the tutorial's stage begins again).</summary>
     public void RemoveCubeFail()
     {
         currentCutter?.OnCuttingFail();

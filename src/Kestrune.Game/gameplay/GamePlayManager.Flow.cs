@@ -101,6 +101,7 @@ public sealed partial class GamePlayManager
     {
         Hud?.InitPlay();
         StopCameraRotate();
+        flow.Apply(StageFlowEvent.GetReady);
         // A cleared stage is shown finished in the lobby: a replay builds it afresh for play.
         replayStage = stageNoNew < UserDataManager.instance.GetStageNo();
         if (retryStage || replayStage)
@@ -110,13 +111,10 @@ public sealed partial class GamePlayManager
     /// <summary>Starts play of the loaded stage: hearts, gold steps, the board's intro, the red start marker.</summary>
     public void StartGame()
     {
-        gameEnd = false;
-        continuePlay = false;
+        flow.Apply(StageFlowEvent.Start);
+        attempt.ForgetContinue();
         isFeverMode = false;
         cutterMoveStop = false;
-        failResultShown = false;
-        gameStart = true;
-        attemptRunning = true;
         SetCutterPlayPosition(weaponPlayPos);
         SetGoldGetInfo();
         ResetHearts();
@@ -139,7 +137,7 @@ public sealed partial class GamePlayManager
     /// <summary>Three hearts, shown; the skip offer hidden and its timer restarted.</summary>
     void ResetHearts()
     {
-        heartCount = StartHearts;
+        attempt.RefillHearts();
         Hud?.ShowHeartUI(true);
         Hud?.SetHearAmount(heartCount);
         HideSkipOffer();
@@ -159,7 +157,8 @@ public sealed partial class GamePlayManager
     /// <summary>A part is in place: play is armed at once and the cutter comes in a second later.</summary>
     public void ReadyGamePlay()
     {
-        gameStart = true;
+        if (!flow.Apply(StageFlowEvent.Arm))
+            return;
         if (!tutorialMode && !isFeverMode)
             Hud?.SetHideGamePauseButton(true);
         After(CutterEntrySeconds, BringCutterIn);
@@ -180,9 +179,10 @@ public sealed partial class GamePlayManager
 
     public void GamePlayNextReady()
     {
+        if (!flow.Apply(StageFlowEvent.PartDone))
+            return;
         SoundManager.instance.PlayerSND(SoundManager.EffectSoundType.partchange);
         buttonDown = false;
-        gameStart = false;
         // The next part comes in under the middle of the screen: a camera that followed the cutter goes back to
         // the play page first, so the part lands inside the cutter's rectangle.
         StopRoutine(playCamereMoveCo);
@@ -195,9 +195,8 @@ public sealed partial class GamePlayManager
 
     public void ClearStage()
     {
-        if (gameEnd)
+        if (!flow.Apply(StageFlowEvent.BoardDone))
             return;
-        gameEnd = true;
         DefaultStage.instance.ChangeCameraPosition(CameraPage.lobby, LobbyPageSeconds);
         Board.EndGame();
         ParkCutter();
@@ -206,29 +205,30 @@ public sealed partial class GamePlayManager
 
     public void ClearFeverStage()
     {
-        if (gameEnd)
+        if (!flow.Apply(StageFlowEvent.BoardDone))
             return;
-        gameEnd = true;
         Board.EndGame();
         ParkCutter();
     }
 
     public void ContinueFever()
     {
+        if (!flow.Apply(StageFlowEvent.NextFeverBoard))
+            return;
         cutterMoveStop = false;
-        gameEnd = false;
-        gameStart = true;
         ActivateCutter();
         currentCutter?.Ready(false);
     }
 
-    /// <summary>Input stops.</summary>
-    public void GameEnd()
+    /// <summary>Input stops and play goes home.</summary>
+    public void GameEnd() => StopInput(StageFlowEvent.Home);
+
+    /// <summary>Input stops as <paramref name="stop"/> (home, a success or a failure result) says.</summary>
+    void StopInput(StageFlowEvent stop)
     {
         buttonDown = false;
-        gameStart = false;
-        attemptRunning = false;
-        continuePlay = false;
+        flow.Apply(stop);
+        attempt.ForgetContinue();
         Hud?.ShowRedDotEffect(false, Vector3.Zero);
     }
 

@@ -43,8 +43,8 @@ public sealed partial class GamePlayManager
 
     public void StartNextStage()
     {
-        gameEnd = false;
-        continuePlay = false;
+        flow.Apply(StageFlowEvent.NextBoard);
+        attempt.ForgetContinue();
         Board.StopPlayRoutines();
         SlideFinishedSculptureAway();
         LoadStage(false);
@@ -64,14 +64,11 @@ public sealed partial class GamePlayManager
     void StartNextStagePlay()
     {
         startNextStageCo = null;
-        gameStart = true;
-        attemptRunning = true;
-        gameEnd = false;
+        flow.Apply(StageFlowEvent.Start);
         isFeverMode = false;
         buttonDown = false;
         buttonDownStart = false;
         cutterMoveStop = false;
-        failResultShown = false;
         SetCutterPlayPosition(weaponPlayPos);
         Hud?.SetBlockIconColor(OuterColor());
         Hud?.SetPlayProgress(stageNoNew != 0 && !isFeverMode);
@@ -82,8 +79,8 @@ public sealed partial class GamePlayManager
 
     public void StartFeverStage()
     {
-        gameEnd = false;
-        continuePlay = false;
+        flow.Apply(StageFlowEvent.NextBoard);
+        attempt.ForgetContinue();
         Board.StopPlayRoutines();
         SlideFinishedSculptureAway();
         Board.LoadFeverStage();
@@ -101,10 +98,7 @@ public sealed partial class GamePlayManager
     void StartFeverPlay()
     {
         startNextStageCo = null;
-        gameStart = true;
-        attemptRunning = true;
-        gameEnd = false;
-        failResultShown = false;
+        flow.Apply(StageFlowEvent.Start);
         // The fever clock waits for this player's first touch of the board.
         buttonDown = false;
         buttonDownStart = false;

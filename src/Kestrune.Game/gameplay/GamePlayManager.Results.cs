@@ -104,7 +104,7 @@ public sealed partial class GamePlayManager
 
     void EndInputWithClearCamera()
     {
-        GameEnd();
+        StopInput(StageFlowEvent.ShowSuccess);
         AnimationState? clear = RigClip(ClearCameraClip);
         if (clear == null)
             return;
@@ -122,7 +122,7 @@ public sealed partial class GamePlayManager
     /// <summary>The failure result, once per attempt: nothing happens once play has stopped.</summary>
     public void GameFail(bool canContinue)
     {
-        if (!gameStart)
+        if (!flow.Allows(StageFlowEvent.Fail))
             return;
         Board.SetFlashBlock(false);
         if (stageNoNew <= AnalyticsStageLimit)
@@ -132,9 +132,8 @@ public sealed partial class GamePlayManager
         DefaultStage.instance.ChangeCameraPosition(CameraPage.lobby, LobbyPageSeconds);
         Hud?.SetGameResult(false, canContinue, "", "", 0, false, false);
         Hud?.ShowStageSkipButton(false);
-        failResultShown = true;
         failResultOffersContinue = canContinue;
-        GameEnd();
+        StopInput(StageFlowEvent.Fail);
         SoundManager.instance.PlayerSND(SoundManager.EffectSoundType.stagefail);
     }
 }

@@ -19,14 +19,12 @@ public sealed partial class GamePlayManager
             ActivateCutter();
             currentCutter?.Ready(true);
         }
-        continuePlay = false;
-        gameStart = true;
-        gameEnd = false;
+        attempt.ForgetContinue();
+        flow.Apply(StageFlowEvent.Start);
         buttonDown = false;
         buttonDownStart = false;
         cutterMoveStop = false;
-        failResultShown = false;
-        heartCount = StartHearts;
+        attempt.RefillHearts();
         Hud?.ShowHeartUI(true);
         Hud?.SetHearAmount(heartCount);
         showSkip = false;

@@ -17,14 +17,27 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
     public const string ClearCameraClip = "ClearCamera_01";
     public const string FailCameraClip = "FailCamera_01";
     public const string NoNetworkNotice = "INTERNET CONNECTION REQUIRED.";
-    public const int StartHearts = 3;
+    public const int StartHearts = AttemptRules.StartHearts;
+
+    readonly AttemptRules attempt = new();
+
+    /// <summary>The one continue of this attempt has been used.</summary>
+    internal bool continuePlay => attempt.ContinueUsed;
+
+    /// <summary>Hearts left.</summary>
+    internal int heartCount => attempt.Hearts;
 
     internal Vector3 cutternBoundaryMin;
     internal Vector3 cutternBoundaryMax;
     internal int stageNoNew;
-    internal bool gameStart;
-    internal bool gameEnd;
-    internal bool continuePlay;
+    readonly StageFlow flow = new();
+
+    /// <summary>Play is running and input is accepted.</summary>
+    internal bool gameStart => flow.GameStart;
+
+    /// <summary>The current board is finished; blocks cutter motion.</summary>
+    internal bool gameEnd => flow.GameEnd;
+
     internal bool retryStage;
     internal Vector3 touchPos;
     internal Vector3 prevTouchPos;
@@ -37,7 +50,6 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
     internal bool cameraInitState;
     internal SceneObject? currentCutterIns;
     internal Cutter? currentCutter;
-    internal int heartCount;
     internal float gameStartTime;
     internal bool showSkip;
     internal int goldGetStep;
@@ -51,11 +63,13 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
     internal string stageDesc = "";
 
     /// <summary>A failure result is on screen; a wrong hit's pending re-entry must not re-arm play under it.</summary>
-    internal bool failResultShown;
+    internal bool failResultShown => flow.FailResultShown;
     internal bool failResultOffersContinue;
 
     /// <summary>From a start of play to its result or home, part changes and stuns included: the back key may pause it.</summary>
-    internal bool attemptRunning;
+    internal bool attemptRunning => flow.AttemptRunning;
+
+    public StageFlowState FlowState => flow.State;
 
     /// <summary>A stage already cleared is played again (every stage is cleared): its clear pays gold but stores no progress.</summary>
     internal bool replayStage;
@@ -72,7 +86,7 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
 
     Stage2 Board => board ??= stage!.GetComponent<Stage2>()!;
 
-    static UIPlay? Hud => StageLinks.playUI;
+    static UIPlay? Hud => StageLinks.playUI as UIPlay;
 
     public Camera? GetCamera => camera;
 

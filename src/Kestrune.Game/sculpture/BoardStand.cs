@@ -1,5 +1,4 @@
 using Kestrune.Game.Foundation;
-using Kestrune.Game.Gameplay;
 
 namespace Kestrune.Game.Sculpture;
 

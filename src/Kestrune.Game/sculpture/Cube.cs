@@ -1,5 +1,4 @@
 using Kestrune.Game.Data;
-using Kestrune.Game.Gameplay;
 
 namespace Kestrune.Game.Sculpture;
 

@@ -27,9 +27,6 @@ public interface IStagePlayController
     /// <summary>Counts one correct break for the gold step, at the cube's world position.</summary>
     void CheckGoldGet(Vector3 startPos);
 
-    /// <summary>The board's wrong-hit limit was reached: the attempt fails.</summary>
-    void RemoveCubeFail();
-
     /// <summary>A part is in place and its play lists are loaded: arm play.</summary>
     void ReadyGamePlay();
 

@@ -12,11 +12,8 @@ public sealed partial class SculptureManager
     /// <summary>An outer cell: a cube the player breaks away.</summary>
     public static readonly Color OuterColor = new(0f, 0f, 0f, 1f);
 
-    /// <summary>
-    /// The most cells a side of a stage, part or drawn picture: the drawing limit. A larger picture would make the
-    /// start take minutes and gigabytes, so its file is refused from its header, before it is decoded.
-    /// </summary>
-    public const int MaxPictureSide = 128;
+    /// <summary>The most cells a side of a stage, part or drawn picture (<see cref="PictureLimits.MaxSide"/>).</summary>
+    public const int MaxPictureSide = PictureLimits.MaxSide;
 
     /// <summary>A picture from the app's resources; a missing or unreadable one is a content fault and stops the build.</summary>
     public static Texture2D LoadPicture(string path) =>

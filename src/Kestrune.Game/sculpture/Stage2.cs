@@ -1,12 +1,12 @@
 using Kestrune.Game.Data;
 using Kestrune.Game.Foundation;
-using Kestrune.Game.UI;
 
 namespace Kestrune.Game.Sculpture;
 
 /// <summary>
 /// The board being shown or played: a stage from the table with its border and parts, the tutorial
-/// board or a fever board; its play lists, counters and the routines that play it part by part.
+/// board or a fever board. It holds the board's scene objects and runs its routines; what the board is made
+/// of lives in <see cref="board"/>, its building, staging and reveal in helpers of their own.
 /// </summary>
 public sealed partial class Stage2 : Behaviour
 {
@@ -15,9 +15,10 @@ public sealed partial class Stage2 : Behaviour
     public const string PartsIntroClip = "KestruneStage_Parts_Intro_01";
     public const string PartsCompleteClip = "KestruneStage_Parts_PartsComplete_01";
     public const int MaxPartCount = 5;
-    public const string SilhouetteName = "Silhouette";
-    /// <summary>How long the stand takes to come up under the finished sculpture once the border is gone.</summary>
-    const float StandSettleSeconds = 0.25f;
+    /// <summary>The stage number of the player's drawing in play; no table row has it.</summary>
+    public const int UserStageNo = -1;
+    public const string UserStageName = "MY DRAWING";
+    public const string BrokenStageNotice = "THIS STAGE IS DAMAGED. PLEASE REINSTALL THE GAME.";
 
     // Set on the scene object.
     public SceneObject sculptureBase = null!;
@@ -34,55 +35,71 @@ public sealed partial class Stage2 : Behaviour
     public float blockScaleMin = 0.6f;
     public SceneObject standIns = null!;
 
-    // The board.
+    /// <summary>The board's cubes by role, its parts, its size and its counters.</summary>
+    public readonly StageBoard board = new();
+
+    // The board's scene objects.
     public SceneObject? questionBlock;
     public SceneObject? boundayBlock;
-    public List<StageCubeInfo> cubeFinishList = new();
-    public List<StageCubeInfo> cubeFinishAnswerList = new();
-    public Dictionary<int, StageCubePartInfo> partCubeList = new();
-    public List<StageCubeInfo> cubeAnswerListOriginal = new();
-    public List<StageCubeInfo> cubeAnswerList = new();
-    public List<StageCubeInfo> cubeAnswerExList = new();
     public SceneObject? playCreateMesh;
-    public int stagePartProgressNo;
-    public int totalStageCount;
-    public int removeCubeCount;
-    public int failCubeCount;
-    public int answerCount;
-    public int failResultCount;
     public TableStageInfo? stageInfo;
     public bool feverMode;
     public RoutineHandle? showStageCo;
-    public Vector2 blockCount;
-    public Vector3 blockBotomLeftPos;
-    public Vector2 blockSize;
-    public Vector4 blockBoundary;
-    public Vector4 cubeBoundary;
     public bool startPlay;
-    public bool startFeverMode;
-    int feverGoldPaid;
+
+    /// <summary>The holder of the player's drawing on the stand, made on first use.</summary>
+    public SceneObject? combineUserEditBase;
 
     // Declared for the scene; nothing reads them.
     public SceneObject? cube;
-    public SceneObject? combineUserEditBase;
     public Vector3 standPos;
     public SceneObject? guideCube;
     public SceneObject? flashBlock;
     public RoutineHandle? flashBlockCo;
     public List<SceneObject> aswerListBlockList = new();
 
-    // The finished picture once shown, which the copy for the change of stage carries along.
-    SceneObject? finalSculpture;
+    /// <summary>From the last part's completion until the finished sculpture stands.</summary>
+    internal bool inFinale;
 
-    // The lowest point of the board in the stage's space: the border's foot, one cube under the picture, or the lowest
-    // cube of a finished picture.
-    float boardFoot;
+    // Set by a finale; the next build first collects what the cleared stage left (see SculptureManager.CollectStageLeftovers).
+    internal bool playedToItsEnd;
+
+    // The finished picture once shown, which the copy for the change of stage carries along.
+    internal SceneObject? finalSculpture;
 
     // The sculpture's masked shape in the frame's hole while the board waits in the lobby.
-    SceneObject? silhouette;
+    internal SceneObject? silhouette;
 
-    static IStagePlayController? GamePlay => StageLinks.gamePlay;
-    static UIPlay? Hud => StageLinks.playUI;
+    StageBuilder? builder;
+    PartStaging? staging;
+    StageReveal? reveal;
+    FeverRound? fever;
+
+    internal StageBuilder Builder => builder ??= new StageBuilder(this);
+    internal PartStaging Staging => staging ??= new PartStaging(this);
+    StageReveal Reveal => reveal ??= new StageReveal(this);
+    FeverRound Fever => fever ??= new FeverRound(this);
+
+    public List<StageCubeInfo> cubeFinishList => board.cubeFinishList;
+    public List<StageCubeInfo> cubeFinishAnswerList => board.cubeFinishAnswerList;
+    public Dictionary<int, StageCubePartInfo> partCubeList => board.partCubeList;
+    public List<StageCubeInfo> cubeAnswerListOriginal => board.cubeAnswerListOriginal;
+    public List<StageCubeInfo> cubeAnswerList => board.cubeAnswerList;
+    public List<StageCubeInfo> cubeAnswerExList => board.cubeAnswerExList;
+    public int stagePartProgressNo => board.stagePartProgressNo;
+    public int totalStageCount => board.totalStageCount;
+    public int removeCubeCount => board.removeCubeCount;
+    public int failCubeCount => board.failCubeCount;
+    public int answerCount => board.answerCount;
+    public int failResultCount => board.failResultCount;
+    public Vector2 blockCount => board.blockCount;
+    public Vector2 blockSize => board.blockSize;
+    public Vector4 blockBoundary => board.blockBoundary;
+    public Vector4 cubeBoundary => board.cubeBoundary;
+    public bool startFeverMode => Fever.running;
+
+    internal static IStagePlayController? GamePlay => StageLinks.gamePlay;
+    internal static IStageHud? Hud => StageLinks.playUI;
 
     bool IsTutorialMode => GamePlay?.IsTutorialMode() ?? false;
 
@@ -93,11 +110,16 @@ public sealed partial class Stage2 : Behaviour
         feverLight.SetActive(false);
     }
 
-    public Vector4 GetStageBoundary() => blockBoundary;
+    /// <summary>
+    /// The wrong hits a board of <paramref name="answers"/> answer cubes allows before it fails.
+    /// </summary>
+    public static int GetFailResultCount(int survivalRatio, int answers) => StageBoard.GetFailResultCount(survivalRatio, answers);
 
-    public Vector4 GetCubeBoundary() => cubeBoundary;
+    public Vector4 GetStageBoundary() => board.blockBoundary;
 
-    public Vector2 GetBlockCount => blockCount;
+    public Vector4 GetCubeBoundary() => board.cubeBoundary;
+
+    public Vector2 GetBlockCount => board.blockCount;
 
     public bool IsFeverMode() => feverMode;
 
@@ -128,7 +150,7 @@ public sealed partial class Stage2 : Behaviour
     public void EndGame()
     {
         startPlay = false;
-        notInPlay.Restore();
+        Staging.RestoreGhosted();
         BlockFrame.Transform.LocalPosition = Vector3.Zero;
         BlockFrame.Transform.LocalRotation = Quaternion.Identity;
         BlockParts.Transform.LocalPosition = Vector3.Zero;
@@ -136,57 +158,12 @@ public sealed partial class Stage2 : Behaviour
     }
 
     /// <summary>The answer cubes of the board in play with their finished colours.</summary>
-    public StageSaveInfo GetClearStageInfo(int stageNo)
-    {
-        var info = new StageSaveInfo { starCount = 0 };
-        for (int i = 0; i < cubeAnswerList.Count; i++)
-        {
-            StageCubeInfo answer = cubeAnswerList[i];
-            info.cubeAnswerList.Add(new StageCubeSaveInfo { x = answer.x, y = answer.y, color = answer.cube.GetFinishColor });
-        }
-        return info;
-    }
+    public StageSaveInfo GetClearStageInfo(int stageNo) => board.GetClearStageInfo();
 
-    /// <summary>
-    /// The theme's stand colour on the stage's plain stand (a stand the player chose keeps its own look), and the
-    /// stand's top under the new board's foot.
-    /// </summary>
-    void ReadyStand()
-    {
-        var renderer = stand.GetComponent<MeshRenderer>();
-        if (renderer != null)
-            renderer.SharedMaterial = CubeColorList.instance.GetColor(Theme.standColor);
-        Stands?.Rest(boardFoot);
-    }
+    internal BoardStand? Stands => standIns.GetComponent<BoardStand>();
 
-    BoardStand? Stands => standIns.GetComponent<BoardStand>();
-
-    /// <summary>The finished sculpture's lowest point in the stage's space: its border is gone, and its lowest cube need not be on the picture's bottom row.</summary>
-    float SculptureFoot() =>
-        cubeFinishAnswerList.Count == 0 || blockCount.x <= 0f ? boardFoot : BoardStand.FootOf(cubeFinishAnswerList, blockSize.x / blockCount.x, Transform);
-
-    static CubeColorList.StageColorInfo Theme =>
+    internal static CubeColorList.StageColorInfo Theme =>
         CubeColorList.instance.GetCurrentColorInfo() ?? throw new InvalidOperationException("A board is built before any colour theme was picked");
-
-    static int IndexOf(List<StageCubeInfo> cubes, Cube cube)
-    {
-        for (int i = 0; i < cubes.Count; i++)
-        {
-            if (cubes[i].cube == cube)
-                return i;
-        }
-        return -1;
-    }
-
-    void SetBoardSize(float width, int columns, int rows)
-    {
-        float height = width / columns * rows;
-        blockBotomLeftPos = new Vector3(-width / 2f, 0f, 0f);
-        blockSize = new Vector2(width, height);
-        blockCount = new Vector2(columns, rows);
-        blockBoundary = new Vector4(-width / 2f, 0f, width / 2f, height);
-        boardFoot = 0f;
-    }
 
     void ResetBoardCounters()
     {

@@ -1,5 +1,3 @@
-using Kestrune.Game.UI;
-
 namespace Kestrune.Game.Sculpture;
 
 /// <summary>
@@ -10,8 +8,8 @@ public static class StageLinks
 {
     public static IStagePlayController? gamePlay;
     public static IStageEffects? effects;
-    public static UIPlay? playUI;
-    public static UIGlobal? globalUI;
+    public static IStageHud? playUI;
+    public static IStageProgressBar? globalUI;
 
     static StageLinks()
     {

@@ -1,5 +1,4 @@
 using Kestrune.Game.Data;
-using Kestrune.Game.Gameplay;
 using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Game.UI;

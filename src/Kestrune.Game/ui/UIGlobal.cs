@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Kestrune.Game.Data;
+using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Game.UI;
 
@@ -8,7 +9,7 @@ namespace Kestrune.Game.UI;
 /// The top bar that stays on in the lobby and in play: the gold counter with its gain label, the current
 /// and next stage numbers, and the stage progress bar with a trailing fill and part separators.
 /// </summary>
-public sealed class UIGlobal : Behaviour
+public sealed class UIGlobal : Behaviour, IStageProgressBar
 {
     const float Step = 0.016666f;
     public const float GainLabelSeconds = 2f;

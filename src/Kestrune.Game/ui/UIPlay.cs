@@ -9,15 +9,13 @@ namespace Kestrune.Game.UI;
 /// hit and break feedback, the pause popup and the result panel. It holds no rules: the board and the play
 /// controller call it, and its buttons call back into them.
 /// </summary>
-public sealed partial class UIPlay : Behaviour
+public sealed partial class UIPlay : Behaviour, IStageHud
 {
     public const string ReviveClip = "UI_Commercial_Icon_01";
     public const string HeartRemoveClip = "UI_Play_Heart_Remove_01";
     public const string FailAlarmClip = "UI_X_Appear_01";
     public const float FailedHomeDelay = 2f;
     public const string StageClearText = "STAGE CLEAR!";
-    const int SpareFailAlarms = 3;
-    const int FlyingBlockIcons = 10;
 
     public SceneObject? GameEndBG;
     public SceneObject? GameResult;
@@ -85,22 +83,7 @@ public sealed partial class UIPlay : Behaviour
     {
         ShowAll(false, GameResult, GameEndBG, Button_GamePause, Pop_GamePause, Button_Skip, failAlarm, redDotEffect);
         SetFeverMode(false);
-        failAlarmList.Clear();
-        if (failAlarm != null)
-        {
-            for (int i = 0; i < SpareFailAlarms; i++)
-                failAlarmList.Add(SpareCopy(failAlarm, false, failAlarmCopy));
-        }
-        failAlarmList2.Clear();
-        failAlarmList2.AddRange(failAlarmList);
-        removeAlarmList.Clear();
-        if (BlockIcon != null)
-        {
-            for (int i = 0; i < FlyingBlockIcons; i++)
-                removeAlarmList.Add(SpareCopy(BlockIcon.SceneObject, true, blockIconCopy));
-        }
-        removeAlarmList2.Clear();
-        removeAlarmList2.AddRange(removeAlarmList);
+        Spares.MakeSpares();
         SetPlayProgress(false);
         UIShow.Set(FeverClear, false);
         HeartUICo = new RoutineHandle?[HeartList.Length];
@@ -111,7 +94,7 @@ public sealed partial class UIPlay : Behaviour
         ShowAll(false, GameResult, GameEndBG, Pop_GamePause, Button_Skip, Button_GamePause);
         SetFeverMode(false);
         ShowAll(false, failAlarm, redDotEffect, StageClear);
-        ResetSpares();
+        Spares.ResetSpares();
         UIShow.Set(FeverClear, false);
     }
 
@@ -119,7 +102,7 @@ public sealed partial class UIPlay : Behaviour
     {
         UIShow.Set(Button_Skip, false);
         UIShow.Set(SceneObject, false);
-        ResetSpares();
+        Spares.ResetSpares();
     }
 
     public void SetScore(int score) => ScoreText?.SceneObject.GetComponent<UINumericChange>()?.SetNumber(score);

@@ -1,5 +1,5 @@
 using Kestrune.Game.Data;
-using Kestrune.Game.Gameplay;
+using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Game.UI;
 

@@ -3,6 +3,7 @@ using Kestrune.Game.Composition;
 using Kestrune.Game.Data;
 using Kestrune.Game.DrawMode;
 using Kestrune.Game.Gameplay;
+using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Game.UI;
 

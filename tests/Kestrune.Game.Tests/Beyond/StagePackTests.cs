@@ -1,4 +1,5 @@
 using Kestrune.Game.DrawMode;
+using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Game.Tests.Beyond;
 

@@ -1,5 +1,6 @@
 using Kestrune.Game.Data;
 using Kestrune.Game.DrawMode;
+using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Game.Tests.DrawMode;
 

@@ -79,7 +79,7 @@ public sealed class PaletteTests
         Transform stand = game.Stage.standIns.Transform;
         for (int i = 0; i < stand.ChildCount; i++)
         {
-            if (stand.GetChild(i).SceneObject.Name == Stage2.UserEditBaseName)
+            if (stand.GetChild(i).SceneObject.Name == StageBuilder.UserEditBaseName)
                 return stand.GetChild(i).SceneObject;
         }
         throw new InvalidOperationException("no drawing on the stand");

@@ -1,5 +1,4 @@
 using Kestrune.Game.Data;
-using Kestrune.Game.DrawMode;
 using Kestrune.Game.Gameplay;
 using Kestrune.Game.Sculpture;
 using Kestrune.Game.UI;

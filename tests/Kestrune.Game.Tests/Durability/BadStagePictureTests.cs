@@ -186,6 +186,6 @@ public sealed class BadStagePictureTests : IDisposable
         Assert.Equal((128 * 128 / 2, 128 * 128 / 2), (fixture.Stage.cubeAnswerExList.Count, fixture.Stage.cubeAnswerList.Count));
         Assert.NotNull(fixture.Stage.boundayBlock);
         Assert.DoesNotContain(fixture.Host.LogLines, line => line.Level != LogLevel.Info);
-        Assert.True(fixture.Stage.RemoveCube(fixture.Stage.cubeAnswerExList[0].cube));
+        Assert.Equal(CubeVerdict.Broken, fixture.Stage.RemoveCube(fixture.Stage.cubeAnswerExList[0].cube));
     }
 }

@@ -47,7 +47,7 @@ public sealed class ProfileFuzzTests
             string reason;
             try
             {
-                opened = UserDataManager.TryOpen(cipher, input, out profile, out reason);
+                opened = StoredRecords.TryOpen(cipher, input, out profile, out reason);
             }
             catch (Exception e)
             {

@@ -1,4 +1,4 @@
-using Kestrune.Game.Gameplay;
+using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Game.Tests.Gameplay;
 

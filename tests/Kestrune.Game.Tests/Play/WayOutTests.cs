@@ -173,7 +173,7 @@ public sealed class WayOutTests
         Assert.Equal(3, game.Play.GetCurrentStageNo());
         Assert.False(game.Play.IsStartEnable());
         Assert.False(game.Play.attemptRunning);
-        Assert.Null(Scene.FindObject(Stage2.StageCopyName));
+        Assert.Null(Scene.FindObject(StageReveal.StageCopyName));
         // The lobby's model of the stage finds the same fault and says so too.
         Assert.Contains(game.Host.Errors, e => e.Text == $"Stage 3 cannot be built: {problem}");
         Assert.All(game.Host.Errors, e => Assert.Contains(problem, e.Text));

@@ -1,6 +1,5 @@
 using Kestrune.Game.Composition;
 using Kestrune.Game.Data;
-using Kestrune.Game.Gameplay;
 using Kestrune.Game.Sculpture;
 using Kestrune.Game.UI;
 

@@ -86,7 +86,7 @@ public sealed class FeverStageTests : IDisposable
         Assert.Equal(1, fixture.GamePlay.Count(nameof(IStagePlayController.ClearFeverStage)));
         Assert.True(fixture.PlayUI.feverClearShown);
         // Between boards a contact changes nothing.
-        Assert.True(Stage.RemoveCube(firstCube));
+        Assert.Equal(CubeVerdict.Broken, Stage.RemoveCube(firstCube));
         Assert.Equal(25, fixture.Effects.coinFlights.Count);
 
         fixture.Host.RunSeconds(1.05f);

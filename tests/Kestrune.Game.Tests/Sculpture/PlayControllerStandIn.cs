@@ -38,7 +38,6 @@ internal sealed class PlayControllerStandIn : IStagePlayController
         calls.Add(nameof(CheckGoldGet));
     }
 
-    public void RemoveCubeFail() => calls.Add(nameof(RemoveCubeFail));
 
     public void ReadyGamePlay()
     {

@@ -114,8 +114,8 @@ internal sealed class StageFixture : IDisposable
     public void CutAllOuterCubes()
     {
         var standing = Stage.cubeAnswerExList.Select(c => c.cube).ToList();
-        foreach (Cube cube in standing)
-            Assert.True(Stage.RemoveCube(cube));
+        for (int i = 0; i < standing.Count; i++)
+            Assert.Equal(i == standing.Count - 1 ? CubeVerdict.PartCleared : CubeVerdict.Broken, Stage.RemoveCube(standing[i]));
     }
 
     void WriteTable(string name, string csv) =>

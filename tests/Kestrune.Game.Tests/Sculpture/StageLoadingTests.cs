@@ -52,7 +52,7 @@ public sealed class StageLoadingTests : IDisposable
         fixture.AddThreePartStage();
         fixture.LoadForPlay(12);
 
-        SceneObject silhouette = Stage.questionBlock!.Transform.Find(Stage2.SilhouetteName)!.SceneObject;
+        SceneObject silhouette = Stage.questionBlock!.Transform.Find(StageBuilder.SilhouetteName)!.SceneObject;
         Assert.True(silhouette.ActiveInHierarchy);
         var renderers = new List<MeshRenderer>();
         silhouette.GetComponentsInChildren(renderers);

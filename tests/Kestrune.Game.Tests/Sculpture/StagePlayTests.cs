@@ -51,15 +51,15 @@ public sealed class StagePlayTests : IDisposable
         Cube frameCube = Stage.cubeFinishList[0].cube;
         play.calls.Clear();
 
-        // Part 1 has 2 answer cubes, so the limit is 0 and the first wrong hit reaches it.
-        Assert.False(Stage.RemoveCube(answer));
+        // Part 1 has 2 answer cubes, so the limit is 0 and the first wrong hit reaches it: the board says so and leaves the decision to the controller.
+        Assert.Equal(CubeVerdict.LimitReached, Stage.RemoveCube(answer));
         Assert.Equal(1, Stage.failCubeCount);
-        Assert.Equal(new[] { nameof(IStagePlayController.RemoveCubeFail) }, play.calls);
+        Assert.Empty(play.calls);
         Assert.True(answer.GetComponent<Collider>()!.Enabled);
 
         play.calls.Clear();
         Vector3 at = outer.Transform.Position;
-        Assert.True(Stage.RemoveCube(outer));
+        Assert.Equal(CubeVerdict.Broken, Stage.RemoveCube(outer));
         Assert.Equal(new[] { "OnCutting(sound)", nameof(IStagePlayController.BrokenSuccess), nameof(IStagePlayController.CheckGoldGet) }, play.calls);
         Assert.Equal(at, play.goldChecks.Single());
         Assert.Equal((1, 1), (Stage.cubeAnswerExList.Count, fixture.PlayUI.currentBlockAmount));
@@ -68,7 +68,7 @@ public sealed class StagePlayTests : IDisposable
         Assert.Equal(0.5f, Stage.GetProgress());
 
         play.calls.Clear();
-        Assert.True(Stage.RemoveCube(frameCube));
+        Assert.Equal(CubeVerdict.Broken, Stage.RemoveCube(frameCube));
         Assert.Equal(new[] { nameof(IStagePlayController.CheckGoldGet) }, play.calls);
         Assert.Equal((1, 1), (Stage.cubeAnswerExList.Count, fixture.PlayUI.currentBlockAmount));
         Assert.True(frameCube.GetComponent<Collider>()!.Enabled);

@@ -48,13 +48,12 @@ public sealed class StageQueryTests : IDisposable
         WideStage();
         Assert.Equal((20, 1), (Stage.answerCount, Stage.failResultCount));
 
-        Assert.False(Stage.RemoveCube(Stage.cubeAnswerList[3].cube));
+        Assert.Equal(CubeVerdict.LimitReached, Stage.RemoveCube(Stage.cubeAnswerList[3].cube));
 
         Assert.Equal(95f, Stage.GetResultProgress());
         Assert.Equal(1f, Stage.GetDieProgress());
         Assert.Equal(0.05f, Stage.GetFailProgress());
         Assert.True(Stage.IsGameFail());
-        Assert.Equal(1, fixture.GamePlay.Count(nameof(IStagePlayController.RemoveCubeFail)));
     }
 
     [Fact]

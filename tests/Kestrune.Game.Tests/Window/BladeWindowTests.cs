@@ -31,11 +31,11 @@ public sealed class BladeWindowTests
         new MainSceneBoot().StoreProfile(data, user => user.SetStageNo(WideStage));
         using var game = GameWindow.Open(data, folder.CreateFolder("shots"), Rehearsals.Seed);
 
-        game.WaitFor("blade-lobby", p => Is(p, LobbyStart, Coral), "the lobby's start button", 30);
+        game.WaitForLobby("blade-lobby");
         game.Click(LobbyStart.x, LobbyStart.y);
         game.WaitFor("blade-play", p => Is(p, PauseButton, Panel) && Hearts.All(h => Is(p, h, Heart)), "the stage in play with three hearts");
         WindowStroke stroke = Assert.Single(strokes);
-        game.Pause(stroke.WaitSeconds * 1.3 + 0.6);
+        game.WaitForCutter(stroke.CuttersCameIn);
         // Halfway down the sculpture's side the finger holds still until the broken cubes' fragments have fallen away,
         // so the picture shows the board under the blade; then the stroke goes on round the corners.
         int halfway = stroke.Points.Count / 2;

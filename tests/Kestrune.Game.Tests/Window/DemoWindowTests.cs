@@ -16,9 +16,9 @@ public sealed class DemoWindowTests
     {
         Display.Require();
         using var folder = new TempFolder();
-        string shot = folder.Combine("demo.png");
+        string shot = folder["demo.png"];
 
-        ProcessResult result = KestruneProcess.Run(["--demo", demo, "--screenshot", shot, "--frames", "90", "--data-dir", folder.Combine("data")], executable: KestruneProcess.DemosExecutablePath);
+        ProcessResult result = KestruneProcess.Run(["--demo", demo, "--screenshot", shot, "--frames", "90", "--data-dir", folder["data"]], executable: KestruneProcess.DemosExecutablePath);
 
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.DoesNotContain("[Error]", result.Stderr);
@@ -27,7 +27,7 @@ public sealed class DemoWindowTests
         Picture picture = Picture.Load(shot);
         Assert.Equal((540, 960), (picture.Width, picture.Height));
         // Each colour of the picture shows on the cubes' fronts, lit exactly as the shader lights a face towards the viewer.
-        float front = SurfaceMaterials.Shade(Vector3.Back);
+        float front = RaylibBackend.LitShade(Vector3.Back);
         foreach (string hex in LandscapeColours)
         {
             Color32 lit = Color.FromHex(hex) * front;

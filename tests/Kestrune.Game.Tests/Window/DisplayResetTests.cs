@@ -20,7 +20,7 @@ public sealed class DisplayResetTests
         using Process server = StartServer(xvfb!, out string display);
         try
         {
-            ProcessResult result = KestruneProcess.Run(["--frames", "2", "--data-dir", folder.Combine("data")],
+            ProcessResult result = KestruneProcess.Run(["--frames", "2", "--data-dir", folder["data"]],
                 new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null, ["XAUTHORITY"] = null });
 
             Assert.True(result.ExitCode == 0, result.ToString());

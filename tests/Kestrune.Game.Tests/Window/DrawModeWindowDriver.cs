@@ -7,9 +7,10 @@ using Kestrune.Game.UI;
 namespace Kestrune.Game.Tests.Window;
 
 /// <summary>
-/// Takes the real game, in its window, to one moment of draw mode or the advert and holds it there for the picture:
-/// the lobby's stage list, a painted picture, the colour table open, the saved drawing on draw mode's menu, the drawing in play with a few columns cut,
-/// the advert overlay over that play. Painting and cutting are scripted; pointer input is proved headless.
+/// Takes the real game, in its window, through the moments of draw mode and the advert and has each one's picture
+/// taken: the lobby's stage list, a painted picture, the colour table open, the saved drawing on draw mode's menu, the
+/// drawing in play with a few columns cut, the advert overlay over that play. Painting and cutting are scripted;
+/// pointer input is proved headless.
 /// </summary>
 internal sealed class DrawModeWindowDriver : Behaviour
 {
@@ -38,12 +39,14 @@ internal sealed class DrawModeWindowDriver : Behaviour
     static readonly Color Red = Color.FromHex("#E63946");
     static readonly Color White = Color.FromHex("#FFF4E6");
 
-    public string phase = Lobby;
-    /// <summary>The frame the picture is taken on: the advert is asked for shortly before it, so its countdown still runs.</summary>
-    public int lastFrame;
-    public bool reached;
+    public static readonly string[] Phases = [Lobby, Painted, ColourTable, Menu, Playing, Advert];
+
+    /// <summary>Takes the picture of a phase, as a routine; the run goes on when it ends.</summary>
+    public Func<string, IEnumerator> shoot = _ => Array.Empty<object>().GetEnumerator();
+    public Action close = () => { };
+    public bool finished;
     public string progress = "start";
-    /// <summary>Whether the advert showed on the latest frame, the picture's frame once the run is over.</summary>
+    /// <summary>Whether the advert showed on the latest frame.</summary>
     public bool advertShowing;
 
     protected override void OnFirstFrame() => StartRoutine(Run());
@@ -53,55 +56,46 @@ internal sealed class DrawModeWindowDriver : Behaviour
         // The cover lifts two seconds after start-up.
         while (Time.UnscaledTime < 2.6f || !UIManager.instance.interactionEnable)
             yield return null;
-        progress = "lobby";
-        if (phase == Lobby)
-        {
-            reached = true;
-            yield break;
-        }
+        yield return Shot(Lobby, 2f);
         UIManager.instance.OnEditUserStage();
         var drawMode = UIManagerDrawMode.instance;
         drawMode.OnEdit();
         yield return null;
         Paint(drawMode.drawCanvas);
-        progress = "painted";
-        if (phase == Painted)
-        {
-            reached = true;
-            yield break;
-        }
-        if (phase == ColourTable)
-        {
-            drawMode.drawCanvas.colorTable.SceneObject.SetActive(true);
-            reached = true;
-            yield break;
-        }
+        yield return Shot(Painted, 0.5f);
+        drawMode.drawCanvas.colorTable.SceneObject.SetActive(true);
+        yield return Shot(ColourTable, 0.5f);
+        drawMode.drawCanvas.colorTable.SceneObject.SetActive(false);
         drawMode.drawCanvas.OnSave();
         drawMode.OnMainPage();
-        if (phase == Menu)
-        {
-            reached = true;
-            yield break;
-        }
+        yield return Shot(Menu, 0.5f);
         drawMode.OnPlay();
         var play = GamePlayManager.instance;
+        progress = "starting play";
         while (!(play.gameStart && play.currentCutter != null && play.currentCutter.SceneObject.ActiveInHierarchy))
             yield return null;
         progress = "in play";
         yield return Cut(play);
-        progress = "cut";
-        if (phase == Playing)
-        {
-            reached = true;
-            yield break;
-        }
-        // About a second and a half before the picture: the cubes hop and the countdown still runs.
-        while (Time.FrameCount < lastFrame - 90)
-            yield return null;
+        yield return Shot(Playing, 0.5f);
         play.SkipStageAds();
+        progress = "asking for the advert";
         while (Scene.FindFirst<UIAdvertOverlay>() is not { IsShowing: true })
             yield return null;
-        reached = true;
+        // While the cubes hop and the countdown still runs.
+        yield return Shot(Advert, 1f);
+        finished = true;
+        progress = "done";
+        close();
+    }
+
+    /// <summary>Lets the phase settle for <paramref name="seconds"/>, then takes its picture.</summary>
+    RoutineHandle Shot(string phase, float seconds) => StartRoutine(Shooting(phase, seconds));
+
+    IEnumerator Shooting(string phase, float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        progress = phase;
+        yield return StartRoutine(shoot(phase));
     }
 
     protected override void OnAfterFrame() => advertShowing = Scene.FindFirst<UIAdvertOverlay>()?.IsShowing ?? false;

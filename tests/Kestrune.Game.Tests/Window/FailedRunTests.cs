@@ -12,15 +12,15 @@ public sealed class FailedRunTests
         Display.Require();
         using var folder = new TempFolder();
         // The folder takes the probe, but a folder in the way of the first picture refuses its write.
-        Directory.CreateDirectory(Path.Combine(folder.Combine("out"), ThumbnailScene.SubFolder, "Stage_001.png"));
+        Directory.CreateDirectory(Path.Combine(folder["out"], ThumbnailScene.SubFolder, "Stage_001.png"));
 
-        ProcessResult result = KestruneProcess.Run(["--thumbnails", folder.Combine("out"), "--data-dir", folder.Combine("data")]);
+        ProcessResult result = KestruneProcess.Run(["--thumbnails", folder["out"], "--data-dir", folder["data"]]);
 
         Assert.True(result.ExitCode == 1, result.ToString());
-        Assert.Contains($"Kestrune: stopped after 0 thumbnail(s), as one could not be written to {Path.Combine(folder.Combine("out"), ThumbnailScene.SubFolder)} (", result.Stderr);
+        Assert.Contains($"Kestrune: stopped after 0 thumbnail(s), as one could not be written to {Path.Combine(folder["out"], ThumbnailScene.SubFolder)} (", result.Stderr);
         Assert.Single(result.Stderr.Split('\n'), line => line.StartsWith("[Error] Could not write the screen shot ", StringComparison.Ordinal));
         Assert.DoesNotContain("   at ", result.Stderr);
-        Assert.Empty(Directory.GetFiles(folder.Combine("out"), "*.png", SearchOption.AllDirectories));
+        Assert.Empty(Directory.GetFiles(folder["out"], "*.png", SearchOption.AllDirectories));
     }
 
     [SkippableFact]
@@ -32,7 +32,7 @@ public sealed class FailedRunTests
         string install = folder.CreateFolder("install");
         CopyFolder(Path.GetDirectoryName(KestruneProcess.ExecutablePath)!, install);
         File.WriteAllBytes(Path.Combine(install, "content", UIFont.DefaultFile), new byte[100]);
-        string dataDir = folder.Combine("data");
+        string dataDir = folder["data"];
 
         ProcessResult result = KestruneProcess.Run(["--frames", "5", "--data-dir", dataDir], executable: Path.Combine(install, Path.GetFileName(KestruneProcess.ExecutablePath)));
 

@@ -19,19 +19,17 @@ public sealed class GalleryWindowTests
         string data = folder.CreateFolder("data");
         new MainSceneBoot().StoreProfile(data, user => user.SetStageNo(CurrentStage));
         using var game = GameWindow.Open(data, folder.CreateFolder("shots"));
-        game.Pause(4);
+        Picture lobby = game.WaitForLobby("gallery-lobby");
         game.Click(GalleryButton.x, GalleryButton.y);
-        game.Pause(1);
-        Picture cards = game.Shot("gallery-cards");
+        Picture cards = game.WaitForSettled("gallery-cards", lobby, "the gallery's cards");
         game.Click(card.x, card.y);
-        game.Pause(1);
-        Picture first = game.Shot("gallery-sculpture");
+        Picture first = game.WaitForSettled("gallery-sculpture", cards, "the cleared card's sculpture");
         game.PressAndDrag((270, 420), (200, 420), (130, 420));
         game.Release();
         game.Pause(0.5);
         Picture turned = game.Shot("gallery-sculpture-turned");
-        Assert.True(Differs(first, turned, 150, 300, 390, 560) > 0.02f, "the sculpture did not turn under the drag");
-        Assert.True(Differs(cards, first, 0, 0, GameWindow.Width, GameWindow.Height) > 0.1f, "the card opened nothing");
+        Assert.True(first.ShareDifferingIn(turned, 150, 300, 390, 560, 24) > 0.02f, "the sculpture did not turn under the drag");
+        Assert.True(cards.ShareDifferingIn(first, 0, 0, GameWindow.Width, GameWindow.Height, 24) > 0.1f, "the card opened nothing");
         game.AssertRunning();
         game.AssertNoErrorLogged();
     }
@@ -46,20 +44,5 @@ public sealed class GalleryWindowTests
         Scene.FindAll(cards);
         Vector2 centre = cards.Single(c => c.stageNo == stageNo).GetComponent<UIRect>()!.WorldRect.Center;
         return ((int)MathF.Round(centre.x / 2f), (int)MathF.Round(GameWindow.Height - centre.y / 2f));
-    }
-
-    // The share of pixels in a window region (top-left corner, size) that differ between two pictures.
-    static float Differs(Picture a, Picture b, int left, int top, int width, int height)
-    {
-        int unlike = 0;
-        for (int y = top; y < top + height; y++)
-        {
-            for (int x = left; x < left + width; x++)
-            {
-                if (!Picture.Near(a.AtTopLeft(x, y), b.AtTopLeft(x, y), 24))
-                    unlike++;
-            }
-        }
-        return (float)unlike / (width * height);
     }
 }

@@ -34,6 +34,9 @@ public sealed class GameSessionWindowTests
     static readonly (int x, int y) ResultRetry = InterfacePoints.Of("GameResult/Button_Retry", -0.8f, 0.5f);
     static readonly (int x, int y) ResultHome = InterfacePoints.Of("GameResult/Button_Home", 0.8f, 0.5f);
 
+    // Below the gear at the lobby's left edge, where the settings column folds out over the sky and the ground.
+    static readonly (int left, int top, int width, int height) SettingsColumn = (15, 110, 70, 400);
+
     static readonly Color32 Sky = new(0xA8, 0xD2, 0xF5, 0xFF);
     static readonly Color32 Coral = new(0xFF, 0x6B, 0x6B, 0xFF);
     static readonly Color32 Panel = new(0xFA, 0xFC, 0xFD, 0xFF);
@@ -85,18 +88,17 @@ public sealed class GameSessionWindowTests
         new MainSceneBoot().StoreProfile(data, user => user.SetStageNo(1));
         using var game = GameWindow.Open(data, folder.CreateFolder("shots"), Rehearsals.Seed);
 
-        game.WaitFor("session-lobby-stages", p => Is(p, LobbyStart, Coral), "the lobby's start button", 30);
+        game.WaitForLobby("session-lobby-stages");
         game.Click(LobbyCuttersTab.x, LobbyCuttersTab.y);
         game.WaitFor("session-lobby-cutters", p => Is(p, LobbyCuttersPlay, Coral), "the cutters tab with its play button");
         game.Click(LobbyStagesTab.x, LobbyStagesTab.y);
-        game.WaitFor("session-lobby-stages-again", p => Is(p, LobbyStart, Coral), "the stage tab again");
+        Picture stages = game.WaitFor("session-lobby-stages-again", p => Is(p, LobbyStart, Coral), "the stage tab again");
         game.Click(LobbySettings.x, LobbySettings.y);
-        game.Pause(1);
-        game.Shot("session-lobby-settings");
+        game.WaitForSettled("session-lobby-settings", stages, "the settings column folded out", leastChange: 0.5f, region: SettingsColumn);
         game.Click(LobbySettings.x, LobbySettings.y);
-        game.Pause(1);
 
-        game.WaitFor("session-lobby-before-start", p => Is(p, LobbyStart, Coral), "the start button after the settings");
+        game.WaitFor("session-lobby-before-start", p => Is(p, LobbyStart, Coral) && p.ShareDifferingIn(stages, SettingsColumn.left, SettingsColumn.top, SettingsColumn.width, SettingsColumn.height, Tolerance) <= 0.02f,
+            "the settings column folded away and the start button");
         game.Click(LobbyStart.x, LobbyStart.y);
         game.WaitFor("session-stage-1-play", InPlay, "stage 1 in play with its hearts and pause button");
         game.Play(strokes, "session-stage-1");
@@ -112,7 +114,7 @@ public sealed class GameSessionWindowTests
     }
 
     [SkippableFact]
-    public void ThreeDragsIntoTheSculptureOfStageTwoFailItWithTheOfferToContinue()
+    public void ThreeDragsIntoTheSculptureOfStageTwoFailItWithTheOfferToContinueThenRetryBesideHomeStartsItAgain()
     {
         Display.Require();
         Xdotool.Require();
@@ -122,13 +124,19 @@ public sealed class GameSessionWindowTests
         new MainSceneBoot().StoreProfile(data, user => user.SetStageNo(2));
         using var game = GameWindow.Open(data, folder.CreateFolder("shots"), Rehearsals.Seed);
 
-        game.WaitFor("session-fail-lobby", p => Is(p, LobbyStart, Coral), "the lobby's start button", 30);
+        game.WaitForLobby("session-fail-lobby");
         game.Click(LobbyStart.x, LobbyStart.y);
         game.WaitFor("session-fail-play", InPlay, "stage 2 in play");
         game.Play(strokes, "session-fail");
         game.WaitFor("session-fail-result", p => Is(p, ContinueBanner, Teal) && Is(p, ReviveButton, Gold), "the continue offer with its revive button", 20);
         Assert.Contains("GameFail_2", game.Events());
         Assert.DoesNotContain("GameSuccess_2", game.Events());
+
+        // Once the offer has gone unanswered, the failure offers RETRY beside HOME.
+        game.WaitFor("session-retry-result", p => Is(p, ResultRetry, Teal) && Is(p, ResultHome, White), "RETRY beside HOME on the failure", 20);
+        game.Click(ResultRetry.x, ResultRetry.y);
+        game.WaitFor("session-retry-again", p => InPlay(p) && !Is(p, ResultRetry, Teal), "stage 2 in play again with its hearts", 10);
+        Assert.Contains("RetryGame_2", game.Events());
         game.AssertRunning();
     }
 
@@ -142,7 +150,7 @@ public sealed class GameSessionWindowTests
         new MainSceneBoot().StoreProfile(data, user => user.SetStageNo(4));
         using var game = GameWindow.Open(data, folder.CreateFolder("shots"));
 
-        game.WaitFor("session-stage-4-lobby", p => Is(p, LobbyStart, Coral), "the lobby's start button", 30);
+        game.WaitForLobby("session-stage-4-lobby");
         game.Click(LobbyStart.x, LobbyStart.y);
         game.WaitFor("session-stage-4-play", InPlay, "stage 4 in play");
         game.WaitFor("session-stage-4-skip-offer", p => Is(p, SkipButton, Teal), "stage 4's skip offer", 40);
@@ -153,10 +161,9 @@ public sealed class GameSessionWindowTests
         Assert.Contains("GameSuccess_4", game.Events());
         // Every fourth stage is followed by a fever board: a plain block of gold cubes against the clock.
         game.Click(ResultNext.x, ResultNext.y);
-        game.WaitFor("session-fever-board", p => Is(p, (270, 540), FeverGold) && Is(p, (150, 600), FeverGold) && !Is(p, ResultNext, Coral), "the fever board", 20);
-        // Its clock waits for the first touch of the board.
-        game.Pause(3);
-        game.Shot("session-fever-board-later");
+        game.WaitFor("session-fever-board", p => FeverBoard(p) && !Is(p, ResultNext, Coral), "the fever board", 20);
+        // Its clock waits for the first touch of the board: untouched, the board stays and no result comes.
+        game.AssertHolds("session-fever-board-untouched", p => FeverBoard(p) && !Is(p, ResultBanner, Gold), "the untouched fever board", 3);
         game.Click(270, 540);
         game.WaitFor("session-fever-end", p => Is(p, ResultBanner, Gold) && Is(p, ResultNext, Coral), "the fever's golden result once its time is up", 30);
         game.AssertRunning();
@@ -172,10 +179,10 @@ public sealed class GameSessionWindowTests
         new MainSceneBoot().StoreProfile(data, user => user.SetStageNo(2));
         using var game = GameWindow.Open(data, folder.CreateFolder("shots"), Rehearsals.Seed);
 
-        game.WaitFor("session-escape-lobby", p => Is(p, LobbyStart, Coral), "the lobby's start button", 30);
+        game.WaitForLobby("session-escape-lobby");
         game.Click(LobbyStart.x, LobbyStart.y);
         game.WaitFor("session-escape-play", InPlay, "stage 2 in play");
-        game.Pause(1.5);
+        game.WaitForCutter(1);
         game.PressKey("Escape");
         game.WaitFor("session-escape-paused", p => Is(p, PauseContinue, Coral) && Is(p, PauseHome, Teal), "the pause popup with HOME beside CONTINUE");
         game.Click(PauseHome.x, PauseHome.y);
@@ -186,30 +193,10 @@ public sealed class GameSessionWindowTests
         game.AssertRunning();
     }
 
-    [SkippableFact]
-    public void AFailedStageTwoOffersRetryBesideHomeAndRetryStartsItAgain()
-    {
-        Display.Require();
-        Xdotool.Require();
-        IReadOnlyList<WindowStroke> strokes = Rehearsals.FailStage(2);
-        using var folder = new TempFolder();
-        string data = folder.CreateFolder("data");
-        new MainSceneBoot().StoreProfile(data, user => user.SetStageNo(2));
-        using var game = GameWindow.Open(data, folder.CreateFolder("shots"), Rehearsals.Seed);
-
-        game.WaitFor("session-retry-lobby", p => Is(p, LobbyStart, Coral), "the lobby's start button", 30);
-        game.Click(LobbyStart.x, LobbyStart.y);
-        game.WaitFor("session-retry-play", InPlay, "stage 2 in play");
-        game.Play(strokes, "session-retry");
-        game.WaitFor("session-retry-result", p => Is(p, ResultRetry, Teal) && Is(p, ResultHome, White), "RETRY beside HOME on the failure", 20);
-        game.Click(ResultRetry.x, ResultRetry.y);
-        game.WaitFor("session-retry-again", p => InPlay(p) && !Is(p, ResultRetry, Teal), "stage 2 in play again with its hearts", 10);
-        Assert.Contains("RetryGame_2", game.Events());
-        game.AssertRunning();
-    }
-
     // Below the hearts and above the tutorial's panel: the only red there is the dot.
     static (int x, int y)? RedDot(Picture p) => p.CentreOf(Heart, Tolerance, 250, 650, 200);
+
+    static bool FeverBoard(Picture p) => Is(p, (270, 540), FeverGold) && Is(p, (150, 600), FeverGold);
 
     // The play screen: the pause button where the lobby has its gear, three hearts, no start button.
     static bool InPlay(Picture p) => Is(p, PauseButton, Panel) && Is(p, FirstHeart, Heart) && !Is(p, LobbyStart, Coral);

@@ -38,7 +38,7 @@ internal sealed class GameWindow : IDisposable
         {
             var opened = new GameWindow(game, dataDir, shots, Find(game));
             // The log file opens after the window; the tables load on the first frames.
-            opened.WaitForLog("LoadGameTable", TimeSpan.FromSeconds(30));
+            LogWatch.WaitFor(opened.LogPath, "LoadGameTable", game);
             return opened;
         }
         catch
@@ -96,10 +96,8 @@ internal sealed class GameWindow : IDisposable
         {
             if (stroke.CuttersCameIn > cuttersSeen)
             {
-                // A board's first stroke goes once the log says its cutter came in, and the blade has settled.
-                WaitUntil(() => CuttersCameIn() >= stroke.CuttersCameIn, $"the cutter of board {stroke.CuttersCameIn}", TimeSpan.FromSeconds(40));
+                WaitForCutter(stroke.CuttersCameIn);
                 cuttersSeen = stroke.CuttersCameIn;
-                Pause(BladeSettleSeconds);
             }
             else
             {
@@ -115,6 +113,13 @@ internal sealed class GameWindow : IDisposable
 
     // The blade settles within about a third of a second of the cutter's coming in.
     const double BladeSettleSeconds = 0.8;
+
+    /// <summary>Waits until the log says the cutter of the <paramref name="board"/>th board of the run came in, and its blade has settled.</summary>
+    public void WaitForCutter(int board)
+    {
+        WaitUntil(() => CuttersCameIn() >= board, $"the cutter of board {board}", TimeSpan.FromSeconds(40));
+        Pause(BladeSettleSeconds);
+    }
 
     int CuttersCameIn() => ReadLog().Split('\n').Count(line => line.Contains(PlayPhase.CutterInLine, StringComparison.Ordinal));
 
@@ -166,6 +171,44 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>The lobby once its start button shows, as a player sees it when the cover has lifted.</summary>
+    public Picture WaitForLobby(string name) =>
+        WaitFor(name, p => Picture.Near(p.AtTopLeft(LobbyStart.x, LobbyStart.y), Coral, 24), "the lobby's start button", 30);
+
+    static readonly (int x, int y) LobbyStart = InterfacePoints.Of("ButtonGameStart", -0.7f, 0.5f);
+    static readonly Color32 Coral = new(0xFF, 0x6B, 0x6B, 0xFF);
+
+    /// <summary>
+    /// Looks at the window until a region of it (the whole window unless given: top-left corner and size) has changed
+    /// from <paramref name="before"/> by at least <paramref name="leastChange"/> of its pixels and then stands still from
+    /// one look to the next (what a tap opened has come in, a list has stopped gliding); keeps that picture as <paramref name="name"/>.
+    /// </summary>
+    public Picture WaitForSettled(string name, Picture before, string what, float leastChange = 0.05f, (int left, int top, int width, int height)? region = null, double seconds = 20)
+    {
+        var (left, top, width, height) = region ?? (0, 0, Width, Height);
+        Picture? last = null;
+        return WaitFor(name, p =>
+        {
+            bool settled = last != null && p.ShareDifferingIn(last, left, top, width, height, 24) <= 0.01f
+                && p.ShareDifferingIn(before, left, top, width, height, 24) >= leastChange;
+            last = p;
+            return settled;
+        }, what + " come to rest", seconds);
+    }
+
+    /// <summary>Looks at the window for <paramref name="seconds"/> and fails the first time <paramref name="holds"/> does not.</summary>
+    public void AssertHolds(string name, Func<Picture, bool> holds, string what, double seconds)
+    {
+        var watched = Stopwatch.StartNew();
+        while (watched.Elapsed.TotalSeconds < seconds)
+        {
+            AssertRunning();
+            Picture? picture = TryShot(name);
+            Assert.True(picture == null || holds(picture), $"the window stopped showing {what} after {watched.Elapsed.TotalSeconds:0.0} s (picture: {name})");
+            Thread.Sleep(PollInterval);
+        }
+    }
+
     Picture? TryShot(string name)
     {
         try
@@ -197,24 +240,7 @@ internal sealed class GameWindow : IDisposable
 
     public List<string> Events() => AnalyticsEvents.Read(DataDir);
 
-    string ReadLog()
-    {
-        if (!File.Exists(LogPath))
-            return "";
-        using var reader = new StreamReader(new FileStream(LogPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
-        return reader.ReadToEnd();
-    }
-
-    void WaitForLog(string text, TimeSpan timeout)
-    {
-        var waited = Stopwatch.StartNew();
-        while (!ReadLog().Contains(text, StringComparison.Ordinal))
-        {
-            Assert.False(game.HasExited, $"the game exited before logging '{text}'");
-            Assert.True(waited.Elapsed < timeout, $"the game did not log '{text}' within {timeout.TotalSeconds} s");
-            Thread.Sleep(50);
-        }
-    }
+    string ReadLog() => LogWatch.Read(LogPath);
 
     string Id => window.ToString(CultureInfo.InvariantCulture);
 

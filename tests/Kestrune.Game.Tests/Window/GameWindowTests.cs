@@ -14,8 +14,8 @@ public sealed class GameWindowTests
     {
         Display.Require();
         using var folder = new TempFolder();
-        string shot = folder.Combine("shot.png");
-        var args = new List<string> { "--screenshot", shot, "--frames", "30", "--data-dir", folder.Combine("data") };
+        string shot = folder["shot.png"];
+        var args = new List<string> { "--screenshot", shot, "--frames", "30", "--data-dir", folder["data"] };
         if (window != null)
             args.AddRange(["--window", window]);
 
@@ -32,7 +32,7 @@ public sealed class GameWindowTests
         float title = picture.ShareUnlike(sky, picture.Width / 10, picture.Height * 63 / 100, picture.Width * 8 / 10, picture.Height / 16);
         Assert.True(title > 0.15f, $"only {title:P0} of the title band differs from the sky {sky}");
         Assert.True(picture.DistinctColorCount() >= 8, $"{picture.DistinctColorCount()} colours");
-        Assert.True(File.Exists(Path.Combine(folder.Combine("data"), "kestrune.log")), "the log is not in the data folder");
+        Assert.True(File.Exists(Path.Combine(folder["data"], "kestrune.log")), "the log is not in the data folder");
     }
 
     [SkippableFact]
@@ -40,15 +40,11 @@ public sealed class GameWindowTests
     {
         Display.Require();
         using var folder = new TempFolder();
-        string log = Path.Combine(folder.Combine("data"), "kestrune.log");
-        using var game = KestruneProcess.Start(["--data-dir", folder.Combine("data")]);
+        string log = Path.Combine(folder["data"], "kestrune.log");
+        using var game = KestruneProcess.Start(["--data-dir", folder["data"]]);
 
-        // The log file appears at boot, after the signal handlers are in place.
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (!File.Exists(log) && waited.Elapsed < TimeSpan.FromSeconds(30))
-            Thread.Sleep(50);
-        Assert.True(File.Exists(log), "the game never booted");
-        Thread.Sleep(300);
+        // The signal handlers are in place before the engine boots; the interrupt comes once the window is drawing.
+        LogWatch.WaitFor(log, "First frame shown", game);
         Assert.Equal(0, SendSignal(game.Id, SignalInterrupt));
         ProcessResult result = game.WaitForExit();
 

@@ -36,9 +36,9 @@ public sealed partial class InterfaceDemoWindowTests
     static Picture Shoot(int width, int height)
     {
         using var folder = new TempFolder();
-        string shot = folder.Combine("demo.png");
+        string shot = folder["demo.png"];
         ProcessResult result = KestruneProcess.Run(
-            ["--demo", "ui", "--window", $"{width}x{height}", "--frames", "30", "--screenshot", shot, "--data-dir", folder.Combine("data")], executable: KestruneProcess.DemosExecutablePath);
+            ["--demo", "ui", "--window", $"{width}x{height}", "--frames", "30", "--screenshot", shot, "--data-dir", folder["data"]], executable: KestruneProcess.DemosExecutablePath);
 
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.DoesNotContain("[Error]", result.Stderr);
@@ -59,16 +59,15 @@ public sealed partial class InterfaceDemoWindowTests
         Display.Require();
         Xdotool.Require();
         using var folder = new TempFolder();
-        string shot = folder.Combine("dragged.png");
-        string log = Path.Combine(folder.Combine("data"), "kestrune-demos.log");
-        using var game = KestruneProcess.Start(["--demo", "ui", "--frames", "300", "--screenshot", shot, "--data-dir", folder.Combine("data")], executable: KestruneProcess.DemosExecutablePath);
+        string shot = folder["dragged.png"];
+        string log = Path.Combine(folder["data"], "kestrune-demos.log");
+        using var game = KestruneProcess.Start(["--demo", "ui", "--frames", "300", "--screenshot", shot, "--data-dir", folder["data"]], executable: KestruneProcess.DemosExecutablePath);
 
         // Input sent before the first frame would reach a window that is not drawing yet.
-        WaitForLine(log, "Demo strip first frame");
-        Thread.Sleep(200);
+        LogWatch.WaitFor(log, "Demo strip first frame", game);
         // Window pixels from the top-left of the 540 × 960 window: y 820 is the strip's middle. The press is
         // held, then the pointer goes 250 pixels left in 50-pixel steps, each held across frames.
-        var steps = new List<string> { "search", "--sync", "--name", "^Kestrune Demos$", "mousemove", "--window", "%1", "400", "820", "sleep", "0.04", "mousedown", "1", "sleep", "0.04" };
+        var steps = new List<string> { "search", "--sync", "--onlyvisible", "--name", "^Kestrune Demos$", "mousemove", "--window", "%1", "400", "820", "sleep", "0.04", "mousedown", "1", "sleep", "0.04" };
         for (int x = 350; x >= 150; x -= 50)
             steps.AddRange(["mousemove", "--window", "%1", x.ToString(CultureInfo.InvariantCulture), "820", "sleep", "0.04"]);
         steps.AddRange(["mouseup", "1"]);
@@ -132,22 +131,6 @@ public sealed partial class InterfaceDemoWindowTests
 
     static float CoralShare(Picture picture, (int x, int y, int width, int height) box) =>
         1f - picture.ShareUnlike(Coral, box.x, box.y, box.width, box.height, CoralTolerance);
-
-    static void WaitForLine(string logPath, string text)
-    {
-        var waited = System.Diagnostics.Stopwatch.StartNew();
-        while (waited.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            if (File.Exists(logPath))
-            {
-                using var reader = new StreamReader(new FileStream(logPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
-                if (reader.ReadToEnd().Contains(text, StringComparison.Ordinal))
-                    return;
-            }
-            Thread.Sleep(50);
-        }
-        Assert.Fail($"the game did not log '{text}' within 30 s");
-    }
 
     /// <summary>The content position the demo logged at a moment of the strip's life.</summary>
     static Vector2 ContentAt(string stderr, string moment, string driven)

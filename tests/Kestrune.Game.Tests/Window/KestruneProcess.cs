@@ -65,12 +65,13 @@ internal sealed class KestruneProcess : IDisposable
         return game.WaitForExit();
     }
 
-    public ProcessResult WaitForExit()
+    public ProcessResult WaitForExit(TimeSpan? timeout = null)
     {
-        if (!process.WaitForExit(ExitTimeout))
+        TimeSpan limit = timeout ?? ExitTimeout;
+        if (!process.WaitForExit(limit))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not exit within {ExitTimeout.TotalSeconds} s; it printed: {stderr.Result}");
+            throw new TimeoutException($"the game did not exit within {limit.TotalSeconds} s; it printed: {stderr.Result}");
         }
         return new ProcessResult(process.ExitCode, stdout.Result, stderr.Result);
     }

@@ -63,16 +63,16 @@ public sealed class LaunchTests
     public void AFolderThatCannotBeWrittenIsRefusedInOneSentenceBeforeTheWindowOpens(string commandLine, string expected)
     {
         using var folder = new TempFolder();
-        string file = folder.Combine("plain-file");
+        string file = folder["plain-file"];
         File.WriteAllText(file, "");
         string[] args = commandLine.Replace("{file}", file).Split(' ');
 
-        ProcessResult result = KestruneProcess.Run(commandLine.StartsWith("--data-dir", StringComparison.Ordinal) ? args : [.. args, "--data-dir", folder.Combine("data")]);
+        ProcessResult result = KestruneProcess.Run(commandLine.StartsWith("--data-dir", StringComparison.Ordinal) ? args : [.. args, "--data-dir", folder["data"]]);
 
         Assert.True(result.ExitCode == 2, result.ToString());
         string line = Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("Kestrune: " + expected.Replace("{file}", file), line);
-        Assert.False(File.Exists(folder.Combine("data/kestrune.log")), "the engine booted although the run was refused");
+        Assert.False(File.Exists(folder["data/kestrune.log"]), "the engine booted although the run was refused");
     }
 
     [Fact]
@@ -91,10 +91,10 @@ public sealed class LaunchTests
     public void MissingContentFolderExitsWithCodeThree()
     {
         using var folder = new TempFolder();
-        string missing = folder.Combine("no-such-content");
+        string missing = folder["no-such-content"];
 
         ProcessResult result = KestruneProcess.Run(
-            ["--frames", "1", "--data-dir", folder.Combine("data")],
+            ["--frames", "1", "--data-dir", folder["data"]],
             new Dictionary<string, string?> { ["KESTRUNE_CONTENT_DIR"] = missing });
 
         Assert.True(result.ExitCode == 3, result.ToString());
@@ -109,13 +109,13 @@ public sealed class LaunchTests
         using var folder = new TempFolder();
 
         ProcessResult result = KestruneProcess.Run(
-            ["--frames", "1", "--data-dir", folder.Combine("data")],
+            ["--frames", "1", "--data-dir", folder["data"]],
             new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
 
         Assert.True(result.ExitCode == 4, result.ToString());
         Assert.Contains("no display", result.Stderr);
         Assert.Contains("xvfb-run", result.Stderr);
         // The data folder is checked (and made) first; the engine's log in it would mean it booted.
-        Assert.False(File.Exists(folder.Combine("data/kestrune.log")), "the engine booted although there was no display");
+        Assert.False(File.Exists(folder["data/kestrune.log"]), "the engine booted although there was no display");
     }
 }

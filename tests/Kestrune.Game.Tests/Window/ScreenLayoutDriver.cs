@@ -25,10 +25,17 @@ internal sealed class ScreenLayoutDriver : Behaviour
     /// <summary>The stand bought and selected on the way.</summary>
     public const int BoughtStand = 3;
 
+    /// <summary>The screens each run checks, in order.</summary>
+    public static readonly IReadOnlyDictionary<string, string[]> Screens = new Dictionary<string, string[]>
+    {
+        [Returning] = ["lobby", "lobby-settings", "lobby-cleared-stage", "lobby-cutters", "stands", "lobby-bought-stand", "draw-menu", "draw-painting", "play", "play-paused", "result", "fever"],
+        [NewPlayer] = ["tutorial-1", "tutorial-2", "tutorial-3", "tutorial-4", "tutorial-5"],
+    };
+
     public string run = Returning;
-    public Action<string> screenshot = _ => { };
+    /// <summary>Called as each screen has come to rest, with its layout faults; the picture is of the next frame drawn.</summary>
+    public Action<string, IReadOnlyList<string>> atScreen = (_, _) => { };
     public Action close = () => { };
-    public readonly List<string> faults = new();
     public readonly List<string> screensChecked = new();
     public string progress = "start";
     public bool finished;
@@ -80,16 +87,16 @@ internal sealed class ScreenLayoutDriver : Behaviour
         Lobby.OnStartPlay();
         yield return Until(() => Play.gameStart && Board.startPlay, "play");
         yield return Hold("play", 0.5f);
-        StageLinks.playUI!.OnGamePause();
+        PlayScreen.OnGamePause();
         yield return Hold("play-paused", 0.5f);
-        StageLinks.playUI!.OnGameContinue();
+        PlayScreen.OnGameContinue();
 
-        yield return CutEverything(() => StageLinks.playUI!.GameResult!.ActiveInHierarchy);
+        yield return CutEverything(() => PlayScreen.GameResult!.ActiveInHierarchy);
         yield return Until(() => Board.questionBlock?.Transform.Find("2answer")?.SceneObject.ActiveSelf == true, "the clear's reveal");
-        yield return Until(() => Shown(StageLinks.playUI!.Button_Next), "the result's NEXT");
+        yield return Until(() => Shown(PlayScreen.Button_Next), "the result's NEXT");
         yield return Hold("result", 0.5f);
 
-        StageLinks.playUI!.OnNext();
+        PlayScreen.OnNext();
         yield return Until(() => Board.IsFeverMode() && Play.gameStart && Board.startFeverMode, "the fever board");
         yield return Hold("fever", 0.5f);
         Finish();
@@ -151,9 +158,7 @@ internal sealed class ScreenLayoutDriver : Behaviour
         yield return Settle(settleSeconds);
         progress = screen;
         screensChecked.Add(screen);
-        foreach (string fault in ScreenLayoutCheck.Faults())
-            faults.Add($"{screen}: {fault}");
-        screenshot(screen);
+        atScreen(screen, ScreenLayoutCheck.Faults().ToList());
         yield return null;
         yield return null;
     }
@@ -178,6 +183,8 @@ internal sealed class ScreenLayoutDriver : Behaviour
     }
 
     static bool Shown(SceneObject? element) => element != null && element.ActiveInHierarchy;
+
+    static UIPlay PlayScreen => (UIPlay)StageLinks.playUI!;
 
     static UI_StageItem StageItem(int stageNo)
     {

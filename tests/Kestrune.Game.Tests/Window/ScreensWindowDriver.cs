@@ -1,5 +1,4 @@
 using System.Collections;
-using Kestrune.Engine.Raylib;
 using Kestrune.Game.Composition;
 using Kestrune.Game.DrawMode;
 using Kestrune.Game.Gameplay;
@@ -9,9 +8,10 @@ using Kestrune.Game.UI;
 namespace Kestrune.Game.Tests.Window;
 
 /// <summary>
-/// Takes the real game, in its window, to one finished screen and asks the backend for a picture of it: each tutorial
-/// panel, a fever result, draw mode's colours, a save and its menu, the lobby past the last stage, the settings fold-out. Buttons are called
-/// and cubes cut by judged contacts; pointer input is proved headless.
+/// Takes the real game, in its window, along one route through finished screens and has each picture taken once it
+/// has come to rest: every tutorial panel; a fever result; the settings fold-out, then draw mode's colours, a save and
+/// its menu; the lobby past the last stage. Buttons are called and cubes cut by judged contacts; pointer input is
+/// proved headless.
 /// </summary>
 internal sealed class ScreensWindowDriver : Behaviour
 {
@@ -23,18 +23,33 @@ internal sealed class ScreensWindowDriver : Behaviour
     public const string Settings = "lobby-settings";
     public static string TutorialPanel(int step) => $"tutorial-panel-{step}";
 
-    public string phase = "";
-    public string shot = "";
-    public RaylibBackend backend = null!;
-    public bool reached;
+    public const string TutorialRoute = "tutorial";
+    public const string FeverRoute = "fever";
+    public const string DrawRoute = "settings-and-draw";
+    public const string AllClearedRoute = "all-cleared";
+
+    /// <summary>Each route with the stage its player stands at (0: a fresh profile) and the moments it shows, in order.</summary>
+    public static readonly IReadOnlyList<(string route, int storedStage, string[] moments)> Routes =
+    [
+        (TutorialRoute, 0, [TutorialPanel(0), TutorialPanel(1), TutorialPanel(2), TutorialPanel(3), TutorialPanel(4)]),
+        (FeverRoute, 4, [FeverResult]),
+        (DrawRoute, 3, [Settings, DrawPalette, DrawSaved, DrawMenu]),
+        (AllClearedRoute, 41, [AllCleared]),
+    ];
+
+    public string route = "";
+    /// <summary>Takes the picture of a moment, with what it showed (the result banner, a note …), as a routine.</summary>
+    public Func<string, string, IEnumerator> shoot = (_, _) => Array.Empty<object>().GetEnumerator();
+    public Action close = () => { };
+    public bool finished;
     public string progress = "start";
-    /// <summary>What the picture's moment showed, for the test to check: the result banner, a note …</summary>
-    public string seen = "";
+    /// <summary>What the coming picture's moment showed, for the check: the result banner, a note …</summary>
+    string seen = "";
 
     static GamePlayManager Play => GamePlayManager.instance;
     static Stage2 Stage => Play.stage!.GetComponent<Stage2>()!;
     static UITutorial Tutorial => UIManager.instance.GetTutorialUI!;
-    static UIPlay Hud => StageLinks.playUI!;
+    static UIPlay Hud => (UIPlay)StageLinks.playUI!;
 
     protected override void OnFirstFrame() => StartRoutine(Run());
 
@@ -43,43 +58,62 @@ internal sealed class ScreensWindowDriver : Behaviour
         while (UIShow.IsShown(UIManager.instance.Popup_InitLoading) || Time.UnscaledTime < 2.6f)
             yield return null;
         progress = "past the cover";
-        if (phase.StartsWith("tutorial-panel-", StringComparison.Ordinal))
-            yield return StartRoutine(TutorialTo(int.Parse(phase["tutorial-panel-".Length..], System.Globalization.CultureInfo.InvariantCulture)));
-        else if (phase == FeverResult)
-            yield return StartRoutine(ToFeverResult());
-        else if (phase is DrawPalette or DrawSaved or DrawMenu)
-            yield return StartRoutine(ToDrawMode());
-        else if (phase == AllCleared)
-            yield return Wait.Seconds(1.5f);
-        else if (phase == Settings)
-            UIManager.instance.GetMainUI!.OnOpenSetting();
-        // A few frames for pop-ins to settle before the picture.
-        yield return Wait.Seconds(0.5f);
-        reached = true;
-        backend.CaptureNextFrameAndClose(shot);
+        switch (route)
+        {
+            case TutorialRoute:
+                yield return StartRoutine(ThroughTheTutorial());
+                break;
+            case FeverRoute:
+                yield return StartRoutine(ToFeverResult());
+                yield return Shot(FeverResult);
+                break;
+            case DrawRoute:
+                UIManager.instance.GetMainUI!.OnOpenSetting();
+                yield return Shot(Settings);
+                UIManager.instance.GetMainUI!.OnOpenSetting();
+                yield return Wait.Seconds(0.8f);
+                yield return StartRoutine(ThroughDrawMode());
+                break;
+            case AllClearedRoute:
+                yield return Wait.Seconds(1.5f);
+                yield return Shot(AllCleared);
+                break;
+            default:
+                throw new ArgumentException($"no route {route}");
+        }
+        finished = true;
+        progress = "done";
+        close();
     }
 
-    IEnumerator TutorialTo(int step)
+    /// <summary>A few frames for pop-ins to settle, then the picture.</summary>
+    RoutineHandle Shot(string moment) => StartRoutine(Shooting(moment));
+
+    IEnumerator Shooting(string moment)
+    {
+        yield return Wait.Seconds(0.5f);
+        progress = moment;
+        yield return StartRoutine(shoot(moment, seen));
+        seen = "";
+    }
+
+    IEnumerator ThroughTheTutorial()
     {
         yield return Until(() => UIShow.IsShown(Tutorial.ButtonNext), "the introduction's next");
-        if (step == 0)
-            yield break;
+        yield return Shot(TutorialPanel(0));
         Tutorial.OnNext();
         yield return Until(() => Tutorial.selectFlag, "the guided touch armed");
-        if (step == 1)
-            yield break;
+        yield return Shot(TutorialPanel(1));
         Tutorial.OnSelect();
         Play.buttonDown = false;
         yield return StartRoutine(CutBoard());
         yield return Until(() => Tutorial.currentStep == 2 && UIShow.IsShown(Tutorial.ButtonNext), "the explanation's next");
         seen = InterfaceElements.Named("Text", Tutorial.TutorialStep[2]).GetComponent<UIText>()!.Text;
-        if (step == 2)
-            yield break;
+        yield return Shot(TutorialPanel(2));
         Tutorial.OnNext();
         yield return Wait.Seconds(1.2f);
         seen = Tutorial.AutoStartNote!.Text;
-        if (step == 3)
-            yield break;
+        yield return Shot(TutorialPanel(3));
         while (Tutorial.currentStep < 4)
         {
             if (Play.gameStart && Stage.stageInfo != null && Stage.cubeAnswerExList.Count > 0)
@@ -87,6 +121,7 @@ internal sealed class ScreensWindowDriver : Behaviour
             yield return null;
         }
         yield return Until(() => UIShow.IsShown(Tutorial.ButtonNext), "the congratulation's next");
+        yield return Shot(TutorialPanel(4));
     }
 
     IEnumerator ToFeverResult()
@@ -110,7 +145,7 @@ internal sealed class ScreensWindowDriver : Behaviour
         seen = Hud.StageClearTitle!.Text;
     }
 
-    IEnumerator ToDrawMode()
+    IEnumerator ThroughDrawMode()
     {
         UIManager.instance.OnEditUserStage();
         var drawMode = UIManagerDrawMode.instance;
@@ -118,17 +153,18 @@ internal sealed class ScreensWindowDriver : Behaviour
         yield return null;
         UIDrawCanvas canvas = drawMode.drawCanvas;
         PaintSmile(canvas);
-        if (phase == DrawPalette)
-        {
-            var swatch = canvas.selectImage = InterfaceElements.Named("Swatch1").GetComponent<UIPaletteSelectColor>()!;
-            swatch.Select(true);
-            canvas.colorTable.SceneObject.SetActive(true);
-            yield break;
-        }
+        var swatch = canvas.selectImage = InterfaceElements.Named("Swatch1").GetComponent<UIPaletteSelectColor>()!;
+        swatch.Select(true);
+        canvas.colorTable.SceneObject.SetActive(true);
+        yield return Shot(DrawPalette);
+        canvas.colorTable.SceneObject.SetActive(false);
         canvas.OnSave();
-        seen = canvas.savedNote!.ActiveInHierarchy ? UIDrawCanvas.SavedText : "";
-        if (phase == DrawMenu)
-            drawMode.OnMainPage();
+        string saved = canvas.savedNote!.ActiveInHierarchy ? UIDrawCanvas.SavedText : "";
+        seen = saved;
+        yield return Shot(DrawSaved);
+        drawMode.OnMainPage();
+        seen = saved;
+        yield return Shot(DrawMenu);
     }
 
     /// <summary>A yellow face with dark eyes and a coral smile, painted with the chosen colours.</summary>

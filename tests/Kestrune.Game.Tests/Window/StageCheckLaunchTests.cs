@@ -28,7 +28,7 @@ public sealed class StageCheckLaunchTests
         Assert.True(refused.ExitCode == 1, refused.ToString());
         Assert.Equal(["refused readme.png: not a PNG", "ok wide.png: 26×4, 2 parts, 100 cubes to cut"], refused.Stdout.Trim().Split('\n').Select(l => l.TrimEnd('\r')));
 
-        ProcessResult missing = KestruneProcess.Run(["--check-stages", folder.Combine("nowhere")], NoDisplay);
+        ProcessResult missing = KestruneProcess.Run(["--check-stages", folder["nowhere"]], NoDisplay);
         Assert.True(missing.ExitCode == 2, missing.ToString());
     }
 }

@@ -1,29 +1,28 @@
+using Kestrune.Game.Tests.Window.Sessions;
+
 namespace Kestrune.Game.Tests.Window;
 
 /// <summary>
-/// A shipped stage in a real window: slid in, then played by trigger contacts on its outer cubes only,
-/// through every part change, the reveal and the frame explosion. Each run stops the game clock at one
-/// phase and keeps a picture of it; KESTRUNE_KEEP_SCREENSHOTS names a folder to copy the pictures to.
+/// A shipped stage in a real window, played once: slid in, then played by trigger contacts on its outer cubes only,
+/// through every part change, the reveal and the frame explosion. At each phase the clock stops and a picture is
+/// kept and checked; where cubes fly, the frame is also drawn with copies of one mesh together (instanced) and one
+/// draw each, and the two must look the same. KESTRUNE_KEEP_SCREENSHOTS names a folder to copy the pictures to.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class StagePlayWindowTests
+public sealed class StagePlayWindowTests(StagePlaySessions sessions) : IClassFixture<StagePlaySessions>
 {
-    const int FramesAfterThePhase = 240;
+    public static TheoryData<string> Phases => new(StageWindowDriver.Phases);
 
-    public static TheoryData<string> Phases => new()
-    {
-        StageWindowDriver.Rest, StageWindowDriver.MaskedPart, StageWindowDriver.PartFlyingBack, StageWindowDriver.Finale, StageWindowDriver.Finished,
-    };
+    public static TheoryData<string> PhasesDrawnBothWays => new(StagePlaySession.DrawnBothWays.Keys);
 
     [SkippableTheory]
     [MemberData(nameof(Phases))]
-    public void EachPhaseOfAPlayedStageIsDrawn(string phase)
-    {
-        using var folder = new TempFolder();
-        string shot = folder.Combine("frame.png");
-        // A few seconds of frames after the clock stopped: the reveal goes on frame by frame.
-        var (driver, _) = StageWindowRun.Run(phase, folder, FramesAfterThePhase, (shot, false));
-        Artifacts.Keep(shot, $"stage-{phase}");
-        driver.CheckPicture(Picture.Load(shot));
-    }
+    public void EachPhaseOfAPlayedStageIsDrawn(string phase) => sessions[StagePlaySessions.Key].AssertPhase(StagePlaySession.PictureCheck(phase));
+
+    [SkippableTheory]
+    [MemberData(nameof(PhasesDrawnBothWays))]
+    public void InstancedGroupsDrawTheSamePictureAsOneDrawEach(string phase) => sessions[StagePlaySessions.Key].AssertPhase(StagePlaySession.BothWaysCheck(phase));
+
+    [SkippableFact]
+    public void ThePlayedStageRunsToItsEndWithoutAnError() => sessions[StagePlaySessions.Key].AssertWholeRun();
 }

@@ -28,9 +28,9 @@ public sealed class StageStripWindowTests
         new MainSceneBoot().StoreProfile(data, user => user.SetStageNo(CurrentStage));
         using var game = GameWindow.Open(data, folder.CreateFolder("shots"));
 
-        game.WaitFor("strip-lobby", p => Is(p, LobbyStart, Coral), "the lobby's start button", 30);
+        Picture lobby = game.WaitForLobby("strip-lobby");
         // The strip glides onto the current stage's category as the lobby opens.
-        game.Pause(1);
+        game.WaitForSettled("strip-lobby-settled", lobby, "the strip", leastChange: 0f, region: StripRegion);
 
         game.Click(cleared.x, cleared.y);
         game.WaitFor("strip-cleared-stage", p => !Is(p, LobbyStart, Coral), "START hidden for a cleared stage");
@@ -40,8 +40,7 @@ public sealed class StageStripWindowTests
         // A drag across the strip scrolls the next categories in; START stays where it is.
         game.PressAndDrag((current.x + 120, current.y), (current.x - 120, current.y));
         game.Release();
-        game.Pause(1.5);
-        Picture scrolled = game.Shot("strip-scrolled");
+        Picture scrolled = game.WaitForSettled("strip-scrolled", selected, "the strip after the drag", leastChange: 0f, region: StripRegion);
         float moved = StripShare(selected, scrolled);
         Assert.True(moved > 0.2f, $"the strip did not move under the drag ({moved:P1} of its titles changed)");
         game.Click(LobbyStart.x, LobbyStart.y);
@@ -68,6 +67,9 @@ public sealed class StageStripWindowTests
 
     // The share of the band of the strip's category titles that differs between two pictures, at the best of a few
     // pixels' shift either way: titles stand still, unlike the current stage's live model.
+    // The strip's category titles, across the window.
+    static readonly (int left, int top, int width, int height) StripRegion = (0, 624, GameWindow.Width, 26);
+
     static float StripShare(Picture a, Picture b)
     {
         const int Top = 624, Bottom = 650, Slack = 6;

@@ -7,7 +7,10 @@ using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Game.Tests.Window;
 
-/// <summary>Plays a shipped stage as a player would, with blade stand-ins on its outer cubes, and stops the game clock at one phase.</summary>
+/// <summary>
+/// Plays a shipped stage as a player would, with blade stand-ins on its outer cubes, through every phase in turn; at
+/// each the game clock stops while <see cref="atPhase"/> runs (the pictures and their checks), then play goes on.
+/// </summary>
 internal sealed class StageWindowDriver : Behaviour
 {
     public const string Rest = "rest";
@@ -21,14 +24,17 @@ internal sealed class StageWindowDriver : Behaviour
     const float FastForward = 3f;
     const int BladesAtOnce = 8;
 
-    public string phase = "";
+    public static readonly string[] Phases = [Rest, MaskedPart, PartFlyingBack, Finale, Finished];
+
     public SculptureSceneObjects objects = null!;
     public PlayControllerStandIn controller = null!;
     public Camera camera = null!;
     public MeshRenderer floor = null!;
-    public bool reached;
-    /// <summary>Called once the phase has come and the clock is stopped.</summary>
-    public Action? onReached;
+    /// <summary>Run as a routine at each phase, with the clock stopped; play goes on when it ends.</summary>
+    public Func<string, IEnumerator> atPhase = _ => Array.Empty<object>().GetEnumerator();
+    /// <summary>Called once the last phase's pictures are taken.</summary>
+    public Action onDone = () => { };
+    public readonly List<string> reached = new();
     public string progress = "not started";
     readonly List<BladeStandIn> blades = new();
     Vector3 maskedCubeAt;
@@ -66,8 +72,7 @@ internal sealed class StageWindowDriver : Behaviour
         yield return Stage.ShowStage(() => ready = true);
         while (!ready)
             yield return null;
-        if (Stop(Rest))
-            yield break;
+        yield return Hold(Rest, 1f);
 
         Time.TimeScale = FastForward;
         Stage.StartGame();
@@ -91,14 +96,14 @@ internal sealed class StageWindowDriver : Behaviour
                         blade.TouchOnly(targets.Dequeue());
                 }
                 yield return null;
-                if (part == 0 && Stage.cubeAnswerExList.Count < outer / 2 && Stop(MaskedPart))
-                    yield break;
+                if (part == 0 && !reached.Contains(MaskedPart) && Stage.cubeAnswerExList.Count < outer / 2)
+                    yield return Hold(MaskedPart, FastForward);
             }
             foreach (BladeStandIn blade in blades)
                 blade.Park();
             if (Stage.failCubeCount != 0)
                 throw new InvalidOperationException("a contact hit the sculpture");
-            if (part == 0 && phase == PartFlyingBack)
+            if (part == 0)
             {
                 var partsPlayer = Stage.BlockParts.GetComponent<AnimationPlayer>()!;
                 while (!partsPlayer.IsPlaying(Stage2.PartsCompleteClip))
@@ -107,15 +112,14 @@ internal sealed class StageWindowDriver : Behaviour
                 revealedCube = masked.cube;
                 revealedCubeAt = masked.cube.Transform.Position;
                 revealedColour = masked.cube.GetFinishColor;
-                Stop(PartFlyingBack);
-                yield break;
+                yield return Hold(PartFlyingBack, FastForward);
+                revealedCube = null;
             }
         }
         progress = "finale";
         while (Stage.cubeFinishList.Count(c => !c.cube.GetComponent<Collider>()!.Enabled) < Stage.cubeFinishList.Count / 2)
             yield return null;
-        if (Stop(Finale))
-            yield break;
+        yield return Hold(Finale, FastForward);
         progress = "reveal";
         while (Stage.questionBlock!.Transform.Find("2answer")?.SceneObject.ActiveSelf != true)
             yield return null;
@@ -124,29 +128,31 @@ internal sealed class StageWindowDriver : Behaviour
         StageCubeInfo sample = Stage.cubeFinishAnswerList[Stage.cubeFinishAnswerList.Count / 2];
         revealedCubeAt = sample.cube.Transform.Position;
         revealedColour = sample.cube.GetFinishColor;
-        Stop(Finished);
+        yield return Hold(Finished, 1f);
+        progress = "done";
+        onDone();
     }
 
     protected override void OnAfterFrame()
     {
-        if (reached && revealedCube != null && !revealedCube.IsDestroyed)
+        if (revealedCube != null && !revealedCube.IsDestroyed)
             revealedCubeAt = revealedCube.Transform.Position;
     }
 
-    /// <summary>True, with the clock stopped, when this run's phase has come.</summary>
-    bool Stop(string now)
+    /// <summary>Stops the clock for the pictures of a phase, then lets it run on at <paramref name="timeScale"/>.</summary>
+    RoutineHandle Hold(string now, float timeScale) => StartRoutine(Holding(now, timeScale));
+
+    IEnumerator Holding(string now, float timeScale)
     {
-        if (now != phase)
-            return false;
         Time.TimeScale = 0f;
-        reached = true;
+        reached.Add(now);
         progress = now;
-        onReached?.Invoke();
-        return true;
+        yield return StartRoutine(atPhase(now));
+        Time.TimeScale = timeScale;
     }
 
     /// <summary>The background in a corner; a masked cube nearer the mask than its true colour; a revealed one the other way round.</summary>
-    public void CheckPicture(Picture picture)
+    public void CheckPicture(string phase, Picture picture)
     {
         Color32 background = camera.BackgroundColor;
         Color32 corner = picture.At(2, picture.Height - 3);
@@ -169,7 +175,7 @@ internal sealed class StageWindowDriver : Behaviour
         Assert.True(Distance(seen, expected) < Distance(seen, other), $"{what} shows {seen}: nearer {other} than {expected}");
     }
 
-    static Color Lit(Color c) => c * SurfaceMaterials.Shade(Vector3.Back);
+    static Color Lit(Color c) => c * RaylibBackend.LitShade(Vector3.Back);
 
     static float Distance(Color32 a, Color b)
     {

@@ -12,11 +12,11 @@ public sealed class ThumbnailToolTests
         Display.Require();
         using var folder = new TempFolder();
 
-        ProcessResult result = KestruneProcess.Run(["--thumbnails", folder.Combine("out"), "--stage", "2", "--data-dir", folder.Combine("data")]);
+        ProcessResult result = KestruneProcess.Run(["--thumbnails", folder["out"], "--stage", "2", "--data-dir", folder["data"]]);
 
         Assert.True(result.ExitCode == 0, result.ToString());
-        string[] written = Directory.GetFiles(folder.Combine("out"), "*", SearchOption.AllDirectories);
-        Assert.Equal([Path.Combine(folder.Combine("out"), ThumbnailScene.SubFolder, "Stage_002.png")], written);
+        string[] written = Directory.GetFiles(folder["out"], "*", SearchOption.AllDirectories);
+        Assert.Equal([Path.Combine(folder["out"], ThumbnailScene.SubFolder, "Stage_002.png")], written);
         Picture picture = Picture.Load(written[0]);
         Assert.Equal((ThumbnailScene.PictureSize, ThumbnailScene.PictureSize), (picture.Width, picture.Height));
         Assert.Equal(0, picture.At(2, 2).a);
@@ -36,10 +36,10 @@ public sealed class ThumbnailToolTests
         Display.Require();
         using var folder = new TempFolder();
 
-        ProcessResult result = KestruneProcess.Run(["--thumbnails", folder.Combine("out"), "--stage", "999", "--data-dir", folder.Combine("data")]);
+        ProcessResult result = KestruneProcess.Run(["--thumbnails", folder["out"], "--stage", "999", "--data-dir", folder["data"]]);
 
         Assert.True(result.ExitCode == 1, result.ToString());
         Assert.Contains("0 thumbnail(s) written", result.Stderr);
-        Assert.False(Directory.Exists(folder.Combine("out")) && Directory.EnumerateFiles(folder.Combine("out"), "*", SearchOption.AllDirectories).Any());
+        Assert.False(Directory.Exists(folder["out"]) && Directory.EnumerateFiles(folder["out"], "*", SearchOption.AllDirectories).Any());
     }
 }

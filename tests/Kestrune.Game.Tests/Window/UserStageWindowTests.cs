@@ -32,20 +32,18 @@ public sealed class UserStageWindowTests
             File.WriteAllBytes(Path.Combine(pack, "empty.png"), PngWriter.Encode(new Texture2D(8, 8)));
         });
         using var game = GameWindow.Open(data, folder.CreateFolder("shots"));
-        game.Pause(4);
+        Picture lobby = game.WaitForLobby("own-stages-lobby");
         game.Click(UserStageTab.x, UserStageTab.y);
-        game.Pause(1.5);
-        Picture tab = game.Shot("own-stages-tab");
+        Picture tab = game.WaitForSettled("own-stages-tab", lobby, "the own-stages tab");
 
         game.PressAndDrag((270, 700), (270, 600), (270, 480));
         game.Release();
-        game.Pause(1.5);
-        Picture refused = game.Shot("own-stages-refused");
+        Picture refused = game.WaitForSettled("own-stages-refused", tab, "the list after the drag", leastChange: 0f);
         Assert.False(Picture.Near(tab.AtTopLeft(270, 600), refused.AtTopLeft(270, 600), 4) && Picture.Near(tab.AtTopLeft(100, 700), refused.AtTopLeft(100, 700), 4), "the list did not scroll");
 
         game.PressAndDrag((270, 560), (270, 700), (270, 850));
         game.Release();
-        game.Pause(1.5);
+        game.WaitForSettled("own-stages-scrolled-back", refused, "the list scrolled back", leastChange: 0f);
         game.Click(hills.x, hills.y);
         game.WaitFor("pack-stage-in-play", p => Picture.Near(p.AtTopLeft(PauseButton.x, PauseButton.y), Panel, 24), "the pack's picture in play", 20);
         game.Pause(2);

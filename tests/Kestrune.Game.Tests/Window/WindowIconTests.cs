@@ -13,32 +13,14 @@ public sealed class WindowIconTests
         Xdotool.Require();
         RequireXprop();
         using var folder = new TempFolder();
-        using var game = KestruneProcess.Start(["--data-dir", folder.Combine("data"), "--frames", "1800"]);
+        using var game = KestruneProcess.Start(["--data-dir", folder["data"], "--frames", "1800"]);
 
         // By the first frame the probe window is gone and the real one has its icon.
-        WaitForFirstFrame(game, Path.Combine(folder.Combine("data"), "kestrune.log"));
+        LogWatch.WaitFor(Path.Combine(folder["data"], "kestrune.log"), "First frame shown", game);
         string window = FindWindow(game);
         string icon = Xprop("-id", window, "_NET_WM_ICON");
 
         Assert.Contains("Icon (128 x 128)", icon);
-    }
-
-    static void WaitForFirstFrame(KestruneProcess game, string log)
-    {
-        var waited = Stopwatch.StartNew();
-        while (waited.Elapsed < TimeSpan.FromSeconds(30) && !game.HasExited)
-        {
-            if (File.Exists(log) && ReadShared(log).Contains("First frame shown", StringComparison.Ordinal))
-                return;
-            Thread.Sleep(50);
-        }
-        Assert.Fail(game.HasExited ? $"the game stopped before its first frame: {game.WaitForExit()}" : "no first frame after 30 s");
-    }
-
-    static string ReadShared(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        return new StreamReader(stream).ReadToEnd();
     }
 
     static string FindWindow(KestruneProcess game)

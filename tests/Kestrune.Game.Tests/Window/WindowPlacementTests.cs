@@ -11,14 +11,14 @@ public sealed class WindowPlacementTests
     {
         Display.Require();
         using var folder = new TempFolder();
-        string data = folder.Combine("data");
+        string data = folder["data"];
 
-        Assert.Equal(0, Run(data, folder.Combine("first.png"), "--window", "720x720").ExitCode);
+        Assert.Equal(0, Run(data, folder["first.png"], "--window", "720x720").ExitCode);
         var saved = JsonSerializer.Deserialize<JsonElement>(File.ReadAllText(Path.Combine(data, "window.json")));
         Assert.Equal((720, 720), (saved.GetProperty("Width").GetInt32(), saved.GetProperty("Height").GetInt32()));
 
-        Assert.Equal(0, Run(data, folder.Combine("second.png")).ExitCode);
-        Picture second = Picture.Load(folder.Combine("second.png"));
+        Assert.Equal(0, Run(data, folder["second.png"]).ExitCode);
+        Picture second = Picture.Load(folder["second.png"]);
         // A 720 x 720 window shows the 9:16 game area 405 x 720 between bars.
         Assert.Equal((405, 720), (second.Width, second.Height));
     }
@@ -33,10 +33,10 @@ public sealed class WindowPlacementTests
         string data = folder.CreateFolder("data");
         File.WriteAllText(Path.Combine(data, "window.json"), contents);
 
-        ProcessResult result = Run(data, folder.Combine("shot.png"));
+        ProcessResult result = Run(data, folder["shot.png"]);
 
         Assert.True(result.ExitCode == 0, result.ToString());
-        Picture shot = Picture.Load(folder.Combine("shot.png"));
+        Picture shot = Picture.Load(folder["shot.png"]);
         Assert.Equal((540, 960), (shot.Width, shot.Height));
         Assert.Contains("the default", result.Stderr);
     }

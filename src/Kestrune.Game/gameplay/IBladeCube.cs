@@ -1,7 +1,0 @@
-namespace Kestrune.Game.Gameplay;
-
-/// <summary>What the blade asks of a cube it touches: whether it is already broken.</summary>
-public interface IBladeCube
-{
-    bool IsBroken();
-}

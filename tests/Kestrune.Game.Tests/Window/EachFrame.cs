@@ -1,9 +1,0 @@
-namespace Kestrune.Game.Tests.Window;
-
-/// <summary>Runs an action every frame with the frame's number.</summary>
-internal sealed class EachFrame : Behaviour
-{
-    public Action<int> Action { get; set; } = _ => { };
-
-    protected override void OnFrame() => Action(Time.FrameCount);
-}
