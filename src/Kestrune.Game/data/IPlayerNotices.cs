@@ -5,4 +5,7 @@ public interface IPlayerNotices
 {
     /// <summary>Shows <paramref name="notice"/> once the loading cover is gone.</summary>
     void ShowNoticeAfterCover(string notice);
+
+    /// <summary>Shows <paramref name="notice"/> at once.</summary>
+    void ShowNotice(string notice);
 }

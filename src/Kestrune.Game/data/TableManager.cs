@@ -1,5 +1,6 @@
 using System.Globalization;
 using Kestrune.Game.Foundation;
+using Kestrune.Game.Gameplay;
 
 namespace Kestrune.Game.Data;
 

@@ -1,3 +1,5 @@
+using Kestrune.Game.Gameplay;
+
 namespace Kestrune.Game.Data;
 
 /// <summary>One row of the weapon table: a cutter's number, price and whether new players own it.</summary>

@@ -182,7 +182,15 @@ public sealed class UIManagerDrawMode : ComponentSingleton<UIManagerDrawMode>
         }
         SceneObject.SetActive(false);
         UIManager.instance.SceneObject.SetActive(true);
-        GamePlayManager.instance.PlayUserStage(info, slot);
+        int played = slot;
+        UserStageLaunch.PlayDrawing(info, played, () => ReturnFromPlay(played));
+    }
+
+    /// <summary>Play of the drawing is over and the game went home: draw mode opens again on its menu with the drawing of <paramref name="played"/> on the stand.</summary>
+    void ReturnFromPlay(int played)
+    {
+        UIManager.instance.SceneObject.SetActive(false);
+        instance.Open(played);
     }
 
     /// <summary>The play button is pressable only for a playable drawing; otherwise the text under it says why.</summary>

@@ -1,101 +1,38 @@
 using Kestrune.Game.Data;
-using Kestrune.Game.DrawMode;
 using Kestrune.Game.Sculpture;
-using Kestrune.Game.UI;
 
 namespace Kestrune.Game.Gameplay;
 
-// Playing the player's own stages (a drawing, a stage pack's picture): boards that pay gold for cuts like any
-// other, leave the stored stage number alone, keep their cleared mark apart from the profile and lead back to
-// where they were started.
+// Playing the player's own stages, and the draw mode's stand (by the controller's user-stage session).
 public sealed partial class GamePlayManager
 {
-    /// <summary>The board in play is one of the player's own stages.</summary>
-    public bool userStageMode;
+    UserStageSession UserStage => field ??= new UserStageSession(this);
 
-    // Where play of the player's stage goes home to, and the key its cleared mark is kept under.
-    Action? userStageHome;
-    string? userStageClearKey;
+    /// <summary>The board in play is one of the player's own stages.</summary>
+    public bool userStageMode => UserStage.Active;
 
     public bool IsUserStageMode() => userStageMode;
 
-    // How the player's stage in play is built, again by a retry.
-    Action<Stage2>? userStageLoad;
+    /// <summary>How the player's stage in play is built, again by a retry.</summary>
+    internal Action<Stage2>? userStageLoad => UserStage.Load;
 
     /// <summary>
-    /// Builds the drawing in slot <paramref name="slot"/> as the board and starts it as the lobby's start button
-    /// starts a stage; false, with nothing changed, when the drawing has nothing to cut or nothing to reveal.
+    /// Builds one of the player's stages with <paramref name="load"/> and starts it as the lobby's start button
+    /// starts a stage; its clear calls <paramref name="cleared"/> and its way home ends in <paramref name="home"/>.
     /// </summary>
-    public bool PlayUserStage(UserBitmapInfo info, int slot = 0)
-    {
-        if (UserStagePictures.GetPlayRefusal(info) != null)
-            return false;
-        return StartUserStage(board => board.LoadUserStage(info), Stage2.UserStageName, "", UserStageMarks.DrawingKey(slot), () => ReturnToDrawMode(slot));
-    }
+    public bool StartUserStage(Action<Stage2> load, string name, string desc, Action cleared, Action home) =>
+        UserStage.Start(load, name, desc, cleared, home);
 
-    /// <summary>Plays a stage pack's picture; false, with nothing changed, for a refused one. Play ends in the lobby's own-stages tab.</summary>
-    public bool PlayPackStage(PackStage packStage)
-    {
-        if (!packStage.Playable)
-            return false;
-        return StartUserStage(board => board.LoadHeldStage(packStage.Picture!, packStage.Name), packStage.Name, packStage.Desc, packStage.ClearKey, ReturnToUserStageTab);
-    }
+    internal void MarkUserStageCleared() => UserStage.MarkCleared();
 
-    bool StartUserStage(Action<Stage2> load, string name, string desc, string clearKey, Action home)
-    {
-        var board = stage?.GetComponent<Stage2>();
-        if (board == null)
-            return false;
-        userStageMode = true;
-        userStageHome = home;
-        userStageClearKey = clearKey;
-        userStageLoad = load;
-        StageLinks.globalUI?.ShowStageProgress(false);
-        SetStartEditMode(false);
-        SetUserEditMode(true);
-        load(board);
-        stageName = name;
-        stageDesc = desc;
-        ApplyColorTheme();
-        UIManager.instance.SetInteraction(false);
-        DefaultStage.instance.ChangeCameraPosition(CameraPage.play, PlayPageSeconds);
-        StartGameReady();
-        After(PlayPageSeconds, HandUserStageToPlay);
-        return true;
-    }
+    internal void ReturnFromUserStage() => UserStage.Return();
 
-    // As the lobby's start button hands over: the play screen, then play.
-    void HandUserStageToPlay()
-    {
-        UIManager.instance.OnStartPlay();
-        GameManager.instance.StartGame();
-    }
+    public void SetUserEditMode(bool show) => UserStage.SetUserEditMode(show);
 
-    /// <summary>The player's stage was cleared: its mark is kept.</summary>
-    void MarkUserStageCleared()
-    {
-        if (userStageClearKey != null)
-            UserStageMarks.MarkCleared(userStageClearKey);
-    }
+    public void SetStartEditMode(bool start) => UserStage.SetStartEditMode(start);
 
-    /// <summary>Play of the player's stage is over and the game went home: it goes on where the stage was started.</summary>
-    void ReturnFromUserStage()
-    {
-        userStageMode = false;
-        StageLinks.globalUI?.ShowStageProgress(true);
-        userStageClearKey = null;
-        userStageLoad = null;
-        Action? home = userStageHome;
-        userStageHome = null;
-        home?.Invoke();
-    }
+    public void LoadUserEditStage(UserBitmapInfo info) => Board.LoadStage(info);
 
-    /// <summary>Draw mode opens again on its menu with the drawing of <paramref name="slot"/> on the stand.</summary>
-    void ReturnToDrawMode(int slot)
-    {
-        UIManager.instance.SceneObject.SetActive(false);
-        UIManagerDrawMode.instance.Open(slot);
-    }
-
-    void ReturnToUserStageTab() => UIManager.instance.GetMainUI?.ShowUserStageTab();
+    /// <summary>The stand in draw mode holds no drawing (an empty slot is shown).</summary>
+    public void ClearUserEditStage() => Board.ClearUserEditBase();
 }

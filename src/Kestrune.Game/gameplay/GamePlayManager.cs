@@ -2,8 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Kestrune.Game.Foundation;
 using Kestrune.Game.Sculpture;
-using Kestrune.Game.Services;
-using Kestrune.Game.UI;
 
 namespace Kestrune.Game.Gameplay;
 
@@ -13,24 +11,20 @@ namespace Kestrune.Game.Gameplay;
 /// </summary>
 public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager>, IStagePlayController, IBladeContactReceiver
 {
-    public const string LoopCameraClip = "LoopCamera_01";
+    public const string LoopCameraClip = PlayCamera.LoopCameraClip;
     public const string ClearCameraClip = "ClearCamera_01";
     public const string FailCameraClip = "FailCamera_01";
-    public const string NoNetworkNotice = "INTERNET CONNECTION REQUIRED.";
     public const int StartHearts = AttemptRules.StartHearts;
 
+    // The rules and the state the controller keeps in types of their own; the design's fields are views of them.
     readonly AttemptRules attempt = new();
-
-    /// <summary>The one continue of this attempt has been used.</summary>
-    internal bool continuePlay => attempt.ContinueUsed;
-
-    /// <summary>Hearts left.</summary>
-    internal int heartCount => attempt.Hearts;
-
-    internal Vector3 cutternBoundaryMin;
-    internal Vector3 cutternBoundaryMax;
-    internal int stageNoNew;
     readonly StageFlow flow = new();
+    readonly CutterDrag drag = new();
+    readonly CutterSlot cutterSlot = new();
+
+    internal AttemptRules Attempt => attempt;
+    internal StageFlow Flow => flow;
+    public StageFlowState FlowState => flow.State;
 
     /// <summary>Play is running and input is accepted.</summary>
     internal bool gameStart => flow.GameStart;
@@ -38,22 +32,39 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
     /// <summary>The current board is finished; blocks cutter motion.</summary>
     internal bool gameEnd => flow.GameEnd;
 
+    /// <summary>A failure result is on screen; a wrong hit's pending re-entry must not re-arm play under it.</summary>
+    internal bool failResultShown => flow.FailResultShown;
+
+    /// <summary>From a start of play to its result or home, part changes and stuns included: the back key may pause it.</summary>
+    internal bool attemptRunning => flow.AttemptRunning;
+
+    /// <summary>The one continue of this attempt has been used.</summary>
+    internal bool continuePlay => attempt.ContinueUsed;
+
+    /// <summary>Hearts left.</summary>
+    internal int heartCount => attempt.Hearts;
+
+    /// <summary>A drag is in progress.</summary>
+    internal bool buttonDown
+    {
+        get => drag.ButtonDown;
+        set => drag.ButtonDown = value;
+    }
+
+    internal bool buttonDownStart => drag.ButtonDownStart;
+    internal bool cutterMoveStop => drag.CutterMoveStop;
+    internal bool cameraInitState => drag.CameraInitState;
+    internal Vector3 touchPos => drag.TouchPos;
+    internal Vector3 prevTouchPos => drag.PrevTouchPos;
+    internal Vector3 cutternBoundaryMin => drag.BoundaryMin;
+    internal Vector3 cutternBoundaryMax => drag.BoundaryMax;
+
+    /// <summary>The instantiated cutter and its component.</summary>
+    internal SceneObject? currentCutterIns => cutterSlot.Instance;
+    internal Cutter? currentCutter => cutterSlot.Cutter;
+
+    internal int stageNoNew;
     internal bool retryStage;
-    internal Vector3 touchPos;
-    internal Vector3 prevTouchPos;
-    internal RoutineHandle? lobbyCameraCo;
-    internal RoutineHandle? startNextStageCo;
-    internal RoutineHandle? playCamereMoveCo;
-    internal bool buttonDown;
-    internal bool buttonDownStart;
-    internal bool cutterMoveStop;
-    internal bool cameraInitState;
-    internal SceneObject? currentCutterIns;
-    internal Cutter? currentCutter;
-    internal float gameStartTime;
-    internal bool showSkip;
-    internal int goldGetStep;
-    internal int remainGoldGetTurn;
     internal bool tutorialMode;
     internal bool beginnerMode;
     internal bool isFeverMode;
@@ -61,15 +72,6 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
     internal int tutorialPlayStep;
     internal string stageName = "";
     internal string stageDesc = "";
-
-    /// <summary>A failure result is on screen; a wrong hit's pending re-entry must not re-arm play under it.</summary>
-    internal bool failResultShown => flow.FailResultShown;
-    internal bool failResultOffersContinue;
-
-    /// <summary>From a start of play to its result or home, part changes and stuns included: the back key may pause it.</summary>
-    internal bool attemptRunning => flow.AttemptRunning;
-
-    public StageFlowState FlowState => flow.State;
 
     /// <summary>A stage already cleared is played again (every stage is cleared): its clear pays gold but stores no progress.</summary>
     internal bool replayStage;
@@ -80,13 +82,10 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
     Stage2? board;
     StageEffects? effects;
     UIMessageProcess.OnMessage? messageListener;
-    Action? reEnterAfterWrongHit;
-    Action? playLobbyCameraAnim;
-    RoutineHandle? reEntryCo;
 
-    Stage2 Board => board ??= stage!.GetComponent<Stage2>()!;
+    internal Stage2 Board => board ??= stage!.GetComponent<Stage2>()!;
 
-    static UIPlay? Hud => StageLinks.playUI as UIPlay;
+    static IPlayHud? Hud => PlayLinks.hud;
 
     public Camera? GetCamera => camera;
 
@@ -136,21 +135,16 @@ public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager
         callback();
     }
 
-    RoutineHandle After(float seconds, Action callback) => StartRoutine(ShowWait(seconds, callback));
+    internal RoutineHandle After(float seconds, Action callback) => StartRoutine(ShowWait(seconds, callback));
 
     /// <summary>A world point as the play camera sees it on the screen.</summary>
-    Vector3 ToScreen(Vector3 world) => camera != null ? camera.WorldToScreenPoint(world) : Vector3.Zero;
+    internal Vector3 ToScreen(Vector3 world) => camera != null ? camera.WorldToScreenPoint(world) : Vector3.Zero;
 
-    Vector3 BladeScreenPos() => currentCutter != null ? ToScreen(currentCutter.GetBladePos()) : Vector3.Zero;
+    internal Vector3 BladeScreenPos() => currentCutter != null ? ToScreen(currentCutter.GetBladePos()) : Vector3.Zero;
 
-    static string Numbered(string prefix, int stageNo) => prefix + stageNo.ToString(CultureInfo.InvariantCulture);
+    internal AnimationPlayer? Rig => cameraBase?.GetComponent<AnimationPlayer>();
 
-    static void LogSocialEvent(string name, int stageNo) =>
-        SocialSdkInit.instance.LogEvent(name, null, new Dictionary<string, object> { ["StageNo"] = stageNo });
+    internal AnimationState? RigClip(string name) => Rig?.GetState(name);
 
-    AnimationPlayer? Rig => cameraBase?.GetComponent<AnimationPlayer>();
-
-    AnimationState? RigClip(string name) => Rig?.GetState(name);
-
-    void PlayRigClip(string name) => Rig?.Play(name);
+    internal void PlayRigClip(string name) => Rig?.Play(name);
 }

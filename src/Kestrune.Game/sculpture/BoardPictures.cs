@@ -1,3 +1,5 @@
+using Kestrune.Game.Data;
+
 namespace Kestrune.Game.Sculpture;
 
 /// <summary>
@@ -8,12 +10,22 @@ public sealed class BoardPictures
 {
     Dictionary<string, Texture2D>? held;
 
-    /// <summary>The whole picture and its parts answer by name until <see cref="Release"/>.</summary>
-    public void Hold(PlayablePicture picture)
+    /// <summary>
+    /// The whole picture and its parts answer by name until <see cref="Release"/>; the row that builds them as
+    /// stage <paramref name="stageNo"/>, one part per picture part, named <paramref name="name"/>.
+    /// </summary>
+    public TableStageInfo Hold(PlayablePicture picture, int stageNo, string name)
     {
         held = new Dictionary<string, Texture2D>(StringComparer.Ordinal) { [picture.Whole.Name] = picture.Whole };
         foreach (Texture2D part in picture.Parts)
             held[part.Name] = part;
+        return new TableStageInfo
+        {
+            StageNo = stageNo,
+            StageName = name,
+            StageImage = picture.Whole.Name,
+            StageImagePart = picture.PartNames(),
+        };
     }
 
     public void Release() => held = null;

@@ -19,12 +19,15 @@ public sealed class FeverRound
     int goldPaid;
 
     /// <summary>The countdown is running: a board cleared now is followed by a fresh one.</summary>
-    public bool running;
+    public bool Running { get; private set; }
 
     public FeverRound(Stage2 stage)
     {
         this.stage = stage;
     }
+
+    /// <summary>The countdown was stopped with the board's routines: no fresh board follows.</summary>
+    public void Stop() => Running = false;
 
     /// <summary>Gold the fever period has paid so far, its gold cubes and its board bonuses together.</summary>
     public int GoldPaid => goldPaid;
@@ -54,7 +57,7 @@ public sealed class FeverRound
         float check = clock.GetScaledGameTime();
         Stage2.Hud?.SetFeverMode(true);
         Stage2.Hud?.SetFeverModeTime(t);
-        running = true;
+        Running = true;
         goldPaid = 0;
         // The clock stands full until the player first touches the board: the bonus is for play, not for waiting.
         while (Stage2.GamePlay != null && !Stage2.GamePlay.IsBoardTouched())
@@ -75,7 +78,7 @@ public sealed class FeverRound
             Stage2.Hud?.SetFeverModeTime(t);
             yield return Wait.Frame;
         }
-        running = false;
+        Running = false;
         Stage2.Hud?.SetFeverModeTime(0f);
         yield return Wait.Seconds(CountdownStartWait);
         Stage2.Hud?.SetFeverMode(false);
@@ -96,7 +99,7 @@ public sealed class FeverRound
 
     void ContinueWithFreshBoard()
     {
-        if (!running)
+        if (!Running)
             return;
         Stage2.GamePlay?.ContinueFever();
         stage.LoadFeverStage();

@@ -52,12 +52,7 @@ public sealed partial class Stage2
         // Read before anything was built (the picture check), so both loads come from the cache.
         Builder.BuildStage(info, LoadBoardPicture(info.StageImage)!, isAnswerOnly);
         if (!isAnswerOnly)
-        {
             StageLinks.globalUI?.SetPartiionInfo(board.totalStageCount);
-            // The finale throws every frame cube's fragments within a second or so.
-            SculptureManager.instance.FillPool(cubeFinishList.Count * StageReveal.FinaleBreakAmount);
-            Reveal.ReserveFinaleEffects();
-        }
         // The game clock, not the wall clock: the figure stays 0 within one frame; bench/ measures real build times.
         float elapsed = TimeManager.instance.GetGameTime() - started;
         Log.Info("Create Stage " + elapsed.ToString(CultureInfo.InvariantCulture));
@@ -73,10 +68,7 @@ public sealed partial class Stage2
         feverLight.SetActive(false);
         Builder.BuildTutorial(tutorialWidth, tutorialHeight, tutorialSculpture);
         sculptureBase.SetActive(show);
-        ResetBoardCounters();
-        Builder.ReadyStand();
-        Hud?.SetProgress(0f);
-        StageLinks.globalUI?.SetPartiionInfo(1);
+        ShowOnePartBoard();
     }
 
     /// <summary>Builds a fever board with a fresh draw of gold cells, hidden until the stage slides in.</summary>
@@ -92,6 +84,12 @@ public sealed partial class Stage2
         int columns = config.feverStageWidth, rows = config.feverStageHeight;
         Builder.BuildFever(columns, rows, FeverRound.DrawGoldCells(columns * rows, config.feverGoldAmount));
         sculptureBase.SetActive(false);
+        ShowOnePartBoard();
+    }
+
+    // The tutorial and fever boards are one part each, played from an empty bar.
+    void ShowOnePartBoard()
+    {
         ResetBoardCounters();
         Builder.ReadyStand();
         Hud?.SetProgress(0f);
@@ -102,22 +100,12 @@ public sealed partial class Stage2
     public void LoadStageMesh(int partNo)
     {
         List<StageCubeInfo> cubes = partCubeList[partNo].cubeList;
-        for (int i = 0; i < cubes.Count; i++)
-        {
-            StageCubeInfo placed = cubes[i];
-            placed.cube.SceneObject.SetActive(true);
-            if (placed.cube.IsAnswerCube())
-                placed.renderer.SharedMaterial = answerBlockMat;
-        }
+        Builder.ShowPartCubes(cubes);
         board.ArmPart(cubes, GameConfig.instance.gameResultRatio[0]);
         Hud?.SetTotalBlockAmount(removeCubeCount);
         Hud?.SetCurrentBlockAmount(0);
         Hud?.SetDieProgress(0f);
-
-        Transform first = cubes[0].cube.Transform;
-        Vector3 p = first.Position;
-        Vector3 e = first.LocalScale;
-        board.cubeBoundary = new Vector4(p.x - e.x, p.y - e.y, e.x, e.y);
+        board.cubeBoundary = StageBuilder.CubeBoundary(cubes[0].cube.Transform);
         GamePlay?.SetCutterSnapInfo(board.cubeBoundary);
     }
 
@@ -139,14 +127,7 @@ public sealed partial class Stage2
     /// <summary>Builds a picture from outside the stage table as a stage, one part per picture part, named <paramref name="name"/>.</summary>
     public void LoadHeldStage(PlayablePicture picture, string name)
     {
-        var row = new TableStageInfo
-        {
-            StageNo = UserStageNo,
-            StageName = name,
-            StageImage = picture.Whole.Name,
-            StageImagePart = picture.PartNames(),
-        };
-        pictures.Hold(picture);
+        TableStageInfo row = pictures.Hold(picture, UserStageNo, name);
         try
         {
             LoadStage(row, true, true, false);

@@ -5,7 +5,6 @@ namespace Kestrune.Game.Sculpture;
 // Sliding the stage in, starting play, judging contacts and what follows a part's last outer cube.
 public sealed partial class Stage2
 {
-
     /// <summary>Slides the stage in from the left, then calls <paramref name="ready"/>.</summary>
     public RoutineHandle ShowStage(Action? ready) => StartRoutine(Staging.SlideIn(ready));
 
@@ -104,19 +103,7 @@ public sealed partial class Stage2
     public int GetFeverGoldPaid() => Fever.GoldPaid;
 
     /// <summary>Pays the breaks still owed, shows the finished picture and ends play as a clear.</summary>
-    public void SuccesStageImmediately()
-    {
-        // A part change still running would bring the next part into play under the result.
-        StopRoutine(showStageCo);
-        showStageCo = null;
-        for (int i = 0; i < cubeAnswerExList.Count; i++)
-            GamePlay?.CheckGoldGet(cubeAnswerExList[i].cube.Transform.Position);
-        board.failCubeCount = 0;
-        board.cubeAnswerList = new List<StageCubeInfo>(cubeAnswerListOriginal);
-        showStageCo = StartRoutine(Reveal.ShowStageSuccessImmediately());
-        GamePlay?.ClearStage();
-        GamePlay?.ShowResult();
-    }
+    public void SuccesStageImmediately() => Reveal.FinishNow();
 
     /// <summary>The last part of a stage is cut: its finale runs and the stage is cleared by it.</summary>
     public bool IsFinishing() => stageInfo != null && !feverMode && board.AllPartsDone;

@@ -22,7 +22,7 @@ public sealed partial class Stage2
         StopAllRoutines();
         showStageCo = null;
         startPlay = false;
-        Fever.running = false;
+        Fever.Stop();
     }
 
     /// <summary>Returns the cubes of every part to the pool.</summary>

@@ -96,7 +96,7 @@ public sealed partial class Stage2 : Behaviour
     public Vector2 blockSize => board.blockSize;
     public Vector4 blockBoundary => board.blockBoundary;
     public Vector4 cubeBoundary => board.cubeBoundary;
-    public bool startFeverMode => Fever.running;
+    public bool startFeverMode => Fever.Running;
 
     internal static IStagePlayController? GamePlay => StageLinks.gamePlay;
     internal static IStageHud? Hud => StageLinks.playUI;

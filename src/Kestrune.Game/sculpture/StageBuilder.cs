@@ -77,6 +77,9 @@ public sealed class StageBuilder
             Board.totalStageCount++;
         }
         BuildBorder(question, image.Width, image.Height);
+        // The finale throws every frame cube's fragments within a second or so.
+        Manager.FillPool(Board.cubeFinishList.Count * StageReveal.FinaleBreakAmount);
+        StageReveal.ReserveFinaleEffects(Board.cubeFinishList.Count);
     }
 
     void BuildFinishedPicture(TableStageInfo info, Texture2D image, float width, int key)
@@ -189,6 +192,26 @@ public sealed class StageBuilder
             Manager.ReleaseCube(frame[i].cube.SceneObject);
         border.Transform.SetParent(question.Transform, true);
         stage.boundayBlock = border;
+    }
+
+    /// <summary>The cubes of a part coming into play are shown, its answer cubes masked.</summary>
+    public void ShowPartCubes(List<StageCubeInfo> cubes)
+    {
+        for (int i = 0; i < cubes.Count; i++)
+        {
+            StageCubeInfo placed = cubes[i];
+            placed.cube.SceneObject.SetActive(true);
+            if (placed.cube.IsAnswerCube())
+                placed.renderer.SharedMaterial = stage.answerBlockMat;
+        }
+    }
+
+    /// <summary>What the cutter snaps to: the cube's corner one edge down and left of its centre, and its edges.</summary>
+    public static Vector4 CubeBoundary(Transform cube)
+    {
+        Vector3 p = cube.Position;
+        Vector3 e = cube.LocalScale;
+        return new Vector4(p.x - e.x, p.y - e.y, e.x, e.y);
     }
 
     /// <summary>The tutorial board: a rectangle of outer cubes in the tutorial theme hiding the practice sculpture, masked like a stage's.</summary>

@@ -140,8 +140,24 @@ public sealed class StageReveal
         yield return mover.StartRoutine(mover.Move(root.Position, root.Position - new Vector3(0f, drop, 0f), PracticeSettleSeconds));
     }
 
+    /// <summary>After a rewarded skip: pays the breaks still owed, shows the finished picture and ends play as a clear.</summary>
+    public void FinishNow()
+    {
+        // A part change still running would bring the next part into play under the result.
+        stage.StopRoutine(stage.showStageCo);
+        stage.showStageCo = null;
+        List<StageCubeInfo> standing = Board.cubeAnswerExList;
+        for (int i = 0; i < standing.Count; i++)
+            Stage2.GamePlay?.CheckGoldGet(standing[i].cube.Transform.Position);
+        Board.failCubeCount = 0;
+        Board.cubeAnswerList = new List<StageCubeInfo>(Board.cubeAnswerListOriginal);
+        stage.showStageCo = stage.StartRoutine(ShowStageSuccessImmediately());
+        Stage2.GamePlay?.ClearStage();
+        Stage2.GamePlay?.ShowResult();
+    }
+
     /// <summary>The finished picture at once: every part in its place, the frame broken, the sculpture merged in its colours.</summary>
-    public IEnumerator ShowStageSuccessImmediately()
+    IEnumerator ShowStageSuccessImmediately()
     {
         stage.DropPlayCreateMesh();
         if (stage.stageInfo != null)
@@ -227,7 +243,7 @@ public sealed class StageReveal
     {
         // Nothing to make when the build reserved them; a cutter chosen since then gets its copies here, before the first break.
         if (useEffect)
-            ReserveFinaleEffects();
+            ReserveFinaleEffects(Board.cubeFinishList.Count);
         int perFrame = (int)Board.blockSize.x;
         List<StageCubeInfo> outers = Board.cubeFinishList;
         outers.Sort(CubeOrder.SortCubeList);
@@ -244,8 +260,8 @@ public sealed class StageReveal
     }
 
     /// <summary>The whole frame breaks within a hit effect's life, so every frame cube's effect is out at once: ready them.</summary>
-    internal void ReserveFinaleEffects() =>
-        StageLinks.effects?.ReserveWeaponEffects(UserDataManager.instance.GetSelectWeaponNo(), Board.cubeFinishList.Count);
+    internal static void ReserveFinaleEffects(int frameCubes) =>
+        StageLinks.effects?.ReserveWeaponEffects(UserDataManager.instance.GetSelectWeaponNo(), frameCubes);
 
     static void SetRenderers(List<StageCubeInfo> cubes, bool enabled)
     {

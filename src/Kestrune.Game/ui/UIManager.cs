@@ -56,6 +56,9 @@ public sealed class UIManager : ComponentSingleton<UIManager>
         // The board reaches the play screens through these links, not through the manager.
         StageLinks.playUI = PlayUI;
         StageLinks.globalUI = GlobalUI;
+        // The play controller drives the play screens through interfaces of its own layer.
+        PlayLinks.hud = PlayUI;
+        PlayLinks.screens = new PlayScreens(this);
         ShowScreen(PlayUI, false);
         ShowScreen(MainUI, true);
         UIShow.Set(Popup_Loading, false);

@@ -10,4 +10,10 @@ public sealed class UINoticeBoard : IPlayerNotices
         if (UIManager.IsInstance())
             UIManager.instance.ShowNoticeAfterCover(notice);
     }
+
+    public void ShowNotice(string notice)
+    {
+        if (UIManager.IsInstance())
+            UIManager.instance.ShowNotice(notice);
+    }
 }

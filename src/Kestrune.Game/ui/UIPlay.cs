@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Kestrune.Game.Gameplay;
 using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Game.UI;
@@ -9,13 +10,15 @@ namespace Kestrune.Game.UI;
 /// hit and break feedback, the pause popup and the result panel. It holds no rules: the board and the play
 /// controller call it, and its buttons call back into them.
 /// </summary>
-public sealed partial class UIPlay : Behaviour, IStageHud
+public sealed partial class UIPlay : Behaviour, IStageHud, IPlayHud
 {
     public const string ReviveClip = "UI_Commercial_Icon_01";
     public const string HeartRemoveClip = "UI_Play_Heart_Remove_01";
     public const string FailAlarmClip = "UI_X_Appear_01";
     public const float FailedHomeDelay = 2f;
     public const string StageClearText = "STAGE CLEAR!";
+
+    string IPlayHud.SkippedClearTitle => StageClearText;
 
     public SceneObject? GameEndBG;
     public SceneObject? GameResult;

@@ -2,7 +2,6 @@ using System.Globalization;
 using Kestrune.Game.Composition;
 using Kestrune.Game.Data;
 using Kestrune.Game.DrawMode;
-using Kestrune.Game.Gameplay;
 using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Game.UI;
@@ -77,7 +76,7 @@ public sealed class UserStageCard : Behaviour
         if (IsDrawing)
             UIManager.instance.OnEditUserStage(slot);
         else if (packStage is { Playable: true })
-            GamePlayManager.instance.PlayPackStage(packStage);
+            UserStageLaunch.PlayPack(packStage, () => UIManager.instance.GetMainUI?.ShowUserStageTab());
     }
 
     void SetWords(string name, string note, Color noteColor)

@@ -6,8 +6,8 @@ namespace Kestrune.Game.Tests.Window;
 /// Draw mode and the advert in the game's real window, for a returning player on stage 9: one run goes through the
 /// moments and keeps each picture; KESTRUNE_KEEP_SCREENSHOTS names a folder to copy the pictures to.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class DrawModeWindowTests(DrawModeSessions sessions) : IClassFixture<DrawModeSessions>
+[Collection(WindowSessionsCollection.Name)]
+public sealed class DrawModeWindowTests(WindowSessionPool sessions)
 {
     public static TheoryData<string> Phases => new(DrawModeWindowDriver.Phases);
 

@@ -90,15 +90,17 @@ public sealed class GameSessionWindowTests
 
         game.WaitForLobby("session-lobby-stages");
         game.Click(LobbyCuttersTab.x, LobbyCuttersTab.y);
-        game.WaitFor("session-lobby-cutters", p => Is(p, LobbyCuttersPlay, Coral), "the cutters tab with its play button");
+        Picture cutters = game.WaitFor("session-lobby-cutters", p => Is(p, LobbyCuttersPlay, Coral), "the cutters tab with its play button");
         game.Click(LobbyStagesTab.x, LobbyStagesTab.y);
-        Picture stages = game.WaitFor("session-lobby-stages-again", p => Is(p, LobbyStart, Coral), "the stage tab again");
+        // The board slides back in with the stage tab; the settings fold out once it is at rest.
+        Picture stages = game.WaitForSettled("session-lobby-stages-again", cutters, "the stage tab again");
+        Assert.True(Is(stages, LobbyStart, Coral), "the stage tab shows no start button");
         game.Click(LobbySettings.x, LobbySettings.y);
-        game.WaitForSettled("session-lobby-settings", stages, "the settings column folded out", leastChange: 0.5f, region: SettingsColumn);
+        Picture settings = game.WaitForSettled("session-lobby-settings", stages, "the settings column folded out", leastChange: 0.5f, region: SettingsColumn);
         game.Click(LobbySettings.x, LobbySettings.y);
+        game.WaitForSettled("session-lobby-settings-closed", settings, "the settings column folded away", leastChange: 0.5f, region: SettingsColumn);
 
-        game.WaitFor("session-lobby-before-start", p => Is(p, LobbyStart, Coral) && p.ShareDifferingIn(stages, SettingsColumn.left, SettingsColumn.top, SettingsColumn.width, SettingsColumn.height, Tolerance) <= 0.02f,
-            "the settings column folded away and the start button");
+        game.WaitFor("session-lobby-before-start", p => Is(p, LobbyStart, Coral), "the start button after the settings");
         game.Click(LobbyStart.x, LobbyStart.y);
         game.WaitFor("session-stage-1-play", InPlay, "stage 1 in play with its hearts and pause button");
         game.Play(strokes, "session-stage-1");

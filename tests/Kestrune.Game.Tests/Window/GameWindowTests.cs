@@ -15,7 +15,9 @@ public sealed class GameWindowTests
         Display.Require();
         using var folder = new TempFolder();
         string shot = folder["shot.png"];
-        var args = new List<string> { "--screenshot", shot, "--frames", "30", "--data-dir", folder["data"] };
+        // A frame advances the clock a tenth of a second at the most, however slow the machine: by frame 15 the cover,
+        // which lifts two seconds in, is still up.
+        var args = new List<string> { "--screenshot", shot, "--frames", "15", "--data-dir", folder["data"] };
         if (window != null)
             args.AddRange(["--window", window]);
 

@@ -67,7 +67,7 @@ public sealed partial class InterfaceDemoWindowTests
         LogWatch.WaitFor(log, "Demo strip first frame", game);
         // Window pixels from the top-left of the 540 × 960 window: y 820 is the strip's middle. The press is
         // held, then the pointer goes 250 pixels left in 50-pixel steps, each held across frames.
-        var steps = new List<string> { "search", "--sync", "--onlyvisible", "--name", "^Kestrune Demos$", "mousemove", "--window", "%1", "400", "820", "sleep", "0.04", "mousedown", "1", "sleep", "0.04" };
+        var steps = new List<string> { "search", "--sync", "--name", "^Kestrune Demos$", "mousemove", "--window", "%1", "400", "820", "sleep", "0.04", "mousedown", "1", "sleep", "0.04" };
         for (int x = 350; x >= 150; x -= 50)
             steps.AddRange(["mousemove", "--window", "%1", x.ToString(CultureInfo.InvariantCulture), "820", "sleep", "0.04"]);
         steps.AddRange(["mouseup", "1"]);

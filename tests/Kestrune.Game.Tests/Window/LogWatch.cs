@@ -19,7 +19,8 @@ internal static class LogWatch
         var waited = Stopwatch.StartNew();
         while (!Read(path).Contains(text, StringComparison.Ordinal))
         {
-            Assert.False(game.HasExited, $"the game exited before logging '{text}': {game.WaitForExit()}");
+            if (game.HasExited)
+                Assert.Fail($"the game exited before logging '{text}': {game.WaitForExit()}");
             Assert.True(waited.Elapsed.TotalSeconds < seconds, $"the game did not log '{text}' within {seconds} s");
             Thread.Sleep(50);
         }

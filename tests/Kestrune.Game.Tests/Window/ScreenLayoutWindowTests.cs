@@ -8,8 +8,8 @@ namespace Kestrune.Game.Tests.Window;
 /// (<see cref="Screens.ScreenLayoutCheck"/>). One run per player and size; each screen's picture is kept;
 /// KESTRUNE_KEEP_SCREENSHOTS names a folder to copy them to.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class ScreenLayoutWindowTests(ScreenLayoutSessions sessions) : IClassFixture<ScreenLayoutSessions>
+[Collection(WindowSessionsCollection.Name)]
+public sealed class ScreenLayoutWindowTests(WindowSessionPool sessions)
 {
     public static TheoryData<string, string, int, int> Screens()
     {

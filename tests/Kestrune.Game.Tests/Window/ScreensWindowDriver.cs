@@ -137,7 +137,7 @@ internal sealed class ScreensWindowDriver : Behaviour
         Hud.OnNext();
         yield return Until(() => Stage.feverMode && Play.gameStart && Stage.startFeverMode, "the fever board in play");
         // The first touch starts the clock; one board is cut, the next is left standing.
-        Play.buttonDownStart = true;
+        Play.MarkBoardTouched();
         yield return Wait.Seconds(0.5f);
         CutAll();
         yield return Until(() => Hud.GameResult!.ActiveInHierarchy, "the fever result", 20f);

@@ -8,8 +8,8 @@ namespace Kestrune.Game.Tests.Window;
 /// switches. One run per route and size goes through its moments and keeps each picture; KESTRUNE_KEEP_SCREENSHOTS
 /// names a folder to copy the pictures to.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class ScreensWindowTests(ScreensSessions sessions) : IClassFixture<ScreensSessions>
+[Collection(WindowSessionsCollection.Name)]
+public sealed class ScreensWindowTests(WindowSessionPool sessions)
 {
     public static TheoryData<string, string, int> Moments()
     {

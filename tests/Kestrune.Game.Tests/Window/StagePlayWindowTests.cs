@@ -8,8 +8,8 @@ namespace Kestrune.Game.Tests.Window;
 /// kept and checked; where cubes fly, the frame is also drawn with copies of one mesh together (instanced) and one
 /// draw each, and the two must look the same. KESTRUNE_KEEP_SCREENSHOTS names a folder to copy the pictures to.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class StagePlayWindowTests(StagePlaySessions sessions) : IClassFixture<StagePlaySessions>
+[Collection(WindowSessionsCollection.Name)]
+public sealed class StagePlayWindowTests(WindowSessionPool sessions)
 {
     public static TheoryData<string> Phases => new(StageWindowDriver.Phases);
 

@@ -1,0 +1,59 @@
+using Kestrune.Game.Data;
+
+namespace Kestrune.Game.Gameplay;
+
+/// <summary>The cutter instance under the controller's weapon object: the selected cutter, or the default one when the selection is gone.</summary>
+public sealed class CutterSlot
+{
+    public SceneObject? Instance { get; private set; }
+    public Cutter? Cutter { get; private set; }
+
+    /// <summary>
+    /// Replaces the instance by the selected weapon under <paramref name="parent"/>, its blade at depth
+    /// <paramref name="bladeZ"/>, idle at <paramref name="lobbyPos"/>.
+    /// </summary>
+    public void Replace(SceneObject parent, float bladeZ, Vector3 lobbyPos)
+    {
+        Vector3 p = parent.Transform.Position;
+        if (Instance != null)
+            Component.DestroyImmediate(Instance);
+        Instance = null;
+        Cutter = null;
+
+        Template? template = SelectedOrDefaultCutter();
+        if (template == null)
+            return;
+        Instance = template.Instantiate(parent.Transform);
+        Instance.SetActive(true);
+        Cutter = Instance.GetComponentInChildren<Cutter>(includeInactive: true);
+        if (Cutter == null)
+            return;
+        Cutter.Init(new Vector3(p.x, p.y, bladeZ));
+        Cutter.Transform.Position = lobbyPos;
+        Cutter.ResetTrail();
+    }
+
+    /// <summary>
+    /// The selected cutter's template; a selection the cutter table no longer has (content changed under a saved
+    /// profile) falls back to the default cutter, which becomes the selection.
+    /// </summary>
+    static Template? SelectedOrDefaultCutter()
+    {
+        var user = UserDataManager.instance;
+        int selected = user.GetSelectWeaponNo();
+        Template? template = WeaponList.instance.GetWeapon(selected);
+        if (template != null)
+            return template;
+        int fallback = WeaponList.instance.GetDefaultWeaponNo();
+        template = WeaponList.instance.GetWeapon(fallback);
+        if (template == null)
+        {
+            Log.Warning($"No cutter template for the selected weapon {selected}, nor for a default one");
+            return null;
+        }
+        Log.Warning($"The selected cutter {selected} is not in the cutter table: the default cutter {fallback} is used");
+        user.AddWeapon(fallback);
+        user.SetSelectWeaponNo(fallback);
+        return template;
+    }
+}
