@@ -51,13 +51,13 @@ internal sealed class GpuMesh : IDisposable
     /// <summary>True when the mesh is one GPU draw, so many copies of it can go in one instanced draw.</summary>
     public bool CanInstance => parts.Count == 1;
 
-    /// <summary>Draws <paramref name="count"/> copies of this one-part mesh in one call.</summary>
-    public void DrawInstanced(RlMaterial material, NumericsMatrix[] transforms, int count)
+    /// <summary>Draws <paramref name="count"/> copies of this one-part mesh in one call, each in its own colour.</summary>
+    public void DrawInstanced(RlMaterial material, int colorLocation, NumericsMatrix[] transforms, Color32[] colors, int count)
     {
         if (!CanInstance)
             throw new InvalidOperationException("Only a mesh of one part is drawn instanced.");
         instanced ??= parts[0].CopyForInstancing();
-        instanced.DrawInstanced(material, transforms, count);
+        instanced.DrawInstanced(material, colorLocation, transforms, colors, count);
     }
 
     void DropInstancedCopy()

@@ -19,6 +19,9 @@ internal sealed unsafe class GpuMeshPart : IDisposable
     readonly GpuUploadCounts counts;
     bool uploaded;
     bool disposed;
+    // The per-instance colours of an instanced copy, with room for this many copies.
+    uint colorBuffer;
+    int colorRoom;
 
     /// <summary>A part with room for at least these counts and half as much again, up to <paramref name="maxVertices"/> vertices.</summary>
     public GpuMeshPart(int vertices, int indices, int maxVertices, GpuUploadCounts counts)
@@ -136,11 +139,42 @@ internal sealed unsafe class GpuMeshPart : IDisposable
             Rl.DrawMesh(mesh, material, transform);
     }
 
-    /// <summary>Draws <paramref name="count"/> copies in one call; a part drawn so is never drawn one by one (see <see cref="CopyForInstancing"/>).</summary>
-    public void DrawInstanced(RlMaterial material, NumericsMatrix[] transforms, int count)
+    /// <summary>
+    /// Draws <paramref name="count"/> copies in one call, copy i with <paramref name="transforms"/>[i] and
+    /// <paramref name="colors"/>[i], the colour fed per instance at the shader's <paramref name="colorLocation"/>;
+    /// a part drawn so is never drawn one by one (see <see cref="CopyForInstancing"/>).
+    /// </summary>
+    public void DrawInstanced(RlMaterial material, int colorLocation, NumericsMatrix[] transforms, Color32[] colors, int count)
     {
-        if (IndexCount > 0 && count > 0)
-            Rl.DrawMeshInstanced(mesh, material, transforms, count);
+        if (IndexCount <= 0 || count <= 0)
+            return;
+        SendInstanceColors(colors, count, (uint)colorLocation);
+        Rl.DrawMeshInstanced(mesh, material, transforms, count);
+    }
+
+    // The colours go into a buffer of this part's own, kept and grown by doubling; the attribute's source and its
+    // step of one per instance are the mesh's vertex array's state, set again each draw in case the location moved.
+    void SendInstanceColors(Color32[] colors, int count, uint location)
+    {
+        int bytes = count * 4;
+        fixed (Color32* first = colors)
+        {
+            if (count > colorRoom)
+            {
+                if (colorBuffer != 0)
+                    Rlgl.UnloadVertexBuffer(colorBuffer);
+                colorRoom = Math.Max(count, colorRoom * 2);
+                colorBuffer = Rlgl.LoadVertexBuffer(null, colorRoom * 4, true);
+            }
+            Rlgl.EnableVertexArray(mesh.VaoId);
+            Rlgl.EnableVertexBuffer(colorBuffer);
+            Rlgl.UpdateVertexBuffer(colorBuffer, first, bytes, 0);
+            Rlgl.SetVertexAttribute(location, 4, Rlgl.UNSIGNED_BYTE, true, 0, 0);
+            Rlgl.EnableVertexAttribute(location);
+            Rlgl.SetVertexAttributeDivisor(location, 1);
+            Rlgl.DisableVertexBuffer();
+            Rlgl.DisableVertexArray();
+        }
     }
 
     /// <summary>
@@ -194,6 +228,8 @@ internal sealed unsafe class GpuMeshPart : IDisposable
         if (disposed)
             return;
         disposed = true;
+        if (colorBuffer != 0)
+            Rlgl.UnloadVertexBuffer(colorBuffer);
         // Frees the CPU copies too, which raylib's allocator made; a part never uploaded has only those.
         Rl.UnloadMesh(mesh);
     }

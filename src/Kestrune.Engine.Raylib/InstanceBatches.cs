@@ -1,16 +1,16 @@
 namespace Kestrune.Engine.Raylib;
 
 /// <summary>
-/// Gathers a camera's opaque copies of one-part meshes by mesh, look and colour — fragments, finale cubes,
+/// Gathers a camera's opaque copies of one-part meshes by mesh and look, whatever their colours — fragments, finale cubes,
 /// flying cubes, coins — and draws each group in one instanced call. A group keeps its batch, and so its room,
 /// from frame to frame; groups not drawn for a while are let go, so a destroyed mesh is not held, and their batches
-/// wait, room and all, for the next new group (the next stage's finale draws new meshes and colours in as many copies).
+/// wait, room and all, for the next new group (the next stage's finale draws new meshes in as many copies).
 /// </summary>
 internal sealed class InstanceBatches
 {
     const int FramesKeptUnused = 120;
 
-    readonly record struct Key(GpuMesh Mesh, MaterialLook Look, Color32 Color);
+    readonly record struct Key(GpuMesh Mesh, MaterialLook Look);
 
     readonly Dictionary<Key, InstanceBatch> open = new();
     readonly List<InstanceBatch> used = new();
@@ -20,9 +20,13 @@ internal sealed class InstanceBatches
     /// <summary>Copies drawn in instanced calls since <see cref="StartFrame"/>.</summary>
     public int CopiesDrawn { get; private set; }
 
+    /// <summary>Instanced calls made since <see cref="StartFrame"/>.</summary>
+    public int CallsDrawn { get; private set; }
+
     public void StartFrame()
     {
         CopiesDrawn = 0;
+        CallsDrawn = 0;
         frame++;
         if (frame % FramesKeptUnused == 0)
             LetUnusedGo();
@@ -30,13 +34,12 @@ internal sealed class InstanceBatches
 
     public void Add(GpuMesh mesh, Material material, in NumericsMatrix model)
     {
-        var key = new Key(mesh, material.Look, material.Color);
+        var key = new Key(mesh, material.Look);
         if (!open.TryGetValue(key, out InstanceBatch? batch))
         {
             batch = TakeSpare();
             batch.Mesh = mesh;
             batch.Look = material.Look;
-            batch.Color = material.Color;
             open.Add(key, batch);
         }
         if (batch.Count == 0)
@@ -44,7 +47,7 @@ internal sealed class InstanceBatches
         batch.LastFrame = frame;
         if (batch.Count == batch.Transforms.Length)
             TakeRoomFromSpare(batch);
-        batch.Add(model);
+        batch.Add(model, material.Color);
     }
 
     /// <summary>Draws every batch gathered since the last call and empties them; the camera's matrices are set.</summary>
@@ -55,7 +58,10 @@ internal sealed class InstanceBatches
             InstanceBatch batch = used[i];
             batch.Draw(materials);
             if (batch.Count > 1)
+            {
                 CopiesDrawn += batch.Count;
+                CallsDrawn++;
+            }
             batch.Count = 0;
         }
         used.Clear();
@@ -96,9 +102,11 @@ internal sealed class InstanceBatches
         }
         if (best < 0)
             return;
-        NumericsMatrix[] larger = spare[best].Transforms;
-        Array.Copy(batch.Transforms, larger, batch.Count);
-        spare[best].Transforms = batch.Transforms;
-        batch.Transforms = larger;
+        InstanceBatch roomy = spare[best];
+        (NumericsMatrix[] transforms, Color32[] colors) = (roomy.Transforms, roomy.Colors);
+        Array.Copy(batch.Transforms, transforms, batch.Count);
+        Array.Copy(batch.Colors, colors, batch.Count);
+        (roomy.Transforms, roomy.Colors) = (batch.Transforms, batch.Colors);
+        (batch.Transforms, batch.Colors) = (transforms, colors);
     }
 }

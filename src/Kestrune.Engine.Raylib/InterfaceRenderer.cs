@@ -93,6 +93,10 @@ internal sealed class InterfaceRenderer : IDisposable
         Rlgl.Begin(DrawMode.Quads);
         for (int i = 0; i + 2 < vertices.Length; i += 3)
         {
+            // Blended by its alpha, a triangle whose corners are all clear leaves the picture as it was: a faded-out
+            // or invisible full-screen element would otherwise cost a screen of blending on a software renderer.
+            if (vertices[i].color.a == 0 && vertices[i + 1].color.a == 0 && vertices[i + 2].color.a == 0)
+                continue;
             Rlgl.CheckRenderBatchLimit(4);
             Corner(vertices[i], height);
             Corner(vertices[i + 1], height);

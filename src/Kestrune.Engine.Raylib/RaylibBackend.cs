@@ -112,8 +112,8 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Render textures with a GPU picture now.</summary>
     internal int RenderTargetCount => renderer.LiveTargetCount;
 
-    /// <summary>The pictures <see cref="AskScreenshot"/> took, each with the copies of one mesh its frame drew together.</summary>
-    public List<(string path, int instancedCopies)> ShotsTaken { get; } = new();
+    /// <summary>The pictures <see cref="AskScreenshot"/> took, each with the copies of one mesh its frame drew together and the instanced calls that drew them.</summary>
+    public List<(string path, int instancedCopies, int instancedCalls)> ShotsTaken { get; } = new();
 
     /// <summary>
     /// Writes the next frame as a PNG at <paramref name="path"/>, drawn one by one or in instanced groups as
@@ -192,7 +192,7 @@ public sealed class RaylibBackend : IBackend
             DrawFrame(shot.oneByOne);
             if (!ScreenCapture.Save(area, shot.path))
                 throw new InvalidOperationException($"The picture asked for could not be written to {shot.path}");
-            ShotsTaken.Add((shot.path, renderer.InstancedCopiesDrawn));
+            ShotsTaken.Add((shot.path, renderer.InstancedCopiesDrawn, renderer.InstancedCallsDrawn));
             if (closeAfterShots && shotsAsked.Count == 0)
                 closeRequested = true;
         }

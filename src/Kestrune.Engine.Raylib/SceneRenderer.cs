@@ -6,7 +6,7 @@ namespace Kestrune.Engine.Raylib;
 /// the effects (sprites, trails, particles) among the opaque ones and after the transparent ones.
 /// Cameras with a target texture draw into it first, the others into the game area. It draws with the
 /// engine camera's own view and projection, so the picture lands where <see cref="Camera.WorldToScreenPoint"/> says.
-/// Opaque copies of one small mesh in one look and colour go in one instanced draw, unless drawing one by
+/// Opaque copies of one small mesh in one look go in one instanced draw, each copy in its own colour, unless drawing one by
 /// one is asked for (the same picture, for comparison).
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
@@ -31,6 +31,9 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>Copies of one mesh drawn together in the last frame.</summary>
     public int InstancedCopiesDrawn => batches.CopiesDrawn;
+
+    /// <summary>Instanced calls that drew them.</summary>
+    public int InstancedCallsDrawn => batches.CallsDrawn;
 
     public int LiveMeshCount => meshes.LiveCount;
 
@@ -84,7 +87,7 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = cameras.Count - 1; i >= 0; i--)
         {
             Camera camera = cameras[i];
-            if (!camera.IsActiveAndEnabled || camera.TargetTexture != null)
+            if (!camera.IsActiveAndEnabled || camera.TargetTexture != null || DrawsNothing(camera))
                 cameras.RemoveAt(i);
             if (camera.IsActiveAndEnabled && camera.TargetTexture != null)
                 targetCameras.Add(camera);
@@ -92,6 +95,9 @@ internal sealed class SceneRenderer : IDisposable
         cameras.Sort(CameraDrawOrder.Comparison);
         targetCameras.Sort(CameraDrawOrder.Comparison);
     }
+
+    // No layer and no colour to clear: its depth clear alone changes nothing, as every camera after it clears depth too.
+    static bool DrawsNothing(Camera camera) => camera.CullingMask == 0 && !camera.ClearsBackground;
 
     void CollectDrawables()
     {

@@ -3,7 +3,7 @@ namespace Kestrune.Engine.Raylib;
 /// <summary>
 /// The raylib materials every engine material is drawn with: the lit shader, and raylib's default shader
 /// for the unlit and transparent looks; and for many copies of one mesh in one draw, instanced versions of
-/// the lit and unlit looks. The engine colour goes into the diffuse map per draw.
+/// the lit and unlit looks. The engine colour goes into the diffuse map per draw, or per copy for the instanced ones.
 /// </summary>
 internal sealed unsafe class SurfaceMaterials : IDisposable
 {
@@ -29,6 +29,8 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
     RlMaterial unlit;
     RlMaterial litInstanced;
     RlMaterial unlitInstanced;
+    readonly int litColorLocation;
+    readonly int unlitColorLocation;
     bool disposed;
 
     public SurfaceMaterials()
@@ -38,8 +40,18 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
         unlit = Rl.LoadMaterialDefault();
         litInstanced = Rl.LoadMaterialDefault();
         litInstanced.Shader = Instanced(LitShader(InstancedShaderSource.LitVertex));
+        litColorLocation = ColorLocation(litInstanced.Shader);
         unlitInstanced = Rl.LoadMaterialDefault();
         unlitInstanced.Shader = Instanced(Compile(InstancedShaderSource.UnlitVertex, InstancedShaderSource.UnlitFragment));
+        unlitColorLocation = ColorLocation(unlitInstanced.Shader);
+    }
+
+    static int ColorLocation(Shader shader)
+    {
+        int location = Rl.GetShaderLocationAttrib(shader, InstancedShaderSource.ColorAttribute);
+        if (location < 0)
+            throw new InvalidOperationException("The instanced shader has no per-instance colour");
+        return location;
     }
 
     static Shader LitShader(string vertex)
@@ -78,13 +90,16 @@ internal sealed unsafe class SurfaceMaterials : IDisposable
         return material;
     }
 
-    /// <summary>The instanced raylib material for a look other than transparent, tinted with <paramref name="color"/>.</summary>
-    public RlMaterial ForInstanced(MaterialLook look, Color color)
+    /// <summary>The instanced raylib material for a look other than transparent; each copy's colour comes per instance.</summary>
+    public RlMaterial ForInstanced(MaterialLook look)
     {
         RlMaterial material = look == MaterialLook.Lit ? litInstanced : unlitInstanced;
-        material.Maps[(int)MaterialMapIndex.Diffuse].Color = ToRaylib(color);
+        material.Maps[(int)MaterialMapIndex.Diffuse].Color = RlColor.White;
         return material;
     }
+
+    /// <summary>Where the instanced shader of <paramref name="look"/> takes each copy's colour.</summary>
+    public int InstanceColorLocation(MaterialLook look) => look == MaterialLook.Lit ? litColorLocation : unlitColorLocation;
 
     public static RlColor ToRaylib(Color color)
     {

@@ -26,9 +26,9 @@ internal static class WindowRun
 
     /// <summary>
     /// Draws frame <paramref name="frame"/> of the scene twice, copies of one mesh together and then one draw each;
-    /// returns both pictures and the copies the first drew together.
+    /// returns both pictures, the copies the first drew together and the instanced calls it took.
     /// </summary>
-    public static (Picture together, Picture oneByOne, int instancedCopies) CaptureBothWays(string name, Action<RaylibBackend> buildScene, int frame = 3)
+    public static (Picture together, Picture oneByOne, int instancedCopies, int instancedCalls) CaptureBothWays(string name, Action<RaylibBackend> buildScene, int frame = 3)
     {
         using var folder = new TempFolder();
         string together = folder["together.png"], oneByOne = folder["one-by-one.png"];
@@ -48,7 +48,7 @@ internal static class WindowRun
         Assert.True(backend.ShotsTaken.Count == 2, "the pictures were not taken");
         Artifacts.Keep(together, name + "-together");
         Artifacts.Keep(oneByOne, name + "-one-by-one");
-        return (Picture.Load(together), Picture.Load(oneByOne), backend.ShotsTaken[0].instancedCopies);
+        return (Picture.Load(together), Picture.Load(oneByOne), backend.ShotsTaken[0].instancedCopies, backend.ShotsTaken[0].instancedCalls);
     }
 
     /// <summary>Runs until the scene asks the backend to close or <paramref name="maxFrames"/> have passed.</summary>

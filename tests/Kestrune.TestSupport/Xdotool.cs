@@ -17,15 +17,23 @@ public static class Xdotool
         Skip.If(true, "xdotool is not installed; it sends the input events");
     }
 
-    /// <summary>Runs one chained command line and returns its exit code and what it printed.</summary>
+    // A search with --sync waits for its window for ever; one that never comes must fail the test, not hang the run.
+    static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+
+    /// <summary>Runs one chained command line and returns its exit code and what it printed ("exit timeout" past a minute).</summary>
     public static string Run(params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (string arg in args)
             start.ArgumentList.Add(arg);
         using Process process = Process.Start(start)!;
-        string output = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
-        process.WaitForExit();
-        return $"exit {process.ExitCode} {output}";
+        Task<string> stdout = process.StandardOutput.ReadToEndAsync(), stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill();
+            process.WaitForExit();
+            return $"exit timeout after {Limit.TotalSeconds} s {stdout.Result}{stderr.Result}";
+        }
+        return $"exit {process.ExitCode} {stdout.Result}{stderr.Result}";
     }
 }

@@ -3,19 +3,23 @@ namespace Kestrune.Engine;
 /// <summary>
 /// The half-open ranges of array positions changed since the last upload: a few, sorted and apart, so a cut
 /// that frees a slot, moves the last one into it and appends at the end sends those and not everything
-/// between. Past <see cref="MostRanges"/> the two closest ranges are joined.
+/// between. Past <see cref="MostRanges"/> the two closest ranges are joined. The engine marks them; a backend reads
+/// them (through <see cref="Mesh.DirtyVertices"/> and <see cref="Mesh.DirtyIndices"/>) to send only what changed.
 /// </summary>
-internal sealed class ChangedRanges
+public sealed class ChangedRanges
 {
     public const int MostRanges = 8;
 
     readonly int[] starts = new int[MostRanges + 1];
     readonly int[] ends = new int[MostRanges + 1];
 
+    /// <summary>How many ranges there are, at most <see cref="MostRanges"/>.</summary>
     public int Count { get; private set; }
 
+    /// <summary>The first position of range <paramref name="index"/> (0 = lowest).</summary>
     public int StartAt(int index) => starts[index];
 
+    /// <summary>Past the last position of range <paramref name="index"/>.</summary>
     public int EndAt(int index) => ends[index];
 
     /// <summary>The first position changed; the union's start.</summary>
@@ -24,15 +28,16 @@ internal sealed class ChangedRanges
     /// <summary>Past the last position changed; <see cref="int.MaxValue"/> when everything changed.</summary>
     public int End => Count == 0 ? 0 : ends[Count - 1];
 
+    /// <summary>True when one range covers every position: the whole mesh has to go again.</summary>
     public bool Everything => Count > 0 && starts[0] == 0 && ends[Count - 1] == int.MaxValue && Count == 1;
 
-    public void MarkEverything()
+    internal void MarkEverything()
     {
         Clear();
         Add(0, int.MaxValue);
     }
 
-    public void Add(int start, int end)
+    internal void Add(int start, int end)
     {
         if (start >= end)
             return;
@@ -53,13 +58,13 @@ internal sealed class ChangedRanges
             JoinWithNext(ClosestPair());
     }
 
-    public void Add(ChangedRanges other)
+    internal void Add(ChangedRanges other)
     {
         for (int i = 0; i < other.Count; i++)
             Add(other.starts[i], other.ends[i]);
     }
 
-    public void Clear() => Count = 0;
+    internal void Clear() => Count = 0;
 
     int ClosestPair()
     {

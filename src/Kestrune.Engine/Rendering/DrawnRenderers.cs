@@ -2,18 +2,21 @@ namespace Kestrune.Engine;
 
 /// <summary>
 /// The mesh renderers that can draw now: enabled, alive and on an active object. Kept up to date as renderers
-/// change, so a frame's drawing walks these rather than every renderer a pool holds.
+/// change, so a frame's drawing walks these rather than every renderer a pool holds. The engine keeps the list; a
+/// backend reads it each frame it draws, in no particular order.
 /// </summary>
-internal static class DrawnRenderers
+public static class DrawnRenderers
 {
     static readonly List<MeshRenderer> drawn = new();
 
+    /// <summary>How many renderers can draw now.</summary>
     public static int Count => drawn.Count;
 
+    /// <summary>The renderer at <paramref name="index"/>, 0 to <see cref="Count"/> − 1.</summary>
     public static MeshRenderer Get(int index) => drawn[index];
 
     /// <summary>Adds or removes the renderer as its state now says; a removal moves the last one into its place.</summary>
-    public static void Refresh(MeshRenderer renderer)
+    internal static void Refresh(MeshRenderer renderer)
     {
         bool draws = renderer.Enabled && !renderer.IsDestroyed && renderer.SceneObject.ActiveInHierarchy;
         if (draws == renderer.DrawnIndex >= 0)
@@ -32,7 +35,7 @@ internal static class DrawnRenderers
         renderer.DrawnIndex = -1;
     }
 
-    public static void Reset()
+    internal static void Reset()
     {
         foreach (MeshRenderer renderer in drawn)
             renderer.DrawnIndex = -1;

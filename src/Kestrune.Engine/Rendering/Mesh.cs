@@ -58,11 +58,14 @@ public sealed class Mesh
     /// <summary>End (exclusive) of the changed indices; <see cref="int.MaxValue"/> when everything changed.</summary>
     public int DirtyIndexEnd => dirtyIndices.End;
 
-    /// <summary>The changed vertices as a few ranges, sorted and apart; their union runs from <see cref="DirtyVertexStart"/> to <see cref="DirtyVertexEnd"/>.</summary>
-    internal ChangedRanges DirtyVertices => dirtyVertices;
+    /// <summary>
+    /// The changed vertices as a few ranges, sorted and apart; their union runs from <see cref="DirtyVertexStart"/> to
+    /// <see cref="DirtyVertexEnd"/>. For the backend: it sends these, then calls <see cref="ClearDirtyRanges"/>.
+    /// </summary>
+    public ChangedRanges DirtyVertices => dirtyVertices;
 
-    /// <summary>The changed indices as a few ranges, sorted and apart.</summary>
-    internal ChangedRanges DirtyIndices => dirtyIndices;
+    /// <summary>The changed indices as a few ranges, sorted and apart; for the backend, as <see cref="DirtyVertices"/>.</summary>
+    public ChangedRanges DirtyIndices => dirtyIndices;
 
     readonly ChangedRanges dirtyVertices = Everything();
     readonly ChangedRanges dirtyIndices = Everything();

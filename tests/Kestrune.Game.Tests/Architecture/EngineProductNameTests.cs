@@ -28,6 +28,17 @@ public sealed class EngineProductNameTests
         Assert.True(found.Count == 0, $"{Path.GetFileName(assemblyPath)} names the game: {string.Join(" | ", found)}");
     }
 
+    [Fact]
+    public void TheBackendUsesOnlyTheEnginesPublicInterface()
+    {
+        string[] granted = typeof(Runtime).Assembly.GetCustomAttributes(typeof(System.Runtime.CompilerServices.InternalsVisibleToAttribute), false)
+            .Cast<System.Runtime.CompilerServices.InternalsVisibleToAttribute>()
+            .Select(a => a.AssemblyName)
+            .ToArray();
+
+        Assert.Equal(["Kestrune.Engine.Tests"], granted);
+    }
+
     // The literals the code writes ("…"), not the names of its namespaces and types.
     static IEnumerable<string> UserStrings(string assemblyPath)
     {

@@ -34,6 +34,9 @@ public sealed class GameSessionWindowTests
     static readonly (int x, int y) ResultRetry = InterfacePoints.Of("GameResult/Button_Retry", -0.8f, 0.5f);
     static readonly (int x, int y) ResultHome = InterfacePoints.Of("GameResult/Button_Home", 0.8f, 0.5f);
 
+    // The fever's clock, its seconds in large figures below the board.
+    static readonly (int left, int top, int width, int height) FeverClock = (190, 800, 160, 70);
+
     // Below the gear at the lobby's left edge, where the settings column folds out over the sky and the ground.
     static readonly (int left, int top, int width, int height) SettingsColumn = (15, 110, 70, 400);
 
@@ -84,9 +87,7 @@ public sealed class GameSessionWindowTests
         Xdotool.Require();
         IReadOnlyList<WindowStroke> strokes = Rehearsals.ClearStage(1);
         using var folder = new TempFolder();
-        string data = folder.CreateFolder("data");
-        new MainSceneBoot().StoreProfile(data, user => user.SetStageNo(1));
-        using var game = GameWindow.Open(data, folder.CreateFolder("shots"), Rehearsals.Seed);
+        using var game = OpenAt(folder, 1);
 
         game.WaitForLobby("session-lobby-stages");
         game.Click(LobbyCuttersTab.x, LobbyCuttersTab.y);
@@ -122,13 +123,9 @@ public sealed class GameSessionWindowTests
         Xdotool.Require();
         IReadOnlyList<WindowStroke> strokes = Rehearsals.FailStage(2);
         using var folder = new TempFolder();
-        string data = folder.CreateFolder("data");
-        new MainSceneBoot().StoreProfile(data, user => user.SetStageNo(2));
-        using var game = GameWindow.Open(data, folder.CreateFolder("shots"), Rehearsals.Seed);
+        using var game = OpenAt(folder, 2);
 
-        game.WaitForLobby("session-fail-lobby");
-        game.Click(LobbyStart.x, LobbyStart.y);
-        game.WaitFor("session-fail-play", InPlay, "stage 2 in play");
+        StartStage(game, "session-fail", 2);
         game.Play(strokes, "session-fail");
         game.WaitFor("session-fail-result", p => Is(p, ContinueBanner, Teal) && Is(p, ReviveButton, Gold), "the continue offer with its revive button", 20);
         Assert.Contains("GameFail_2", game.Events());
@@ -148,13 +145,9 @@ public sealed class GameSessionWindowTests
         Display.Require();
         Xdotool.Require();
         using var folder = new TempFolder();
-        string data = folder.CreateFolder("data");
-        new MainSceneBoot().StoreProfile(data, user => user.SetStageNo(4));
-        using var game = GameWindow.Open(data, folder.CreateFolder("shots"));
+        using var game = OpenAt(folder, 4);
 
-        game.WaitForLobby("session-stage-4-lobby");
-        game.Click(LobbyStart.x, LobbyStart.y);
-        game.WaitFor("session-stage-4-play", InPlay, "stage 4 in play");
+        StartStage(game, "session-stage-4", 4);
         game.WaitFor("session-stage-4-skip-offer", p => Is(p, SkipButton, Teal), "stage 4's skip offer", 40);
         game.Click(SkipButton.x, SkipButton.y);
         game.WaitFor("session-stage-4-advert-earned", p => Is(p, AdvertClose, AdvertGo), "the video's close button once the reward is earned", 30);
@@ -163,9 +156,12 @@ public sealed class GameSessionWindowTests
         Assert.Contains("GameSuccess_4", game.Events());
         // Every fourth stage is followed by a fever board: a plain block of gold cubes against the clock.
         game.Click(ResultNext.x, ResultNext.y);
-        game.WaitFor("session-fever-board", p => FeverBoard(p) && !Is(p, ResultNext, Coral), "the fever board", 20);
-        // Its clock waits for the first touch of the board: untouched, the board stays and no result comes.
-        game.AssertHolds("session-fever-board-untouched", p => FeverBoard(p) && !Is(p, ResultBanner, Gold), "the untouched fever board", 3);
+        Picture board = game.WaitFor("session-fever-board", p => FeverBoard(p) && !Is(p, ResultNext, Coral), "the fever board", 20);
+        // Its clock shows below it and waits for the first touch of the board: untouched, its figures stand still.
+        Picture clock = game.WaitForSettled("session-fever-clock", board, "the fever's clock", region: FeverClock);
+        game.AssertHolds("session-fever-board-untouched",
+            p => p.ShareDifferingIn(clock, FeverClock.left, FeverClock.top, FeverClock.width, FeverClock.height, Tolerance) <= 0.01f && !Is(p, ResultBanner, Gold),
+            "the fever's clock standing still before the first touch", 3);
         game.Click(270, 540);
         game.WaitFor("session-fever-end", p => Is(p, ResultBanner, Gold) && Is(p, ResultNext, Coral), "the fever's golden result once its time is up", 30);
         game.AssertRunning();
@@ -177,13 +173,9 @@ public sealed class GameSessionWindowTests
         Display.Require();
         Xdotool.Require();
         using var folder = new TempFolder();
-        string data = folder.CreateFolder("data");
-        new MainSceneBoot().StoreProfile(data, user => user.SetStageNo(2));
-        using var game = GameWindow.Open(data, folder.CreateFolder("shots"), Rehearsals.Seed);
+        using var game = OpenAt(folder, 2);
 
-        game.WaitForLobby("session-escape-lobby");
-        game.Click(LobbyStart.x, LobbyStart.y);
-        game.WaitFor("session-escape-play", InPlay, "stage 2 in play");
+        StartStage(game, "session-escape", 2);
         game.WaitForCutter(1);
         game.PressKey("Escape");
         game.WaitFor("session-escape-paused", p => Is(p, PauseContinue, Coral) && Is(p, PauseHome, Teal), "the pause popup with HOME beside CONTINUE");
@@ -193,6 +185,22 @@ public sealed class GameSessionWindowTests
         Assert.Contains("StartGame_2", events);
         Assert.DoesNotContain(events, e => e.StartsWith("GameFail_", StringComparison.Ordinal) || e.StartsWith("GameSuccess_", StringComparison.Ordinal));
         game.AssertRunning();
+    }
+
+    /// <summary>The game on a profile past the tutorial that stands at <paramref name="stageNo"/>, with the rehearsals' seed.</summary>
+    static GameWindow OpenAt(TempFolder folder, int stageNo)
+    {
+        string data = folder.CreateFolder("data");
+        new MainSceneBoot().StoreProfile(data, user => user.SetStageNo(stageNo));
+        return GameWindow.Open(data, folder.CreateFolder("shots"), Rehearsals.Seed);
+    }
+
+    /// <summary>From the lobby, START into the stage the profile stands at, until it is in play.</summary>
+    static void StartStage(GameWindow game, string name, int stageNo)
+    {
+        game.WaitForLobby(name + "-lobby");
+        game.Click(LobbyStart.x, LobbyStart.y);
+        game.WaitFor(name + "-play", InPlay, $"stage {stageNo} in play");
     }
 
     // Below the hearts and above the tutorial's panel: the only red there is the dot.
