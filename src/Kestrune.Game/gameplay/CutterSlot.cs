@@ -33,6 +33,33 @@ public sealed class CutterSlot
         Cutter.ResetTrail();
     }
 
+    /// <summary>Shows or hides the instance, its idle animation started again.</summary>
+    public void Show(bool enable)
+    {
+        if (Instance == null)
+            return;
+        Cutter?.Wait();
+        Instance.SetActive(enable);
+    }
+
+    public void Activate() => Instance?.SetActive(true);
+
+    /// <summary>The cutter's world position, or zero while there is none.</summary>
+    public Vector3 Position => Cutter != null ? Cutter.Transform.Position : Vector3.Zero;
+
+    public void MoveTo(Vector3 position)
+    {
+        if (Cutter != null)
+            Cutter.Transform.Position = position;
+    }
+
+    /// <summary>Out of play: the cutter's state reset, at <paramref name="lobbyPos"/>.</summary>
+    public void Park(Vector3 lobbyPos)
+    {
+        Cutter?.Reset();
+        MoveTo(lobbyPos);
+    }
+
     /// <summary>
     /// The selected cutter's template; a selection the cutter table no longer has (content changed under a saved
     /// profile) falls back to the default cutter, which becomes the selection.

@@ -8,22 +8,16 @@ public sealed partial class GamePlayManager
 
     public void ChangeStand() => Board.ChangeStand();
 
-    public void SetShowWeapon(bool enable)
-    {
-        if (currentCutterIns == null)
-            return;
-        currentCutter?.Wait();
-        currentCutterIns.SetActive(enable);
-    }
+    public void SetShowWeapon(bool enable) => cutterSlot.Show(enable);
 
     /// <summary>Puts the cutter at the stage's re-entry point for <paramref name="pos"/>, at the play depth.</summary>
     public void SetCutterPlayPosition(Vector3 pos)
     {
         if (currentCutter != null)
-            currentCutter.Transform.Position = Board.GetWeaponRespawnPos(new Vector3(pos.x, pos.y, weaponPlayPos.z));
+            cutterSlot.MoveTo(Board.GetWeaponRespawnPos(new Vector3(pos.x, pos.y, weaponPlayPos.z)));
     }
 
-    public Vector3 GetCutterPos() => currentCutter != null ? currentCutter.Transform.Position : Vector3.Zero;
+    public Vector3 GetCutterPos() => cutterSlot.Position;
 
     public void UpdateCutterPos(Vector3 screenPos)
     {
@@ -31,19 +25,11 @@ public sealed partial class GamePlayManager
             SetCutterPlayPosition(ScreenToWorld(screenPos));
     }
 
-    public void SetCutterBoundary()
-    {
-        drag.SetBoundary(cutterMoveBoundary);
-    }
+    public void SetCutterBoundary() => drag.SetBoundary(cutterMoveBoundary);
 
     public void SetCutterSnapInfo(Vector4 size) => currentCutter?.SetCubeSize(size);
 
-    internal void ParkCutter()
-    {
-        currentCutter?.Reset();
-        if (currentCutter != null)
-            currentCutter.Transform.Position = weaponLobbyPos;
-    }
+    internal void ParkCutter() => cutterSlot.Park(weaponLobbyPos);
 
-    internal void ActivateCutter() => currentCutterIns?.SetActive(true);
+    internal void ActivateCutter() => cutterSlot.Activate();
 }

@@ -7,7 +7,10 @@ namespace Kestrune.Game.Gameplay;
 
 /// <summary>
 /// The play controller: turns the finger's drag into cutter motion, judges every blade contact, keeps hearts and
-/// gold steps, and runs the stage flow from the lobby through play and results to the next stage.
+/// gold steps, and runs the stage flow from the lobby through play and results to the next stage. Its rules and
+/// its state live in types of their own (the attempt's rules, the stage flow, the drag, the cutter slot); its
+/// operations hand over to the pieces that carry them out (starts of play, contact judgement, results, board
+/// transitions, rewarded videos, camera routines, stage selection, the player's own stages).
 /// </summary>
 public sealed partial class GamePlayManager : ComponentSingleton<GamePlayManager>, IStagePlayController, IBladeContactReceiver
 {
