@@ -17,8 +17,13 @@ public sealed class FrameExplosionScenario : IBenchScenario
             run.StartAndArm(1);
             Stage2 stage = run.Stage;
             int outerCubes = stage.cubeFinishList.Count;
+            // Cut without fragments: a player's cuts are long back in the pool when the finale starts, so the
+            // explosion's frames are measured with the pool as its build left it, not short of 5 × 551 flying pieces.
             foreach (StageCubeInfo outer in stage.cubeAnswerExList.ToList())
+            {
+                outer.cube.breakAmount = 0;
                 stage.RemoveCube(outer.cube);
+            }
             run.Host.RunUntil(() => stage.cubeFinishList.Any(c => !c.cube.GetComponent<Collider>()!.Enabled), 5f, "the explosion");
             var frames = new FrameSampler(400);
             int measured = 0;

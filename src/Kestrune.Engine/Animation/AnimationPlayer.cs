@@ -194,6 +194,16 @@ public sealed class AnimationPlayer : Behaviour
         }
     }
 
+    /// <summary>Finds every clip's targets now, so that a pooled object's first play of each allocates nothing in its frame.</summary>
+    public void BindAll()
+    {
+        for (int i = 0; i < states.Count; i++)
+        {
+            if (states[i].boundVersion != states[i].Clip.Version)
+                Bind(states[i]);
+        }
+    }
+
     // Once per clip per player (and again after the clip's curves change): each curve's target slot.
     void Bind(AnimationState state)
     {

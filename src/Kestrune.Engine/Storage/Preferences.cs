@@ -34,7 +34,7 @@ public static class Preferences
     static readonly PreferencesWriter writer = new();
 
     public static string GetString(string key, string defaultValue = "") =>
-        entries.TryGetValue(key, out PreferenceValue value) && value.Text is { } text ? text : defaultValue;
+        entries.TryGetValue(key, out PreferenceValue value) && value.AsString is { } text ? text : defaultValue;
 
     public static int GetInt(string key, int defaultValue = 0) =>
         entries.TryGetValue(key, out PreferenceValue value) && !value.IsText ? value.Number : defaultValue;
@@ -46,6 +46,19 @@ public static class Preferences
     }
 
     public static void SetInt(string key, int value) => Set(key, PreferenceValue.OfNumber(value));
+
+    /// <summary>
+    /// Stores the text <paramref name="source"/> holds, read from it when the store writes its file (so the source must
+    /// not change until then unless that change is meant to be stored too) or when <see cref="GetString"/> asks.
+    /// Always counts as a change.
+    /// </summary>
+    public static void SetText(string key, IPreferenceText source)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(source);
+        entries[key] = PreferenceValue.OfSource(source);
+        dirty = true;
+    }
 
     public static bool HasKey(string key) => entries.ContainsKey(key);
 

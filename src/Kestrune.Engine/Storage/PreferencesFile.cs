@@ -112,6 +112,8 @@ internal static class PreferencesFile
             writer.WriteStartObject(key);
             if (value.Text is { } text)
                 writer.WriteString(TextTag, text);
+            else if (value.Source is { } source)
+                writer.WriteString(TextTag, source.Utf8);
             else
                 writer.WriteNumber(NumberTag, value.Number);
             writer.WriteEndObject();

@@ -34,6 +34,38 @@ internal sealed class ProfileCipher
         return Convert.ToBase64String(aes.EncryptCbc(Encoding.UTF8.GetBytes(text), ZeroIv, PaddingMode.PKCS7));
     }
 
+    /// <summary>The bytes <see cref="SealInPlace"/> seals for <paramref name="plainLength"/> bytes: padding always adds one to a whole block.</summary>
+    public static int SealedLength(int plainLength) => (plainLength / ZeroIv.Length + 1) * ZeroIv.Length;
+
+    /// <summary>
+    /// Seals the first <paramref name="plainLength"/> bytes of <paramref name="buffer"/> in place, as <see cref="Seal"/>
+    /// does before Base64 (the buffer holds at least <see cref="SealedLength"/>); returns the sealed length. Allocates
+    /// nothing: the padding is written by hand and one transform is kept, so the frequent saves of play make no garbage.
+    /// </summary>
+    public int SealInPlace(byte[] buffer, int plainLength)
+    {
+        int length = SealedLength(plainLength);
+        byte pad = (byte)(length - plainLength);
+        buffer.AsSpan(plainLength, pad).Fill(pad);
+        if (blockSealer == null)
+        {
+            using Aes aes = CreateAes();
+            aes.Padding = PaddingMode.None;
+            blockSealer = aes.CreateEncryptor(key!, ZeroIv);
+        }
+        // The kept transform chains on from the last text's final block; folding that block into the first one
+        // undoes it, so every text is sealed as from the zero vector (finishing the transform would allocate).
+        for (int i = 0; i < chainedBlock.Length; i++)
+            buffer[i] ^= chainedBlock[i];
+        blockSealer.TransformBlock(buffer, 0, length, buffer, 0);
+        buffer.AsSpan(length - chainedBlock.Length, chainedBlock.Length).CopyTo(chainedBlock);
+        return length;
+    }
+
+    // Kept for the frequent saves of play; it lives as long as its owner, used on the frame's thread only.
+    ICryptoTransform? blockSealer;
+    readonly byte[] chainedBlock = new byte[16];
+
     /// <summary>False, with a reason that quotes nothing of <paramref name="sealedText"/>, when it was not sealed with this key.</summary>
     public bool TryOpen(string sealedText, [NotNullWhen(true)] out string? text, out string reason)
     {

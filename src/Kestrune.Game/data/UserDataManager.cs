@@ -21,6 +21,8 @@ public sealed partial class UserDataManager : Immortal<UserDataManager>
     public Dictionary<int, StageSaveInfo> stageProgressData = new();
 
     ProfileCipher? profileCipher;
+    // The profile is saved on every coin and step: its text is made in buffers of its own, not new strings each time.
+    SealedProfileText<UserData>? sealedProfile;
     ProfileCipher? exportCipher;
 
     ProfileCipher ProfileSeal => profileCipher ??= new ProfileCipher(ProfileKeySetting,
@@ -58,8 +60,11 @@ public sealed partial class UserDataManager : Immortal<UserDataManager>
     public void Save()
     {
         goldTurnUnsaved = false;
-        if (ProfileSeal.IsUsable)
-            Preferences.SetString(ProfilePreferenceKey, ProfileSeal.Seal(ProfileJson.Write(userData, ProfileJsonContext.Default.UserData)));
+        if (!ProfileSeal.IsUsable)
+            return;
+        sealedProfile ??= new SealedProfileText<UserData>(ProfileSeal, ProfileJsonContext.Default.UserData);
+        sealedProfile.Capture(userData);
+        Preferences.SetText(ProfilePreferenceKey, sealedProfile);
     }
 
     // The gold step's countdown is not written by every cut (see SetGoldRemainTurn); a pause or quit writes it.

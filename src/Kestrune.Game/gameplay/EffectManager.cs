@@ -21,8 +21,8 @@ public sealed class EffectManager : ComponentSingleton<EffectManager>
     public const int WeaponCopies = 20;
 
     public List<Template> EffectList = new();
-    public Dictionary<EffectType, List<SceneObject>> EffectPool = new();
-    public Dictionary<int, List<SceneObject>> WeaponHitEffectPool = new();
+    public Dictionary<EffectType, WaitingLine<SceneObject>> EffectPool = new();
+    public Dictionary<int, WaitingLine<SceneObject>> WeaponHitEffectPool = new();
 
     readonly Dictionary<Template, EffectType> templateTypes = new();
     readonly Dictionary<int, Template> weaponHitTemplates = new();
@@ -52,6 +52,7 @@ public sealed class EffectManager : ComponentSingleton<EffectManager>
                 return;
             }
             templateTypes[effectObj] = effect.effectType;
+            effect.inPool = true;
             PoolOf(EffectPool, effect.effectType).Add(copy);
         }
     }
@@ -83,7 +84,7 @@ public sealed class EffectManager : ComponentSingleton<EffectManager>
     public void ReturnEffect(Effect effect)
     {
         EffectPool.TryGetValue(effect.effectType, out var pool);
-        Return(effect.SceneObject, pool);
+        Return(effect, pool);
     }
 
     /// <summary>
@@ -103,7 +104,7 @@ public sealed class EffectManager : ComponentSingleton<EffectManager>
     public void ReturnWeaponEffect(WeaponEffect effect)
     {
         WeaponHitEffectPool.TryGetValue(effect.weaponNo, out var pool);
-        Return(effect.SceneObject, pool);
+        Return(effect, pool);
     }
 
     /// <summary>
@@ -132,11 +133,29 @@ public sealed class EffectManager : ComponentSingleton<EffectManager>
             return;
         }
         weaponHitTemplates[weaponNo] = hitEffect;
-        var pool = PoolOf(WeaponHitEffectPool, weaponNo);
-        for (int i = 0; i < WeaponCopies; i++)
+        PoolOf(WeaponHitEffectPool, weaponNo);
+        ReserveWeaponEffects(weaponNo, 0);
+    }
+
+    /// <summary>
+    /// Makes hit effects of weapon <paramref name="weaponNo"/> until <see cref="WeaponCopies"/> plus <paramref name="burst"/>
+    /// wait in its pool, so a burst of that many (a finale breaking its frame) takes them without making copies in its frames.
+    /// </summary>
+    public void ReserveWeaponEffects(int weaponNo, int burst)
+    {
+        if (!WeaponHitEffectPool.TryGetValue(weaponNo, out var pool))
+            return;
+        int waiting = WeaponCopies + burst;
+        pool.Reserve(waiting);
+        while (pool.Count < waiting)
         {
-            var copy = MakeCopy(hitEffect);
-            copy.GetComponent<WeaponEffect>()?.SetWeaponEffectNo(weaponNo);
+            var copy = MakeCopy(weaponHitTemplates[weaponNo]);
+            var effect = copy.GetComponent<WeaponEffect>();
+            if (effect != null)
+            {
+                effect.SetWeaponEffectNo(weaponNo);
+                effect.inPool = true;
+            }
             pool.Add(copy);
         }
     }
@@ -148,27 +167,32 @@ public sealed class EffectManager : ComponentSingleton<EffectManager>
         return copy;
     }
 
-    static SceneObject TakeFirst(List<SceneObject> pool)
+    static SceneObject TakeFirst(WaitingLine<SceneObject> pool)
     {
-        var obj = pool[0];
-        pool.RemoveAt(0);
+        var obj = pool.TakeOldest();
+        var effect = obj.GetComponent<PooledEffect>();
+        if (effect != null)
+            effect.inPool = false;
         obj.SetActive(true);
         return obj;
     }
 
-    // An object already waiting in its pool is not added again: two entries would hand one effect to two users.
-    void Return(SceneObject obj, List<SceneObject>? pool)
+    // An effect already waiting in its pool is not added again: two entries would hand one effect to two users.
+    void Return(PooledEffect effect, WaitingLine<SceneObject>? pool)
     {
+        SceneObject obj = effect.SceneObject;
         obj.SetActive(false);
         obj.Transform.SetParent(Transform);
-        if (pool != null && !pool.Contains(obj))
-            pool.Add(obj);
+        if (pool == null || effect.inPool)
+            return;
+        effect.inPool = true;
+        pool.Add(obj);
     }
 
-    static List<SceneObject> PoolOf<TKey>(Dictionary<TKey, List<SceneObject>> pools, TKey key) where TKey : notnull
+    static WaitingLine<SceneObject> PoolOf<TKey>(Dictionary<TKey, WaitingLine<SceneObject>> pools, TKey key) where TKey : notnull
     {
         if (!pools.TryGetValue(key, out var pool))
-            pools[key] = pool = new List<SceneObject>();
+            pools[key] = pool = new WaitingLine<SceneObject>();
         return pool;
     }
 }

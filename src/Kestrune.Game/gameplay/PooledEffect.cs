@@ -12,6 +12,9 @@ public abstract class PooledEffect : Behaviour
 
     public float selfDestroyTime;
 
+    /// <summary>True while the object waits in its pool; kept by <see cref="EffectManager"/> so a second return adds nothing.</summary>
+    internal bool inPool;
+
     float selfReturnLeft = NoTimer;
     float playReturnLeft = NoTimer;
 

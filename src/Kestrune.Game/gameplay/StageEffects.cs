@@ -9,6 +9,9 @@ public sealed class StageEffects : IStageEffects
     public void PlayWeaponEffect(int weaponNo, Vector3 position, Material particleMaterial) =>
         EffectManager.instance.PlayWeaponEffect(weaponNo, position, particleMaterial);
 
+    public void ReserveWeaponEffects(int weaponNo, int burst) =>
+        EffectManager.instance.ReserveWeaponEffects(weaponNo, burst);
+
     public void AccuireItem(int amount, int currentAmount, Vector3 startPos) =>
         PlayLinks.screens?.StartGold(amount, currentAmount, startPos);
 

@@ -61,6 +61,9 @@ public sealed partial class Cube : Behaviour, IUpdateMesh, IBladeCube
         destroyStart = false;
         isAnswerCube = false;
         isFeverGold = false;
+        // A pooled cube belongs to no chunk: reused and broken it must not cut the sculpture it once stood in, and
+        // it must not keep that chunk's buffers alive while it waits.
+        list = null;
     }
 
     /// <summary>Shows <paramref name="color"/> through the shared material of that colour.</summary>

@@ -22,7 +22,7 @@ public sealed partial class SculptureManager : ComponentSingleton<SculptureManag
     public Dictionary<int, SceneObject> sculptureLockPool = new();
     public Dictionary<int, SceneObject> sculptureCompletePool = new();
     public List<SceneObject> sculptureCompleteList = new();
-    public List<SceneObject> cubePool = new();
+    public WaitingLine<SceneObject> cubePool = new();
     public List<StageCubeInfo> meshList = new();
 
     protected override void OnCreated()
@@ -39,11 +39,14 @@ public sealed partial class SculptureManager : ComponentSingleton<SculptureManag
     /// </summary>
     public void FillPool(int waiting)
     {
+        cubePool.Reserve(waiting);
         while (cubePool.Count < waiting)
         {
             var created = cube.Instantiate(Transform);
             created.SetActive(false);
             created.GetComponent<Cube>()!.Reset();
+            // Its turn in a reveal then plays without binding the clip in that frame.
+            created.GetComponent<AnimationPlayer>()?.BindAll();
             cubePool.Add(created);
         }
     }
@@ -51,20 +54,19 @@ public sealed partial class SculptureManager : ComponentSingleton<SculptureManag
     /// <summary>The cube that waited longest, or a new one when none waits; unrotated and reset, its active flag as it was.</summary>
     public SceneObject GetCube()
     {
-        SceneObject handed;
-        if (cubePool.Count == 0)
-        {
-            handed = cube.Instantiate(Transform);
-        }
-        else
-        {
-            handed = cubePool[0];
-            cubePool.RemoveAt(0);
-        }
+        SceneObject handed = cubePool.Count == 0 ? cube.Instantiate(Transform) : cubePool.TakeOldest();
         handed.Transform.Rotation = Quaternion.Identity;
         handed.GetComponent<Cube>()!.Reset();
         return handed;
     }
+
+    /// <summary>
+    /// Collects what a stage played to its end left behind once it is cleared (its boards' chunks, the finished
+    /// sculpture's merge): large buffers the collector would otherwise reach only much later, while the heap grows
+    /// stage after stage. Between stages a pause of a few milliseconds goes unseen.
+    /// </summary>
+    public static void CollectStageLeftovers() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
 
     /// <summary>Takes a cube back: inactive, reset, under the manager where it stood, last in line.</summary>
     public void ReleaseCube(SceneObject createCube)

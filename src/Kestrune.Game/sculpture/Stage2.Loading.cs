@@ -22,6 +22,11 @@ public sealed partial class Stage2
         inFinale = false;
         this.stageInfo = stageInfo;
         ClearStage();
+        if (playedToItsEnd)
+        {
+            playedToItsEnd = false;
+            SculptureManager.CollectStageLeftovers();
+        }
         if (StagePictureCheck.FindProblem(stageInfo, isAnswerOnly, LoadBoardPicture) is { } problem)
         {
             RefuseBoard(stageInfo.StageNo, problem);

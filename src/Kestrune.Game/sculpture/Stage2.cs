@@ -61,6 +61,9 @@ public sealed partial class Stage2 : Behaviour
     /// <summary>From the last part's completion until the finished sculpture stands.</summary>
     internal bool inFinale;
 
+    // Set by a finale; the next build first collects what the cleared stage left (see SculptureManager.CollectStageLeftovers).
+    internal bool playedToItsEnd;
+
     // The finished picture once shown, which the copy for the change of stage carries along.
     internal SceneObject? finalSculpture;
 

@@ -79,6 +79,7 @@ public sealed class StageBuilder
         BuildBorder(question, image.Width, image.Height);
         // The finale throws every frame cube's fragments within a second or so.
         Manager.FillPool(Board.cubeFinishList.Count * StageReveal.FinaleBreakAmount);
+        StageReveal.ReserveFinaleEffects(Board.cubeFinishList.Count);
     }
 
     void BuildFinishedPicture(TableStageInfo info, Texture2D image, float width, int key)

@@ -80,6 +80,7 @@ public sealed class StageReveal
         stage.finalSculpture!.SetActive(true);
         stage.ReleaseCube(next - 1);
         stage.inFinale = false;
+        stage.playedToItsEnd = true;
     }
 
     /// <summary>The part just solved shows its cubes and turns them to their colours band by band, then its sculpture in true colours.</summary>
@@ -240,6 +241,9 @@ public sealed class StageReveal
     /// <summary>Breaks the picture's outer cubes from the top down, as many a frame as the board is wide in world units.</summary>
     IEnumerator ExplodeFrame(int fragmentsEach, bool useEffect)
     {
+        // Nothing to make when the build reserved them; a cutter chosen since then gets its copies here, before the first break.
+        if (useEffect)
+            ReserveFinaleEffects(Board.cubeFinishList.Count);
         int perFrame = (int)Board.blockSize.x;
         List<StageCubeInfo> outers = Board.cubeFinishList;
         outers.Sort(CubeOrder.SortCubeList);
@@ -254,6 +258,10 @@ public sealed class StageReveal
             outer.StartBroken(false, useEffect);
         }
     }
+
+    /// <summary>The whole frame breaks within a hit effect's life, so every frame cube's effect is out at once: ready them.</summary>
+    internal static void ReserveFinaleEffects(int frameCubes) =>
+        StageLinks.effects?.ReserveWeaponEffects(UserDataManager.instance.GetSelectWeaponNo(), frameCubes);
 
     static void SetRenderers(List<StageCubeInfo> cubes, bool enabled)
     {

@@ -143,7 +143,7 @@ public sealed class UIGlobal : Behaviour, IStageProgressBar
             goldAddAmount.Text = "";
             return;
         }
-        goldAddAmount.Text = addAmount > 0 ? "+" + UINumericChange.Format(addAmount) : UINumericChange.Format(addAmount);
+        goldAddAmount.Text = NumberTexts.Gain(addAmount);
         goldAddAmount.Color = addAmount > 0 ? InterfacePalette.Success : InterfacePalette.Danger;
         StopRoutine(ShowGoldAddCo);
         ShowGoldAddCo = SceneObject.ActiveInHierarchy ? StartRoutine(ShowWait(GainLabelSeconds, clearGain)) : null;

@@ -13,6 +13,7 @@ public sealed class UIGoldThrow : ComponentSingleton<UIGoldThrow>
     public const string BurstClip = "Gold_01";
     public const int PoolSize = 20;
     public const float LaunchSpacing = 0.01666f;
+    const float FlightSpeed = 2f;
 
     public Template? goldEffect;
     public float firstFlyDistance = 1.2f;
@@ -46,6 +47,11 @@ public sealed class UIGoldThrow : ComponentSingleton<UIGoldThrow>
         var flight = coin.GetComponent<GoldCoin>() ?? coin.AddComponent<GoldCoin>();
         flight.owner = this;
         flight.landed = () => Arrive(flight);
+        // Both legs' tweens now, so a coin's first flight adds no components in a frame of play.
+        if (coin.GetComponent<TweenCurvePosition>() == null)
+            coin.AddComponent<TweenCurvePosition>(t => t.curveSpeed = FlightSpeed);
+        if (coin.GetComponent<TweenCurveScreenPositionWorld>() == null)
+            coin.AddComponent<TweenCurveScreenPositionWorld>(t => t.curveSpeed = FlightSpeed);
         return coin;
     }
 
@@ -144,7 +150,7 @@ public sealed class UIGoldThrow : ComponentSingleton<UIGoldThrow>
     /// <summary>Flight to a screen point: the play camera maps the tween's screen points into the world.</summary>
     public void StartAttach(Vector3 target, TweenCurveScreenPositionWorld? curve, SceneObject item, Action? finish)
     {
-        var tween = item.GetComponent<TweenCurveScreenPositionWorld>() ?? item.AddComponent<TweenCurveScreenPositionWorld>(t => t.curveSpeed = 2f);
+        var tween = item.GetComponent<TweenCurveScreenPositionWorld>() ?? item.AddComponent<TweenCurveScreenPositionWorld>(t => t.curveSpeed = FlightSpeed);
         CopyCurve(curve, tween);
         Camera? play = PlayCamera();
         tween.SetCamera(UIManager.IsInstance() ? UIManager.instance.GetUICamera : null, play);
@@ -160,7 +166,7 @@ public sealed class UIGoldThrow : ComponentSingleton<UIGoldThrow>
     /// <summary>Flight in the world, from where the item is to <paramref name="target"/>.</summary>
     public void StartAttach2(Vector3 target, TweenCurvePosition? curve, SceneObject item, Action? finish)
     {
-        var tween = item.GetComponent<TweenCurvePosition>() ?? item.AddComponent<TweenCurvePosition>(t => t.curveSpeed = 2f);
+        var tween = item.GetComponent<TweenCurvePosition>() ?? item.AddComponent<TweenCurvePosition>(t => t.curveSpeed = FlightSpeed);
         CopyCurve(curve, tween);
         tween.isLocal = false;
         tween.From = item.Transform.Position;

@@ -34,9 +34,10 @@ public sealed class UINumericChange : Behaviour
     public IEnumerator ShowScore(int current, int number)
     {
         float t = 0f;
+        string midpoint = Format((int)(current + (number - current) * 0.5f));
         while (true)
         {
-            textField!.Text = Format((int)(current + (number - current) * 0.5f));
+            textField!.Text = midpoint;
             t += Step;
             if (t > Duration)
             {
@@ -58,5 +59,5 @@ public sealed class UINumericChange : Behaviour
     public static int ParseShown(string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) ? value : 0;
 
-    public static string Format(int number) => number.ToString(CultureInfo.InvariantCulture);
+    public static string Format(int number) => NumberTexts.Of(number);
 }

@@ -39,6 +39,40 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(0, Preferences.GetInt("score"));
     }
 
+    sealed class ChangingText : IPreferenceText
+    {
+        public string Now = "";
+
+        public ReadOnlySpan<byte> Utf8 => System.Text.Encoding.UTF8.GetBytes(Now);
+    }
+
+    [Fact]
+    public void ATextSourceIsReadWhenTheStoreWritesAndEverySetOfItIsAChange()
+    {
+        Preferences.Open(data.Path);
+        var source = new ChangingText { Now = "first ✓" };
+        Preferences.SetText("profile", source);
+        source.Now = "second \"quoted\"";
+        Assert.Equal("second \"quoted\"", Preferences.GetString("profile"));
+        Assert.False(Preferences.HoldsInt("profile"));
+        Preferences.FlushIfDirty();
+        Preferences.Close();
+
+        Preferences.Open(data.Path);
+        Assert.Equal("second \"quoted\"", Preferences.GetString("profile"));
+        Preferences.SetText("profile", source);
+        Preferences.FlushIfDirty();
+        // The same source set again after a write is written again: the store cannot tell what it holds now.
+        source.Now = "third";
+        Preferences.SetText("profile", source);
+        Preferences.FlushIfDirty();
+        source.Now = "never set";
+        Preferences.Close();
+
+        Preferences.Open(data.Path);
+        Assert.Equal("third", Preferences.GetString("profile"));
+    }
+
     [Fact]
     public void OpeningAnotherFolderKeepsNothingOfThePreviousStore()
     {

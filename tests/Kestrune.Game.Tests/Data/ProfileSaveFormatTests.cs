@@ -54,6 +54,41 @@ public sealed class ProfileSaveFormatTests
     }
 
     [Fact]
+    public void TheFileHoldsTheProfileAsItWasSavedAndSavingItAgainAndAgainAllocatesNothingOnceWarm()
+    {
+        using var data = new DataFixture();
+        var users = data.Load();
+        users.userData = FilledProfile();
+
+        users.Save();
+        // Changed after the save and before the end-of-frame write: not the profile that was saved.
+        users.userData.exp = 99;
+        data.Host.Step();
+
+        using (var file = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(data.DataDir, "preferences.json"))))
+            Assert.Equal(FilledProfileJson, TestSeal.Open(file.RootElement.GetProperty("Kestrune").GetProperty("s").GetString()!, DataFixture.ProfileKey));
+
+        var text = new SealedProfileText<UserData>(new ProfileCipher("profileKey", "no saves"), ProfileJsonContext.Default.UserData);
+        void SaveAndSeal(int times)
+        {
+            for (int i = 0; i < times; i++)
+            {
+                users.userData.exp = i;
+                text.Capture(users.userData);
+                Assert.True(text.Utf8.Length > 0);
+            }
+        }
+        SaveAndSeal(5);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        SaveAndSeal(50);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+        users.userData.exp = 49;
+        Assert.Equal(TestSeal.Seal(ProfileJson.Write(users.userData, ProfileJsonContext.Default.UserData), DataFixture.ProfileKey), System.Text.Encoding.UTF8.GetString(text.Utf8));
+    }
+
+    [Fact]
     public void StoredProfileIsReadBackInTheNextRunUnchanged()
     {
         using var data = new DataFixture();

@@ -1,6 +1,7 @@
 using Kestrune.Game.Composition;
 using Kestrune.Game.Data;
 using Kestrune.Game.Gameplay;
+using Kestrune.Game.Foundation;
 
 namespace Kestrune.Game.Tests.Gameplay;
 
@@ -20,7 +21,7 @@ public sealed class EffectPoolTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    List<SceneObject> HitPool(int weaponNo) => effects.WeaponHitEffectPool[weaponNo];
+    WaitingLine<SceneObject> HitPool(int weaponNo) => effects.WeaponHitEffectPool[weaponNo];
 
     static Material CubeMaterial(string hex) => new("cube " + hex, Color.FromHex(hex));
 
@@ -85,6 +86,31 @@ public sealed class EffectPoolTests : IDisposable
         var again = Enumerable.Range(0, EffectManager.WeaponCopies + 1).Select(_ => effects.GetWeaponEffect(2)!).ToList();
         Assert.Equal(taken, again);
         Assert.Empty(HitPool(2));
+    }
+
+    [Fact]
+    public void ABurstReservedAheadIsHandedOutFromThePoolWithoutCopiesOrBytesAndComesBackWhole()
+    {
+        const int burst = 50;
+        effects.ReserveWeaponEffects(3, burst);
+        var pooled = HitPool(3).ToList();
+        Assert.Equal(EffectManager.WeaponCopies + burst, pooled.Count);
+        Assert.All(pooled, e => Assert.Equal(3, e.GetComponent<WeaponEffect>()!.weaponNo));
+        var taken = new SceneObject[pooled.Count];
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < taken.Length; i++)
+            taken[i] = effects.GetWeaponEffect(3)!;
+        for (int i = 0; i < taken.Length; i++)
+            effects.ReturnWeaponEffect(taken[i].GetComponent<WeaponEffect>()!);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+        Assert.Equal(pooled, taken);
+        Assert.Equal(pooled, HitPool(3));
+        // Reserving what already waits makes nothing.
+        effects.ReserveWeaponEffects(3, burst);
+        Assert.Equal(pooled, HitPool(3));
     }
 
     [Theory]

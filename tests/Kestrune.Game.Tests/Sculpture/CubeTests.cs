@@ -118,6 +118,25 @@ public sealed class CubeTests : IDisposable
     }
 
     [Fact]
+    public void ACubeTakenBackIntoThePoolLeavesItsChunkSoBreakingItWhenReusedLeavesThatSculptureWhole()
+    {
+        var (cubes, chunk) = Board();
+        List<string> before = MeshFaces.Drawn(chunk);
+        SceneObject released = cubes[2].cube.SceneObject;
+        fixture.Manager.ReleaseCube(released);
+
+        // The line is long: hand cubes out until the released one comes round again, as a later board would.
+        SceneObject reused;
+        do
+            reused = fixture.Manager.GetCube();
+        while (reused != released);
+        reused.SetActive(true);
+        reused.GetComponent<Cube>()!.Broken(0f, false);
+
+        Assert.Equal(before, MeshFaces.Drawn(chunk));
+    }
+
+    [Fact]
     public void FragmentsFallThroughTheSceneAndAllComeBack()
     {
         var (cubes, _) = Board();

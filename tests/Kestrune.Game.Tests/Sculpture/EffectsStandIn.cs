@@ -12,6 +12,10 @@ internal sealed class EffectsStandIn : IStageEffects
     public void PlayWeaponEffect(int weaponNo, Vector3 position, Material particleMaterial) =>
         weaponEffects.Add((weaponNo, position, particleMaterial));
 
+    public void ReserveWeaponEffects(int weaponNo, int burst)
+    {
+    }
+
     public void AccuireItem(int amount, int currentAmount, Vector3 startPos) => coinFlights.Add((amount, currentAmount, startPos));
 
     public void LightHapticTap() => hapticTaps++;
