@@ -188,9 +188,9 @@ sealed class TypeReferenceScan
                     member.DecodeFieldSignature(referenced, null);
                 break;
             case HandleKind.MethodSpecification:
-                MethodSpecification specification = reader.GetMethodSpecification((MethodSpecificationHandle)handle);
-                Entity(specification.Method);
-                specification.DecodeSignature(referenced, null);
+                MethodSpecification instantiation = reader.GetMethodSpecification((MethodSpecificationHandle)handle);
+                Entity(instantiation.Method);
+                instantiation.DecodeSignature(referenced, null);
                 break;
             case HandleKind.StandaloneSignature:
                 StandaloneSignature signature = reader.GetStandaloneSignature((StandaloneSignatureHandle)handle);
