@@ -8,7 +8,7 @@ namespace Kestrune.Engine;
 /// </summary>
 public sealed class ChangedRanges
 {
-    public const int MostRanges = 8;
+    public const int MostRanges = 16;
 
     readonly int[] starts = new int[MostRanges + 1];
     readonly int[] ends = new int[MostRanges + 1];
@@ -65,6 +65,15 @@ public sealed class ChangedRanges
     }
 
     internal void Clear() => Count = 0;
+
+    /// <summary>Drops what lies at or past <paramref name="end"/>: positions no longer in use need not be sent.</summary>
+    internal void ClipTo(int end)
+    {
+        while (Count > 0 && starts[Count - 1] >= end)
+            Count--;
+        if (Count > 0 && ends[Count - 1] > end)
+            ends[Count - 1] = end;
+    }
 
     int ClosestPair()
     {

@@ -2,8 +2,9 @@ namespace Kestrune.Engine;
 
 /// <summary>
 /// The pooled buffers a chunk draws through its target mesh: the members kept whole first, then one
-/// slot of 4 vertices and 6 indices per drawn quad. A slot's indices depend only on its position, so
-/// moving a quad between slots rewrites its 4 vertices and nothing else.
+/// slot of 4 vertices and 6 indices per drawn quad, the chunk keeping the slots of one facing together. A
+/// slot's indices depend only on its position, so moving a quad between slots rewrites its 4 vertices and
+/// nothing else.
 /// </summary>
 internal sealed class MergedOutput
 {
@@ -45,25 +46,41 @@ internal sealed class MergedOutput
         wholeIndexCount += member.WholeIndexCount;
     }
 
-    /// <summary>Draws a quad in a new slot at the end; returns the slot.</summary>
-    public int AppendQuad(MergeSource source, int quad)
+    /// <summary>
+    /// Draws this many slots: new ones get their indices (their vertices are placed after), slots past the count are
+    /// dropped.
+    /// </summary>
+    public void Resize(int slotCount)
     {
-        int slot = SlotCount;
-        EnsureVertices(VertexCount + 4, VertexCount);
-        ArrayGrowth.Ensure(ref indices, IndexCount + 6, IndexCount);
-        ArrayGrowth.Ensure(ref slotQuad, slot + 1, slot);
-        int v = wholeVertexCount + 4 * slot, i = wholeIndexCount + 6 * slot;
-        indices[i] = v;
-        indices[i + 1] = v + 2;
-        indices[i + 2] = v + 1;
-        indices[i + 3] = v;
-        indices[i + 4] = v + 3;
-        indices[i + 5] = v + 2;
-        MarkIndices(i, 6);
-        SlotCount++;
-        PlaceQuad(source, quad, slot);
-        return slot;
+        Reserve(slotCount);
+        for (int slot = SlotCount; slot < slotCount; slot++)
+        {
+            int v = wholeVertexCount + 4 * slot, i = wholeIndexCount + 6 * slot;
+            indices[i] = v;
+            indices[i + 1] = v + 2;
+            indices[i + 2] = v + 1;
+            indices[i + 3] = v;
+            indices[i + 4] = v + 3;
+            indices[i + 5] = v + 2;
+        }
+        if (slotCount > SlotCount)
+            MarkIndices(IndexCount, 6 * (slotCount - SlotCount));
+        SlotCount = slotCount;
     }
+
+    /// <summary>Makes room for this many slots without drawing them, so quads can be placed there before a <see cref="Resize"/>.</summary>
+    public void Reserve(int slotCount)
+    {
+        EnsureVertices(wholeVertexCount + 4 * slotCount, VertexCount);
+        ArrayGrowth.Ensure(ref indices, wholeIndexCount + 6 * slotCount, IndexCount);
+        ArrayGrowth.Ensure(ref slotQuad, slotCount, SlotCount);
+    }
+
+    /// <summary>The first index of slot <paramref name="slot"/>.</summary>
+    public int FirstIndexOf(int slot) => wholeIndexCount + 6 * slot;
+
+    /// <summary>Indices of the members kept whole, which come first.</summary>
+    public int WholeIndexCount => wholeIndexCount;
 
     /// <summary>Draws a quad in a slot already in use, replacing what it drew.</summary>
     public void PlaceQuad(MergeSource source, int quad, int slot)
@@ -85,12 +102,10 @@ internal sealed class MergedOutput
         return slotQuad[toSlot];
     }
 
-    /// <summary>Stops drawing the slots from <paramref name="slotCount"/> on.</summary>
-    public void Truncate(int slotCount) => SlotCount = slotCount;
-
     /// <summary>Hands the buffers to the mesh with the counts in use and what changed since the last time.</summary>
-    public void Publish(Mesh target)
+    public void Publish(Mesh target, FacingGroup[] groups, int groupCount)
     {
+        target.SetFacingGroups(groups, groupCount);
         bool sameArrays = ReferenceEquals(target.Vertices, positions) && ReferenceEquals(target.Normals, normals)
             && ReferenceEquals(target.Colors, colors) && ReferenceEquals(target.Uv, uv) && ReferenceEquals(target.Triangles, indices);
         if (!sameArrays)
@@ -104,7 +119,11 @@ internal sealed class MergedOutput
         target.VertexCount = VertexCount;
         target.IndexCount = IndexCount;
         if (sameArrays)
+        {
+            changedVertices.ClipTo(VertexCount);
+            changedIndices.ClipTo(IndexCount);
             target.MarkChanged(changedVertices, changedIndices);
+        }
         else
             target.MarkChanged();
         changedVertices.Clear();

@@ -33,6 +33,22 @@ public sealed class Mesh
     /// <summary>The drawing backend's buffers for this mesh; null until first drawn. Only the backend sets it.</summary>
     public object? NativeHandle { get; set; }
 
+    FacingGroup[] facingGroups = Array.Empty<FacingGroup>();
+    int facingGroupCount;
+
+    /// <summary>
+    /// The index runs whose faces each face one way, covering every index in use, so a backend can leave out the runs
+    /// turned away from the eye; empty when the mesh does not sort its faces so.
+    /// </summary>
+    public ReadOnlySpan<FacingGroup> FacingGroups => facingGroups.AsSpan(0, facingGroupCount);
+
+    /// <summary>Publishes the first <paramref name="count"/> of <paramref name="groups"/> as the mesh's facing groups; the array is kept, not copied.</summary>
+    internal void SetFacingGroups(FacingGroup[] groups, int count)
+    {
+        facingGroups = groups;
+        facingGroupCount = count;
+    }
+
     /// <summary>Sets the counts from the array lengths and marks the mesh changed.</summary>
     public void SetAll(Vector3[] vertices, Vector3[] normals, Color32[] colors, Vector2[] uv, int[] triangles)
     {
@@ -43,6 +59,7 @@ public sealed class Mesh
         Triangles = triangles;
         VertexCount = vertices.Length;
         IndexCount = triangles.Length;
+        facingGroupCount = 0;
         MarkChanged();
     }
 
@@ -117,6 +134,7 @@ public sealed class Mesh
         IsDestroyed = true;
         VertexCount = 0;
         IndexCount = 0;
+        facingGroupCount = 0;
         MarkChanged();
         MeshReleaseQueue.Enqueue(this);
     }

@@ -23,11 +23,11 @@ public sealed class ChangedRangesTests
     [Fact]
     public void PastTheMostRangesTheClosestTwoAreJoined()
     {
-        var added = Enumerable.Range(0, ChangedRanges.MostRanges).Select(i => (i * 100, i * 100 + 4)).Append((703, 706)).ToArray();
+        var added = Enumerable.Range(0, ChangedRanges.MostRanges).Select(i => (i * 100, i * 100 + 4)).Append((503, 506)).ToArray();
         string marked = Marked(added);
-        Assert.EndsWith("600-604 700-706", marked);
+        Assert.Contains("400-404 500-506 600-604", marked);
         Assert.Equal(ChangedRanges.MostRanges, marked.Split(' ').Length);
-        // A ninth range one short of its neighbour: that gap of one is the one closed.
+        // One range more, one short of its neighbour: that gap of one is the one closed.
         Assert.Contains("200-204 296-304 400-404", Marked([.. added, (296, 299)]));
     }
 }

@@ -84,6 +84,38 @@ static class MergedGeometry
         return keys;
     }
 
+    static readonly Vector3[] Eyes =
+    [
+        new(0f, 0f, -30f), new(0f, 0f, 30f), new(40f, 3f, 1f), new(-40f, -3f, 1f), new(2f, 50f, -6f),
+        new(1.5f, 1.5f, -0.6f), new(1.5f, 1.5f, -0.4f), new(8f, -20f, 25f),
+    ];
+
+    /// <summary>
+    /// The mesh's facing groups follow each other over every index in use; each triangle of a group with a direction
+    /// faces that way; and from the eyes tried, a group said to be turned away holds no triangle that faces the eye.
+    /// </summary>
+    public static void FacingGroupsHold(Mesh mesh)
+    {
+        FacingGroup[] groups = mesh.FacingGroups.ToArray();
+        int next = 0;
+        foreach (FacingGroup group in groups)
+        {
+            Assert.Equal(next, group.IndexStart);
+            next += group.IndexCount;
+            for (int t = group.IndexStart; t < group.IndexStart + group.IndexCount; t += 3)
+            {
+                Vector3 a = mesh.Vertices[mesh.Triangles[t]], b = mesh.Vertices[mesh.Triangles[t + 1]], c = mesh.Vertices[mesh.Triangles[t + 2]];
+                // Clockwise seen from the front in this left-handed world.
+                Vector3 facing = Vector3.Cross(b - a, c - a).Normalized;
+                if (!group.FacesAnyWay)
+                    Assert.True((facing - group.Normal).Magnitude < 1e-3f, $"triangle {t / 3} faces {facing}, its group {group.Normal}");
+                foreach (Vector3 eye in Eyes)
+                    Assert.False(group.IsTurnedAwayFrom(eye) && Vector3.Dot(facing, eye - a) > 1e-4f, $"triangle {t / 3} faces {eye}, its group is said not to");
+            }
+        }
+        Assert.Equal(mesh.IndexCount, next);
+    }
+
     static string QuadKey(Vector3 centre, Vector3 normal) =>
         new DrawnCorner(centre, normal, default, default).Key;
 }

@@ -40,12 +40,17 @@ public sealed class MeshChunkTests
             : Matrix4x4.Identity;
         var chunk = new MeshChunk(new Mesh(), members, board);
         var left = Enumerable.Range(0, members.Count).ToList();
+        // The odd cube is kept whole; the others' quads face the six ways, turned board or not.
+        Assert.Equal(6, chunk.Target.FacingGroups.ToArray().Count(g => !g.FacesAnyWay));
+        Assert.Single(chunk.Target.FacingGroups.ToArray(), g => g.IsTurnedAwayFrom(board.MultiplyPoint3x4(new Vector3(1.5f, 1.5f, -30f))));
+        FacingGroupsHold(chunk.Target);
 
         foreach (int removed in Enumerable.Range(0, members.Count).ToList().Shuffled(seed))
         {
             Assert.True(chunk.Remove(removed));
             left.Remove(removed);
             SameDrawing(new MeshChunk(new Mesh(), left.Select(i => members[i]).ToList(), board).Target, chunk.Target);
+            FacingGroupsHold(chunk.Target);
         }
 
         Assert.Equal(0, chunk.RemainingCount);
@@ -119,7 +124,8 @@ public sealed class MeshChunkTests
                     Assert.True(Marked(mesh.DirtyIndices, i), $"index {i} changed outside the marked ranges");
             }
             Assert.True(mesh.DirtyVertexEnd <= mesh.VertexCount || mesh.DirtyVertexStart >= mesh.DirtyVertexEnd, $"range {mesh.DirtyVertexStart}..{mesh.DirtyVertexEnd} past the {mesh.VertexCount} vertices in use (had {before.Length})");
-            // A cube has six faces: its quads freed, refilled from the end, and its neighbours' faces appended.
+            // A cube has six faces: its quads freed, refilled from their run's end, its neighbours' faces placed, and
+            // each facing's run moved by a few quads to keep the runs together.
             Assert.True(MarkedCount(mesh.DirtyVertices) <= 2 * 6 * 4 * 2, $"a removal marked {MarkedCount(mesh.DirtyVertices)} vertices");
         }
         Assert.True(narrowed > members.Count / 2, $"only {narrowed} removals kept their arrays");
