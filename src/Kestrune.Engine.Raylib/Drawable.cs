@@ -9,6 +9,12 @@ internal struct Drawable
     public Vector3 Position;
     public int LayerBit;
 
+    /// <summary>World to the mesh's own space, where its facing groups are described; set when <see cref="LeavesOutTurnedAway"/>.</summary>
+    public Matrix4x4 WorldToLocal;
+
+    /// <summary>True when the mesh sorts its faces by facing and its placement does not mirror them, so runs turned away can be left out.</summary>
+    public bool LeavesOutTurnedAway;
+
     /// <summary>Distance from the camera being drawn; transparent surfaces are drawn farthest first.</summary>
     public float CameraDistance;
 }

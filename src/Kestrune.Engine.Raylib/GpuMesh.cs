@@ -13,6 +13,9 @@ internal sealed class GpuMesh : IDisposable
     readonly List<GpuMeshPart> parts = new();
     readonly SourceRanges changedVertices = new();
     readonly SourceRanges changedIndices = new();
+    // The mesh's facing groups as last sent, when its layout keeps them drawable as runs of each part.
+    FacingGroup[] facing = new FacingGroup[8];
+    int facingCount;
     // The copy drawn many at once, made on the first such draw and dropped when the mesh changes.
     GpuMeshPart? instanced;
     Layout layout;
@@ -36,6 +39,7 @@ internal sealed class GpuMesh : IDisposable
             FreePartsFrom(0);
             layout = Layout.Broken;
         }
+        KeepFacingGroups(mesh);
         sentRevision = mesh.Revision;
         sentVertexCount = mesh.VertexCount;
         sentIndexCount = mesh.IndexCount;
@@ -46,6 +50,56 @@ internal sealed class GpuMesh : IDisposable
     {
         for (int i = 0; i < parts.Count; i++)
             parts[i].Draw(material, transform);
+    }
+
+    /// <summary>
+    /// Draws the mesh less the facing groups turned away from <paramref name="localEye"/> (the eye in the mesh's own
+    /// space), in as few runs as the groups left allow; the whole mesh when it has no groups to go by.
+    /// </summary>
+    public void DrawFacing(RlMaterial material, NumericsMatrix transform, Vector3 localEye)
+    {
+        Span<SourceRange> runs = stackalloc SourceRange[facingCount];
+        int count = 0;
+        for (int i = 0; i < facingCount; i++)
+        {
+            FacingGroup group = facing[i];
+            if (group.IndexCount == 0 || group.IsTurnedAwayFrom(localEye))
+                continue;
+            if (count > 0 && runs[count - 1].End == group.IndexStart)
+                runs[count - 1] = new SourceRange(runs[count - 1].Start, group.IndexStart + group.IndexCount);
+            else
+                runs[count++] = new SourceRange(group.IndexStart, group.IndexStart + group.IndexCount);
+        }
+        if (facingCount == 0 || (count == 1 && runs[0].Start == 0 && runs[0].End >= sentIndexCount))
+        {
+            Draw(material, transform);
+            return;
+        }
+        for (int i = 0; i < parts.Count; i++)
+            parts[i].DrawRuns(material, transform, runs[..count]);
+    }
+
+    // Groups are kept only for a mesh sent in blocks, whose parts hold its indices in order, and only when they follow
+    // each other over every index in use; anything else is drawn whole.
+    void KeepFacingGroups(Mesh mesh)
+    {
+        facingCount = 0;
+        ReadOnlySpan<FacingGroup> groups = mesh.FacingGroups;
+        if (layout != Layout.Blocks || groups.Length == 0)
+            return;
+        int next = 0;
+        foreach (FacingGroup group in groups)
+        {
+            if (group.IndexStart != next || group.IndexCount < 0 || group.IndexCount % 3 != 0)
+                return;
+            next += group.IndexCount;
+        }
+        if (next != mesh.IndexCount)
+            return;
+        if (facing.Length < groups.Length)
+            facing = new FacingGroup[groups.Length];
+        groups.CopyTo(facing);
+        facingCount = groups.Length;
     }
 
     /// <summary>True when the mesh is one GPU draw, so many copies of it can go in one instanced draw.</summary>

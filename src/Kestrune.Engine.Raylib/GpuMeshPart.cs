@@ -140,6 +140,78 @@ internal sealed unsafe class GpuMeshPart : IDisposable
     }
 
     /// <summary>
+    /// Draws the parts of <paramref name="runs"/> (ranges of the source mesh's indices) that fall in this part, as
+    /// raylib's own mesh draw does the whole, with one setting of the shader for all of them.
+    /// </summary>
+    public void DrawRuns(RlMaterial material, NumericsMatrix transform, ReadOnlySpan<SourceRange> runs)
+    {
+        var own = new SourceRange(SourceIndexStart, SourceIndexStart + IndexCount);
+        bool any = false;
+        for (int i = 0; i < runs.Length && !any; i++)
+            any = own.Overlap(runs[i]).Length > 0;
+        if (!any)
+            return;
+        Shader shader = material.Shader;
+        int* locations = shader.Locs;
+        Rlgl.EnableShader(shader.Id);
+        RlColor diffuse = material.Maps[(int)MaterialMapIndex.Diffuse].Color;
+        float* colour = stackalloc float[] { diffuse.R / 255f, diffuse.G / 255f, diffuse.B / 255f, diffuse.A / 255f };
+        SetUniform(locations, ShaderLocationIndex.ColorDiffuse, colour, ShaderUniformDataType.Vec4);
+        NumericsMatrix view = Rlgl.GetMatrixModelview(), projection = Rlgl.GetMatrixProjection();
+        NumericsMatrix model = Raymath.MatrixMultiply(transform, Rlgl.GetMatrixTransform());
+        SetMatrix(locations, ShaderLocationIndex.MatrixView, view);
+        SetMatrix(locations, ShaderLocationIndex.MatrixProjection, projection);
+        SetMatrix(locations, ShaderLocationIndex.MatrixModel, model);
+        SetMatrix(locations, ShaderLocationIndex.MatrixNormal, Raymath.MatrixTranspose(Raymath.MatrixInvert(model)));
+        for (int map = 0; map < MaterialMaps; map++)
+        {
+            uint texture = material.Maps[map].Texture.Id;
+            if (texture == 0)
+                continue;
+            Rlgl.ActiveTextureSlot(map);
+            Rlgl.EnableTexture(texture);
+            int slot = map;
+            SetUniform(locations, ShaderLocationIndex.MapAlbedo + map, &slot, ShaderUniformDataType.Int);
+        }
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        SetMatrix(locations, ShaderLocationIndex.MatrixMvp, Raymath.MatrixMultiply(Raymath.MatrixMultiply(model, view), projection));
+        for (int i = 0; i < runs.Length; i++)
+        {
+            SourceRange drawn = own.Overlap(runs[i]);
+            if (drawn.Length > 0)
+                Rlgl.DrawVertexArrayElements(drawn.Start - SourceIndexStart, drawn.Length, null);
+        }
+        for (int map = 0; map < MaterialMaps; map++)
+        {
+            if (material.Maps[map].Texture.Id == 0)
+                continue;
+            Rlgl.ActiveTextureSlot(map);
+            Rlgl.DisableTexture();
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableVertexBufferElement();
+        Rlgl.DisableShader();
+    }
+
+    // Raylib's materials hold this many maps.
+    const int MaterialMaps = 12;
+
+    static void SetUniform(int* locations, ShaderLocationIndex at, void* value, ShaderUniformDataType type)
+    {
+        int location = locations[(int)at];
+        if (location != -1)
+            Rlgl.SetUniform(location, value, (int)type, 1);
+    }
+
+    static void SetMatrix(int* locations, ShaderLocationIndex at, NumericsMatrix value)
+    {
+        int location = locations[(int)at];
+        if (location != -1)
+            Rlgl.SetUniformMatrix(location, value);
+    }
+
+    /// <summary>
     /// Draws <paramref name="count"/> copies in one call, copy i with <paramref name="transforms"/>[i] and
     /// <paramref name="colors"/>[i], the colour fed per instance at the shader's <paramref name="colorLocation"/>;
     /// a part drawn so is never drawn one by one (see <see cref="CopyForInstancing"/>).

@@ -6,8 +6,9 @@ namespace Kestrune.Engine.Raylib;
 /// the effects (sprites, trails, particles) among the opaque ones and after the transparent ones.
 /// Cameras with a target texture draw into it first, the others into the game area. It draws with the
 /// engine camera's own view and projection, so the picture lands where <see cref="Camera.WorldToScreenPoint"/> says.
-/// Opaque copies of one small mesh in one look go in one instanced draw, each copy in its own colour, unless drawing one by
-/// one is asked for (the same picture, for comparison).
+/// Opaque copies of one small mesh in one look go in one instanced draw, each copy in its own colour, and a mesh that
+/// sorts its faces by facing leaves out the runs turned away from the eye, unless drawing one by one is asked for (the
+/// same picture, for comparison).
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -111,6 +112,8 @@ internal sealed class SceneRenderer : IDisposable
             if (material == null || mesh == null || mesh.IsDestroyed || mesh.IndexCount == 0)
                 continue;
             Matrix4x4 model = renderer.Transform.LocalToWorld;
+            // A mirroring placement turns the faces' winding over, and with it which side the GPU keeps: draw all.
+            bool leavesOut = mesh.FacingGroups.Length > 1 && model.Determinant > 0f;
             drawables.Add(new Drawable
             {
                 Mesh = meshes.Get(mesh),
@@ -118,6 +121,8 @@ internal sealed class SceneRenderer : IDisposable
                 Model = EngineMatrix.ToRaylib(model),
                 Position = model.GetPosition(),
                 LayerBit = 1 << (renderer.SceneObject.Layer & 31),
+                LeavesOutTurnedAway = leavesOut,
+                WorldToLocal = leavesOut ? model.Inverse : default,
             });
         }
     }
@@ -141,6 +146,9 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(EngineMatrix.ToRaylib(camera.DrawViewMatrix));
 
         Vector3 eye = camera.Transform.Position;
+        // Every face of an orthographic view is seen from one direction, not from a point: leave nothing out there.
+        bool fromAPoint = !camera.Orthographic;
+        Vector3 drawnEye = eye + camera.DrawOffset;
         transparent.Clear();
         // Opaque looks replace what is behind them whatever their alpha.
         Rlgl.DisableColorBlend();
@@ -155,7 +163,11 @@ internal sealed class SceneRenderer : IDisposable
                 transparent.Add(d);
                 continue;
             }
-            if (!DrawsOneByOne && d.Mesh.CanInstance)
+            // A mesh sorted by facing is one of a kind (a merged chunk): it gains from leaving runs out, not from
+            // instancing. Drawing one by one draws it whole, the picture to compare with.
+            if (fromAPoint && d.LeavesOutTurnedAway && !DrawsOneByOne)
+                d.Mesh.DrawFacing(materials.For(d.Material.Look, d.Material.Color), d.Model, d.WorldToLocal.MultiplyPoint3x4(drawnEye));
+            else if (!DrawsOneByOne && d.Mesh.CanInstance)
                 batches.Add(d.Mesh, d.Material, d.Model);
             else
                 d.Mesh.Draw(materials.For(d.Material.Look, d.Material.Color), d.Model);
