@@ -3,7 +3,7 @@ namespace Kestrune.Engine.Raylib;
 /// <summary>
 /// The GLSL of the lit look: one directional light plus ambient, scaled so a face turned to the viewer shows its
 /// colour unchanged, lit per vertex in world space, and a
-/// soft darkening towards the edges of each face (faces carry 0..1 coordinates), so a flat board of
+/// soft darkening towards the edges of each face (faces carry 0..1 coordinates, a run of n faces 0..n), so a flat board of
 /// merged cubes still reads as cubes.
 /// </summary>
 internal static class LitShaderSource
@@ -54,7 +54,9 @@ internal static class LitShaderSource
         out vec4 finalColor;
         void main()
         {
-            vec2 toEdge = min(faceUv, 1.0 - faceUv);
+            // A run of faces drawn as one counts them in its coordinates: each face's own share is the fraction.
+            vec2 onFace = fract(faceUv);
+            vec2 toEdge = min(onFace, 1.0 - onFace);
             float edge = smoothstep(0.0, 0.09, min(toEdge.x, toEdge.y));
             float bevel = mix(0.72, 1.0, edge);
             finalColor = vec4(min(surfaceColor.rgb * (light * bevel), 1.0), surfaceColor.a);

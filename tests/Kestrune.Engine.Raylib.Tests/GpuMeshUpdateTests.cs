@@ -112,7 +112,9 @@ public sealed class GpuMeshUpdateTests
         }, maxFrames: cuts.Count + 10);
 
         Assert.True(verticesAfter >= verticesBefore * 13 / 10, $"the chunk grew from {verticesBefore} to only {verticesAfter} vertices");
-        Assert.True(partsAfter - partsBefore <= 2, $"{partsAfter - partsBefore} new GPU buffers for {cuts.Count} cuts");
+        // A part is made with half as much room again as it needs, so growing n-fold takes about log1.5(n) new parts, not one a cut.
+        int grownParts = (int)Math.Ceiling(Math.Log((double)verticesAfter / verticesBefore, 1.5)) + 1;
+        Assert.True(partsAfter - partsBefore <= grownParts, $"{partsAfter - partsBefore} new GPU buffers for {cuts.Count} cuts, growing {verticesBefore} to {verticesAfter} vertices");
         Assert.True(rangesAfter - rangesBefore >= cuts.Count * 4, $"only {rangesAfter - rangesBefore} ranges sent in place for {cuts.Count} cuts");
     }
 

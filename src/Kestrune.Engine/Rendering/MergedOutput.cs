@@ -2,9 +2,9 @@ namespace Kestrune.Engine;
 
 /// <summary>
 /// The pooled buffers a chunk draws through its target mesh: the members kept whole first, then one
-/// slot of 4 vertices and 6 indices per drawn quad, the chunk keeping the slots of one facing together. A
-/// slot's indices depend only on its position, so moving a quad between slots rewrites its 4 vertices and
-/// nothing else.
+/// slot of 4 vertices and 6 indices per run of quads drawn as one, the chunk keeping the slots of one facing
+/// together. A slot's indices depend only on its position, so moving a run between slots rewrites its 4
+/// vertices and nothing else.
 /// </summary>
 internal sealed class MergedOutput
 {
@@ -82,14 +82,28 @@ internal sealed class MergedOutput
     /// <summary>Indices of the members kept whole, which come first.</summary>
     public int WholeIndexCount => wholeIndexCount;
 
-    /// <summary>Draws a quad in a slot already in use, replacing what it drew.</summary>
-    public void PlaceQuad(MergeSource source, int quad, int slot)
+    /// <summary>
+    /// Draws in a slot the run of <paramref name="length"/> quads from <paramref name="first"/> to <paramref name="last"/>
+    /// as one quad: the first's near corners, the last's far ones, face coordinates counting the quads along the run.
+    /// </summary>
+    public void PlaceRun(MergeSource source, int first, int last, int length, int slot)
     {
-        CopyVertices(source, source.QuadFirstVertex[quad], wholeVertexCount + 4 * slot, 4);
-        slotQuad[slot] = quad;
+        int to = wholeVertexCount + 4 * slot;
+        CopyVertices(source, source.QuadFirstVertex[first], to, 4);
+        slotQuad[slot] = first;
+        if (length == 1)
+            return;
+        int far = source.QuadFirstVertex[last];
+        positions[to + 1] = source.Positions[far + 1];
+        positions[to + 2] = source.Positions[far + 2];
+        uv[to + 1] = new Vector2(length, 0f);
+        uv[to + 2] = new Vector2(length, 1f);
     }
 
-    /// <summary>Moves the quad drawn in one slot to another; returns that quad.</summary>
+    /// <summary>The first quad of the run drawn in <paramref name="slot"/>.</summary>
+    public int RunIn(int slot) => slotQuad[slot];
+
+    /// <summary>Moves the run drawn in one slot to another; returns that run's first quad.</summary>
     public int MoveQuad(int fromSlot, int toSlot)
     {
         int from = wholeVertexCount + 4 * fromSlot, to = wholeVertexCount + 4 * toSlot;

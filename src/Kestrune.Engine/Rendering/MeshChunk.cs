@@ -3,8 +3,10 @@ namespace Kestrune.Engine;
 /// <summary>
 /// Many meshes merged into one target mesh with the faces two members share left out; removing a
 /// member updates the target in place, bringing back the faces it hid, and allocates nothing once
-/// its buffers have grown. The chunk owns the target's arrays. Its quads are kept in runs by the way
-/// they face (<see cref="Mesh.FacingGroups"/>), so a backend can leave out the runs turned away.
+/// its buffers have grown. The chunk owns the target's arrays. Quads that carry each other on in one
+/// plane are drawn as one long quad (a run), split again as a cut takes one out and joined as one
+/// comes back; runs are kept together by the way they face (<see cref="Mesh.FacingGroups"/>), so a
+/// backend can leave out those turned away.
 /// </summary>
 public sealed class MeshChunk
 {
@@ -13,21 +15,29 @@ public sealed class MeshChunk
     readonly MergeSource source = new();
     readonly SharedFaceFinder sharedFaces = new();
     readonly QuadFacings facings = new();
+    readonly AlongNeighbours along = new();
     readonly MergedOutput output = new();
     bool[] removed = Array.Empty<bool>();
 
     // A quad is drawn while its member is in the chunk and no member left in the chunk covers it.
     int[] coveringCount = Array.Empty<int>();
-    int[] quadSlot = Array.Empty<int>();
+    bool[] drawn = Array.Empty<bool>();
+    // Per run, kept at its first quad: its slot (or Waiting while it has none), last quad and length.
+    int[] runSlot = Array.Empty<int>();
+    int[] runLast = Array.Empty<int>();
+    int[] runLength = Array.Empty<int>();
     int[] freedSlots = Array.Empty<int>();
-    int[] revealedQuads = Array.Empty<int>();
-    int[] revealedByGroup = Array.Empty<int>();
+    int[] waitingRuns = Array.Empty<int>();
+    int waitingCount;
+    int freedCount;
+    int[] waitingByGroup = Array.Empty<int>();
+    const int Waiting = -2;
 
     // The slots of each facing group, one run after the other in group order.
     readonly int[] groupStart = new int[Groups];
     readonly int[] groupCount = new int[Groups];
     readonly int[] keptCount = new int[Groups];
-    // Revealed quads of a group that found no freed slot of their own group; they go at the run's end.
+    // Waiting runs of a group that found no freed slot of their own group; they go at the group's end.
     readonly int[] leftOverRevealed = new int[Groups];
     readonly int[] newStart = new int[Groups];
     readonly int[] revealedStart = new int[Groups + 1];
@@ -64,10 +74,14 @@ public sealed class MeshChunk
         source.Build(members, transform);
         sharedFaces.Find(source);
         facings.Sort(source);
+        along.Find(source, facings);
         int quads = source.QuadCount;
         ArrayGrowth.Ensure(ref removed, source.MemberCount, 0);
         ArrayGrowth.Ensure(ref coveringCount, quads, 0);
-        ArrayGrowth.Ensure(ref quadSlot, quads, 0);
+        ArrayGrowth.Ensure(ref drawn, quads, 0);
+        ArrayGrowth.Ensure(ref runSlot, quads, 0);
+        ArrayGrowth.Ensure(ref runLast, quads, 0);
+        ArrayGrowth.Ensure(ref runLength, quads, 0);
         Array.Clear(removed, 0, source.MemberCount);
         for (int q = 0; q < quads; q++)
             coveringCount[q] = sharedFaces.PartnersOf(q).Length;
@@ -105,36 +119,53 @@ public sealed class MeshChunk
         }
         Array.Clear(groupCount);
         for (int q = 0; q < source.QuadCount; q++)
+            drawn[q] = IsDrawn(q);
+        for (int q = 0; q < source.QuadCount; q++)
         {
-            if (IsDrawn(q))
+            if (StartsRun(q))
                 groupCount[facings.GroupOf(q)]++;
         }
-        int drawnQuads = 0;
+        int slots = 0;
         for (int g = 0; g < Groups; g++)
         {
-            groupStart[g] = drawnQuads;
-            drawnQuads += groupCount[g];
+            groupStart[g] = slots;
+            slots += groupCount[g];
         }
-        output.Clear(wholeVertices, wholeIndices, drawnQuads);
+        output.Clear(wholeVertices, wholeIndices, slots);
         for (int m = 0; m < source.MemberCount; m++)
         {
             if (!removed[m] && source.Members[m].IsWhole)
                 output.AppendWhole(source, source.Members[m]);
         }
-        output.Resize(drawnQuads);
+        output.Resize(slots);
         Span<int> next = stackalloc int[Groups];
         groupStart.CopyTo(next);
         for (int q = 0; q < source.QuadCount; q++)
         {
-            if (!IsDrawn(q))
-            {
-                quadSlot[q] = -1;
+            if (!StartsRun(q))
                 continue;
-            }
-            int slot = next[facings.GroupOf(q)]++;
-            output.PlaceQuad(source, q, slot);
-            quadSlot[q] = slot;
+            int last = q, length = 1;
+            for (int n = along.Next(q); n >= 0 && drawn[n]; n = along.Next(n), length++)
+                last = n;
+            runLast[q] = last;
+            runLength[q] = length;
+            runSlot[q] = next[facings.GroupOf(q)]++;
+            PlaceRun(q);
         }
+    }
+
+    bool StartsRun(int quad) => drawn[quad] && !IsDrawnQuad(along.Previous(quad));
+
+    bool IsDrawnQuad(int quad) => quad >= 0 && drawn[quad];
+
+    void PlaceRun(int first) => output.PlaceRun(source, first, runLast[first], runLength[first], runSlot[first]);
+
+    /// <summary>The first quad of the run a drawn quad is in.</summary>
+    int FirstOfRun(int quad)
+    {
+        while (IsDrawnQuad(along.Previous(quad)))
+            quad = along.Previous(quad);
+        return quad;
     }
 
     bool IsDrawn(int quad) => coveringCount[quad] == 0 && !removed[source.QuadMember[quad]];
@@ -142,67 +173,166 @@ public sealed class MeshChunk
     void RemoveQuadsOf(in MergeMember member)
     {
         int end = member.QuadStart + member.QuadCount;
-        ArrayGrowth.Ensure(ref freedSlots, member.QuadCount, 0);
-        int mostRevealed = sharedFaces.PartnerCount(member.QuadStart, end);
-        ArrayGrowth.Ensure(ref revealedQuads, mostRevealed, 0);
-        ArrayGrowth.Ensure(ref revealedByGroup, mostRevealed, 0);
-        int freed = 0, revealed = 0;
+        // Each quad taken out frees a slot or splits off a run; each one brought back starts a run or frees the slot
+        // of the run it joins to another.
+        int most = member.QuadCount + sharedFaces.PartnerCount(member.QuadStart, end);
+        ArrayGrowth.Ensure(ref freedSlots, most, 0);
+        ArrayGrowth.Ensure(ref waitingRuns, most, 0);
+        ArrayGrowth.Ensure(ref waitingByGroup, most, 0);
+        freedCount = waitingCount = 0;
         for (int q = member.QuadStart; q < end; q++)
         {
-            if (quadSlot[q] >= 0)
-            {
-                freedSlots[freed++] = quadSlot[q];
-                quadSlot[q] = -1;
-            }
+            if (drawn[q])
+                TakeOut(q);
+        }
+        for (int q = member.QuadStart; q < end; q++)
+        {
             foreach (int partner in sharedFaces.PartnersOf(q))
             {
                 if (--coveringCount[partner] == 0 && !removed[source.QuadMember[partner]])
-                    revealedQuads[revealed++] = partner;
+                    BringBack(partner);
             }
         }
-        SortRevealedByGroup(revealed);
+        SortWaitingByGroup();
 
         // Freed slots sorted fall into their groups' runs in order, as the runs follow each other.
-        Span<int> freedSpan = freedSlots.AsSpan(0, freed);
+        Span<int> freedSpan = freedSlots.AsSpan(0, freedCount);
         freedSpan.Sort();
         int nextFreed = 0;
         for (int g = 0; g < Groups; g++)
         {
             int runEnd = groupStart[g] + groupCount[g], firstFreed = nextFreed;
-            while (nextFreed < freed && freedSpan[nextFreed] < runEnd)
+            while (nextFreed < freedCount && freedSpan[nextFreed] < runEnd)
                 nextFreed++;
-            keptCount[g] = FillGroup(g, freedSpan[firstFreed..nextFreed], revealedByGroup.AsSpan(revealedStart[g], revealedStart[g + 1] - revealedStart[g]));
+            keptCount[g] = FillGroup(g, freedSpan[firstFreed..nextFreed], waitingByGroup.AsSpan(revealedStart[g], revealedStart[g + 1] - revealedStart[g]));
         }
         Reflow();
     }
 
-    /// <summary>Orders the revealed quads by group into <see cref="revealedByGroup"/>, each group's from <see cref="revealedStart"/>.</summary>
-    void SortRevealedByGroup(int revealed)
+    /// <summary>Stops drawing a quad: its run loses an end, goes, or splits in two, the far part waiting for a slot.</summary>
+    void TakeOut(int quad)
+    {
+        int first = FirstOfRun(quad), last = runLast[first], length = runLength[first], slot = runSlot[first];
+        drawn[quad] = false;
+        if (length == 1)
+        {
+            Drop(first, slot);
+            return;
+        }
+        if (quad == first)
+        {
+            int next = along.Next(quad);
+            Rerun(next, last, length - 1, slot);
+            if (slot == Waiting)
+                ReplaceWaiting(first, next);
+            return;
+        }
+        int before = along.Previous(quad), inFront = FirstToQuad(first, before);
+        Rerun(first, before, inFront, slot);
+        if (quad != last)
+            Rerun(along.Next(quad), last, length - inFront - 1, Waiting, wait: true);
+    }
+
+    /// <summary>Draws a quad again: alone, at an end of the run beside it, or joining the runs on both sides.</summary>
+    void BringBack(int quad)
+    {
+        drawn[quad] = true;
+        int before = along.Previous(quad), after = along.Next(quad);
+        bool joinsBefore = IsDrawnQuad(before), joinsAfter = IsDrawnQuad(after);
+        if (joinsBefore)
+        {
+            int first = FirstOfRun(before), length = runLength[first] + 1, last = quad;
+            if (joinsAfter)
+            {
+                length += runLength[after];
+                last = runLast[after];
+                Drop(after, runSlot[after]);
+            }
+            Rerun(first, last, length, runSlot[first]);
+            return;
+        }
+        if (joinsAfter)
+        {
+            int slot = runSlot[after];
+            Rerun(quad, runLast[after], runLength[after] + 1, slot);
+            if (slot == Waiting)
+                ReplaceWaiting(after, quad);
+            return;
+        }
+        Rerun(quad, quad, 1, Waiting, wait: true);
+    }
+
+    // Quads from first to quad, both counted, along a run.
+    int FirstToQuad(int first, int quad)
+    {
+        int count = 1;
+        for (int q = first; q != quad; q = along.Next(q))
+            count++;
+        return count;
+    }
+
+    /// <summary>Sets a run's extent; a run with a slot is drawn there again at once, a new one waits for a slot.</summary>
+    void Rerun(int first, int last, int length, int slot, bool wait = false)
+    {
+        runLast[first] = last;
+        runLength[first] = length;
+        runSlot[first] = slot;
+        if (wait)
+            waitingRuns[waitingCount++] = first;
+        else if (slot >= 0)
+            PlaceRun(first);
+    }
+
+    void Drop(int first, int slot)
+    {
+        if (slot >= 0)
+            freedSlots[freedCount++] = slot;
+        else
+            ReplaceWaiting(first, -1);
+    }
+
+    // A waiting run that changed its first quad, or went (to −1).
+    void ReplaceWaiting(int first, int with)
+    {
+        for (int i = 0; i < waitingCount; i++)
+        {
+            if (waitingRuns[i] != first)
+                continue;
+            if (with >= 0)
+                waitingRuns[i] = with;
+            else
+                waitingRuns[i] = waitingRuns[--waitingCount];
+            return;
+        }
+    }
+
+    /// <summary>Orders the waiting runs by group into <see cref="waitingByGroup"/>, each group's from <see cref="revealedStart"/>.</summary>
+    void SortWaitingByGroup()
     {
         Array.Clear(revealedStart);
-        for (int i = 0; i < revealed; i++)
-            revealedStart[facings.GroupOf(revealedQuads[i]) + 1]++;
+        for (int i = 0; i < waitingCount; i++)
+            revealedStart[facings.GroupOf(waitingRuns[i]) + 1]++;
         for (int g = 0; g < Groups; g++)
             revealedStart[g + 1] += revealedStart[g];
         Span<int> next = stackalloc int[Groups];
         revealedStart.AsSpan(0, Groups).CopyTo(next);
-        for (int i = 0; i < revealed; i++)
-            revealedByGroup[next[facings.GroupOf(revealedQuads[i])]++] = revealedQuads[i];
+        for (int i = 0; i < waitingCount; i++)
+            waitingByGroup[next[facings.GroupOf(waitingRuns[i])]++] = waitingRuns[i];
     }
 
     /// <summary>
-    /// Within one group's run: revealed quads take the lowest freed slots, the run's top quads fill the freed slots
-    /// left below its new end; returns the quads the run keeps in place. Revealed quads left over are placed by
+    /// Within one group's slots: waiting runs take the lowest freed slots, the top runs fill the freed slots left below
+    /// the group's new end; returns the runs the group keeps in place. Waiting runs left over are placed by
     /// <see cref="Reflow"/>.
     /// </summary>
-    int FillGroup(int group, ReadOnlySpan<int> freeAscending, ReadOnlySpan<int> revealedHere)
+    int FillGroup(int group, ReadOnlySpan<int> freeAscending, ReadOnlySpan<int> waitingHere)
     {
-        int reused = Math.Min(freeAscending.Length, revealedHere.Length);
-        leftOverRevealed[group] = revealedHere.Length - reused;
+        int reused = Math.Min(freeAscending.Length, waitingHere.Length);
+        leftOverRevealed[group] = waitingHere.Length - reused;
         for (int i = 0; i < reused; i++)
         {
-            output.PlaceQuad(source, revealedHere[i], freeAscending[i]);
-            quadSlot[revealedHere[i]] = freeAscending[i];
+            runSlot[waitingHere[i]] = freeAscending[i];
+            PlaceRun(waitingHere[i]);
         }
         ReadOnlySpan<int> stillFree = freeAscending[reused..];
         int start = groupStart[group], kept = groupCount[group] - stillFree.Length;
@@ -220,8 +350,8 @@ public sealed class MeshChunk
     }
 
     /// <summary>
-    /// Moves each group's run to its new start, so the runs follow each other again with room at each run's end for
-    /// its revealed quads left over, then places those there. A run moves by shifting as few of its quads as it can.
+    /// Moves each group's slots to their new start, so the groups follow each other again with room at each group's end
+    /// for its waiting runs left over, then places those there. A group moves by shifting as few of its runs as it can.
     /// </summary>
     void Reflow()
     {
@@ -249,9 +379,9 @@ public sealed class MeshChunk
             int leftOver = leftOverRevealed[g], first = revealedStart[g + 1] - leftOver;
             for (int i = 0; i < leftOver; i++)
             {
-                int quad = revealedByGroup[first + i], slot = newStart[g] + keptCount[g] + i;
-                output.PlaceQuad(source, quad, slot);
-                quadSlot[quad] = slot;
+                int run = waitingByGroup[first + i];
+                runSlot[run] = newStart[g] + keptCount[g] + i;
+                PlaceRun(run);
             }
             groupStart[g] = newStart[g];
             groupCount[g] = keptCount[g] + leftOver;
@@ -280,7 +410,7 @@ public sealed class MeshChunk
         }
     }
 
-    void Move(int fromSlot, int toSlot) => quadSlot[output.MoveQuad(fromSlot, toSlot)] = toSlot;
+    void Move(int fromSlot, int toSlot) => runSlot[output.MoveQuad(fromSlot, toSlot)] = toSlot;
 
     void Publish()
     {

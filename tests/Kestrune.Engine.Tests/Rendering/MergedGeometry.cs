@@ -49,7 +49,7 @@ static class MergedGeometry
 
     public static void SameDrawing(Mesh expected, Mesh actual) => SameDrawing(Triangles(expected), actual);
 
-    /// <summary>Sorted (centre, normal) keys of the quads of a mesh drawn as the primitive cube lays its faces out.</summary>
+    /// <summary>Sorted (centre, normal) keys of the faces of a mesh drawn as the primitive cube lays its faces out, a run drawn as one quad counted face by face.</summary>
     public static List<string> Quads(Mesh mesh)
     {
         var triangles = Triangles(mesh);
@@ -59,8 +59,12 @@ static class MergedGeometry
         {
             DrawnCorner[] a = triangles[i], b = triangles[i + 1];
             Assert.True(a[0] == b[0] && a[1] == b[2], $"triangles {i} and {i + 1} are not one quad");
-            Vector3 centre = (a[0].Position + a[1].Position + a[2].Position + b[1].Position) * 0.25f;
-            keys.Add(QuadKey(centre, a[0].Normal));
+            // A run of faces drawn as one counts them along its first edge (corner 0 to 1, which is a[2]).
+            Vector3 start = a[0].Position, along = a[2].Position - start, across = b[1].Position - start;
+            int faces = (int)MathF.Round(a[2].Uv.x);
+            Assert.True(faces >= 1 && a[2].Uv.x == faces, $"quad {i / 2} counts {a[2].Uv.x} faces");
+            for (int f = 0; f < faces; f++)
+                keys.Add(QuadKey(start + along * ((f + 0.5f) / faces) + across * 0.5f, a[0].Normal));
         }
         keys.Sort(StringComparer.Ordinal);
         return keys;

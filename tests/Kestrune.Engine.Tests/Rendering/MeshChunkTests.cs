@@ -13,7 +13,8 @@ public sealed class MeshChunkTests
 
         Assert.True(chunk.Remove(4));
         Assert.Equal(BoardQuads(cells.Where((_, i) => i != 4)), Quads(chunk.Target));
-        Assert.Equal(32 * 6, chunk.Target.IndexCount);
+        // 32 faces in 20 quads: whole rows of fronts and backs above and below the hole, halves beside it.
+        Assert.Equal(20 * 6, chunk.Target.IndexCount);
         SameDrawing(MeshMerger.Merge(members.Where((_, i) => i != 4).ToList()), chunk.Target);
 
         Assert.True(chunk.Remove(0));

@@ -4,18 +4,20 @@ namespace Kestrune.Engine.Tests;
 
 public sealed class MeshMergeTests
 {
+    // Faces in a row of one plane are drawn as one quad: a row of three shows one front, one top, one back…
     [Theory]
-    [InlineData("###/###/###", 30)]
-    [InlineData("#", 6)]
-    [InlineData("###", 14)]
-    [InlineData("#../#../###", 22)]
-    [InlineData("##/##|##/##", 24)]
-    public void FacesSharedByNeighboursAreLeftOut(string picture, int expectedQuads)
+    [InlineData("###/###/###", 30, 14)]
+    [InlineData("#", 6, 6)]
+    [InlineData("###", 14, 6)]
+    [InlineData("#../#../###", 22, 15)]
+    [InlineData("##/##|##/##", 24, 12)]
+    public void FacesSharedByNeighboursAreLeftOut(string picture, int expectedFaces, int expectedQuads)
     {
         var cells = TestBoards.Cells(picture);
         Mesh merged = MeshMerger.Merge(TestBoards.Members(cells, MeshPrimitives.Cube()));
 
         Assert.Equal(BoardQuads(cells), Quads(merged));
+        Assert.Equal(expectedFaces, Quads(merged).Count);
         Assert.Equal(expectedQuads * 4, merged.VertexCount);
         Assert.Equal(expectedQuads * 6, merged.IndexCount);
     }
@@ -33,7 +35,7 @@ public sealed class MeshMergeTests
         // Both cubes keep the faces towards the odd mesh, which keeps all twelve of its triangles.
         var expected = Triangles(MeshMerger.Merge(pair)).Concat(Placed(Triangles(other), above, Quaternion.Identity));
         SameDrawing(expected, merged);
-        Assert.Equal(10 * 4 + 24, merged.VertexCount);
+        Assert.Equal(MeshMerger.Merge(pair).VertexCount + 24, merged.VertexCount);
     }
 
     [Fact]
@@ -59,7 +61,8 @@ public sealed class MeshMergeTests
             var position = new Vector3(Next(random, 5000f), Next(random, 5000f), Next(random, 50f));
             var rotation = Quaternion.Euler(Next(random, 180f), Next(random, 180f), Next(random, 180f));
             var chunk = new MeshChunk(new Mesh(), pair, Matrix4x4.TRS(position, rotation, new Vector3(0.8f, 0.8f, 0.8f)));
-            Assert.True(chunk.Target.IndexCount == 10 * 6, $"trial {trial} at {position}: {chunk.Target.IndexCount / 6} quads");
+            // Ten faces, the pair's six rows of faces each drawn as one quad.
+            Assert.True(chunk.Target.IndexCount == 6 * 6, $"trial {trial} at {position}: {chunk.Target.IndexCount / 6} quads");
         }
     }
 
@@ -97,7 +100,7 @@ public sealed class MeshMergeTests
 
         var chunk = new MeshChunk(new Mesh(), members, board);
 
-        Assert.Equal(30 * 4, chunk.Target.VertexCount);
+        Assert.Equal(MeshMerger.Merge(members).VertexCount, chunk.Target.VertexCount);
         SameDrawing(Placed(Triangles(MeshMerger.Merge(members)), board, rotation), chunk.Target);
     }
 
