@@ -110,7 +110,8 @@ internal sealed class AlongNeighbours
             return false;
         int a = source.QuadFirstVertex[quad], b = source.QuadFirstVertex[other];
         Vector3[] p = source.Positions;
-        return source.Normals[a] == source.Normals[b] && source.Colors[a] == source.Colors[b]
+        // Members placed by different matrices round their normals a little differently.
+        return Near(source.Normals[a], source.Normals[b], FacingGroup.NormalTolerance) && source.Colors[a] == source.Colors[b]
             && Near(p[b], p[a + 1], tolerance) && Near(p[b + 3], p[a + 2], tolerance)
             && Near(p[b + 1] - p[b], p[a + 1] - p[a], tolerance) && Near(p[b + 2] - p[b + 3], p[a + 2] - p[a + 3], tolerance);
     }

@@ -99,13 +99,12 @@ public sealed class StageLoadingTests : IDisposable
         Assert.Same(Stage.questionBlock!.Transform, border.Transform.Parent);
         SceneObject chunk = border.Transform.GetChild(0).SceneObject;
         Assert.Same(fixture.Colors.GetColor(fixture.Colors.colorList[2].outColor), chunk.GetComponent<MeshRenderer>()!.SharedMaterial);
-        Assert.Equal(RingOfCubes(12, 0.5f), MeshFaces.Drawn(chunk));
+        Assert.Equal(RingOfCubes(12, 0.5f, cubes[0].SceneObject.GetComponent<MeshHolder>()!.Mesh!), MeshFaces.Drawn(chunk));
     }
 
-    /// <summary>What the frame around a picture of side − 2 cubes draws: the ring of cells on the edge of a side × side grid.</summary>
-    static List<string> RingOfCubes(int side, float edge)
+    /// <summary>What the frame around a picture of side − 2 cubes of <paramref name="cube"/> draws: the ring of cells on the edge of a side × side grid.</summary>
+    static List<string> RingOfCubes(int side, float edge, Mesh cube)
     {
-        Mesh cube = MeshPrimitives.Cube();
         var inputs = new List<MeshMergeInput>();
         for (int i = 0; i < side; i++)
         {
