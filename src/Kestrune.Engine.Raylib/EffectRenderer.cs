@@ -3,14 +3,16 @@ namespace Kestrune.Engine.Raylib;
 /// <summary>
 /// Draws sprites, trails and particles inside a camera's 3D pass: opaque cube particles with the opaque
 /// meshes, then every blended effect after the transparent meshes, ordered by sorting order and back to
-/// front, testing depth without writing it, each blended by alpha or additively. Each effect is built into
-/// one reused list of world-space quads and streamed into raylib's batch, which draws consecutive effects
-/// of one texture and blend in one call. Faces are not culled: ribbons and billboards show either side.
+/// front, testing depth without writing it, each blended by alpha or additively. Effects are built into
+/// one reused list of world-space quads, consecutive ones of one texture and blend together, and drawn from
+/// buffers of the backend's own in one call per list. Faces are not culled: ribbons and billboards show either side.
 /// </summary>
 internal sealed class EffectRenderer : IDisposable
 {
     readonly InterfaceTextures textures = new();
     readonly EffectQuads quads = new();
+    readonly EffectStream stream = new();
+    uint gatheredTexture;
     readonly List<SpriteRenderer> sprites = new();
     readonly List<TrailRenderer> trails = new();
     readonly List<ParticleRenderer> particles = new();
@@ -43,6 +45,7 @@ internal sealed class EffectRenderer : IDisposable
         EffectView view = ViewOf(camera);
         for (int i = 0; i < opaque.Count; i++)
             Stream(opaque[i].Renderer, view);
+        Flush();
         End();
     }
 
@@ -62,13 +65,14 @@ internal sealed class EffectRenderer : IDisposable
             IEffectRenderer renderer = blended[i].Renderer;
             if (renderer.Blend != current)
             {
-                // Setting another blend mode draws what the batch holds under the old one first.
+                // What was gathered under the old blend is drawn under it.
+                Flush();
                 current = renderer.Blend;
                 Rlgl.SetBlendMode(current == EffectBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
             }
             Stream(renderer, view);
         }
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
         End();
@@ -93,7 +97,7 @@ internal sealed class EffectRenderer : IDisposable
 
     static EffectView ViewOf(Camera camera) => EffectView.Of(camera, SurfaceMaterials.TowardLight, SurfaceMaterials.Ambient);
 
-    // The batch holds vertices until it is drawn: draw what came before under the state it was made for.
+    // Raylib's batch holds vertices until it is drawn: draw what came before under the state it was made for.
     static void Begin()
     {
         Rlgl.DrawRenderBatchActive();
@@ -106,30 +110,25 @@ internal sealed class EffectRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    // Adds an effect's quads to the list, drawing the list first when the effect takes another texture.
     void Stream(IEffectRenderer renderer, in EffectView view)
     {
-        quads.Clear();
+        uint texture = textures.IdFor(renderer.Texture);
+        if (texture != gatheredTexture)
+            Flush();
+        gatheredTexture = texture;
         renderer.Build(quads, view);
-        if (quads.QuadCount == 0)
-            return;
-        ReadOnlySpan<Vector3> positions = quads.Positions;
-        ReadOnlySpan<Vector2> uv = quads.Uv;
-        ReadOnlySpan<Color32> colors = quads.Colors;
-        Rlgl.SetTexture(textures.IdFor(renderer.Texture));
-        Rlgl.Begin(DrawMode.Quads);
-        for (int v = 0; v < positions.Length; v++)
-        {
-            // A full batch is drawn and started again, at a quad's first corner so no quad is split.
-            if ((v & 3) == 0)
-                Rlgl.CheckRenderBatchLimit(4);
-            Color32 c = colors[v];
-            Rlgl.Color4ub(c.r, c.g, c.b, c.a);
-            Rlgl.TexCoord2f(uv[v].x, uv[v].y);
-            Rlgl.Vertex3f(positions[v].x, positions[v].y, positions[v].z);
-        }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
-    public void Dispose() => textures.Dispose();
+    void Flush()
+    {
+        stream.Draw(quads, gatheredTexture);
+        quads.Clear();
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        stream.Dispose();
+    }
 }
