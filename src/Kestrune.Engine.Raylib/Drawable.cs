@@ -9,6 +9,10 @@ internal struct Drawable
     public Vector3 Position;
     public int LayerBit;
 
+    /// <summary>A sphere in the world around what the mesh draws; a negative radius when it draws nothing.</summary>
+    public Vector3 BoundsCentre;
+    public float BoundsRadius;
+
     /// <summary>World to the mesh's own space, where its facing groups are described; set when <see cref="LeavesOutTurnedAway"/>.</summary>
     public Matrix4x4 WorldToLocal;
 

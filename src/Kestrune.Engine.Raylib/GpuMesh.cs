@@ -22,6 +22,10 @@ internal sealed class GpuMesh : IDisposable
     int sentRevision;
     int sentVertexCount;
     int sentIndexCount;
+    MeshBounds bounds;
+
+    /// <summary>A box around the vertices sent, in the mesh's own space; empty until something is sent.</summary>
+    public MeshBounds Bounds => bounds;
 
     public void Sync(Mesh mesh, MeshSplitter splitter, GpuUploadCounts counts)
     {
@@ -36,6 +40,7 @@ internal sealed class GpuMesh : IDisposable
         catch (InvalidDataException e)
         {
             Log.Error($"Not drawing a mesh: {e.Message}");
+            bounds.Clear();
             FreePartsFrom(0);
             layout = Layout.Broken;
         }
@@ -123,6 +128,8 @@ internal sealed class GpuMesh : IDisposable
     void SendWhole(Mesh mesh, MeshSplitter splitter, GpuUploadCounts counts)
     {
         MeshSplitter.Validate(mesh);
+        bounds.Clear();
+        bounds.Include(mesh.Vertices.AsSpan(0, mesh.VertexCount));
         int blockSize = splitter.VertexLimit;
         if (BlockLayout.Holds(mesh, blockSize))
         {
@@ -169,6 +176,11 @@ internal sealed class GpuMesh : IDisposable
             || indexCount < 0 || indexCount > mesh.Triangles.Length || indexCount % 3 != 0)
             return false;
         changedVertices.SetChanged(mesh.DirtyVertices, sentVertexCount, vertexCount, wholeTriangles: false);
+        for (int i = 0; i < changedVertices.Count; i++)
+        {
+            SourceRange changed = changedVertices[i];
+            bounds.Include(mesh.Vertices.AsSpan(changed.Start, changed.Length));
+        }
         changedIndices.SetChanged(mesh.DirtyIndices, sentIndexCount, indexCount, wholeTriangles: true);
         for (int i = 0; i < changedIndices.Count; i++)
         {

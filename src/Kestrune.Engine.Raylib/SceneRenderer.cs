@@ -2,7 +2,7 @@ namespace Kestrune.Engine.Raylib;
 
 /// <summary>
 /// Draws the scene: every active camera in depth order, each clearing its background (or only depth),
-/// then the enabled mesh renderers on its layers, opaque first and transparent ones back to front, with
+/// then the enabled mesh renderers on its layers that its view can show, opaque first and transparent ones back to front, with
 /// the effects (sprites, trails, particles) among the opaque ones and after the transparent ones.
 /// Cameras with a target texture draw into it first, the others into the game area. It draws with the
 /// engine camera's own view and projection, so the picture lands where <see cref="Camera.WorldToScreenPoint"/> says.
@@ -114,9 +114,13 @@ internal sealed class SceneRenderer : IDisposable
             Matrix4x4 model = renderer.Transform.LocalToWorld;
             // A mirroring placement turns the faces' winding over, and with it which side the GPU keeps: draw all.
             bool leavesOut = mesh.FacingGroups.Length > 1 && model.Determinant > 0f;
+            GpuMesh gpu = meshes.Get(mesh);
+            MeshBounds bounds = gpu.Bounds;
             drawables.Add(new Drawable
             {
-                Mesh = meshes.Get(mesh),
+                Mesh = gpu,
+                BoundsCentre = model.MultiplyPoint3x4(bounds.Centre),
+                BoundsRadius = bounds.IsEmpty ? -1f : bounds.Radius * LargestScale(model),
                 Material = material,
                 Model = EngineMatrix.ToRaylib(model),
                 Position = model.GetPosition(),
@@ -126,6 +130,10 @@ internal sealed class SceneRenderer : IDisposable
             });
         }
     }
+
+    static float LargestScale(in Matrix4x4 model) => MathF.Max(Length(model.GetColumn(0)), MathF.Max(Length(model.GetColumn(1)), Length(model.GetColumn(2))));
+
+    static float Length(Vector4 column) => MathF.Sqrt(column.x * column.x + column.y * column.y + column.z * column.z);
 
     void DrawCamera(Camera camera)
     {
@@ -152,10 +160,11 @@ internal sealed class SceneRenderer : IDisposable
         transparent.Clear();
         // Opaque looks replace what is behind them whatever their alpha.
         Rlgl.DisableColorBlend();
+        var view = new ViewVolume(camera);
         for (int i = 0; i < drawables.Count; i++)
         {
             Drawable d = drawables[i];
-            if ((camera.CullingMask & d.LayerBit) == 0)
+            if ((camera.CullingMask & d.LayerBit) == 0 || d.BoundsRadius < 0f || !view.MayShow(d.BoundsCentre, d.BoundsRadius))
                 continue;
             if (d.Material.Look == MaterialLook.Transparent)
             {

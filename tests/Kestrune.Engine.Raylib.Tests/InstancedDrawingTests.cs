@@ -18,7 +18,8 @@ public sealed class InstancedDrawingTests
         Color[] colours = [new(0.9f, 0.3f, 0.3f), new(0.3f, 0.8f, 0.4f), new(0.3f, 0.4f, 0.9f)];
         var (together, oneByOne, instanced, calls) = WindowRun.CaptureBothWays($"instanced-{string.Join("-", looks)}", _ =>
         {
-            TestObjects.AddCamera(new Vector3(0f, 0f, -14f));
+            // Far enough back that all sixty copies are in the picture.
+            TestObjects.AddCamera(new Vector3(0f, 0f, -26f));
             Mesh cube = MeshPrimitives.Cube(1f);
             // Copy i takes colour i % 3 and look i % looks: every look meets every colour.
             Material[] materials = Enumerable.Range(0, 3 * looks.Length).Select(i => new Material("copy", colours[i % 3], looks[i % looks.Length])).ToArray();
