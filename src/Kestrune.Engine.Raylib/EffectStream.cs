@@ -67,19 +67,24 @@ internal sealed unsafe class EffectStream : IDisposable
         positions = Attribute(PositionLocation, corners * sizeof(Vector3), 3, Rlgl.FLOAT, normalized: false);
         texCoords = Attribute(TexCoordLocation, corners * sizeof(Vector2), 2, Rlgl.FLOAT, normalized: false);
         colors = Attribute(ColorLocation, corners * sizeof(Color32), 4, Rlgl.UNSIGNED_BYTE, normalized: true);
-        var order = new ushort[room * 6];
-        for (int q = 0; q < room; q++)
+        indices = Rlgl.LoadVertexBufferElement(null, room * 6 * sizeof(ushort), false);
+        // The indices are written a block of quads at a time from the stack, so growing allocates nothing here.
+        const int QuadsPerBlock = 256;
+        ushort* order = stackalloc ushort[QuadsPerBlock * 6];
+        for (int block = 0; block < room; block += QuadsPerBlock)
         {
-            int v = q * 4, i = q * 6;
-            order[i] = (ushort)v;
-            order[i + 1] = (ushort)(v + 1);
-            order[i + 2] = (ushort)(v + 2);
-            order[i + 3] = (ushort)v;
-            order[i + 4] = (ushort)(v + 2);
-            order[i + 5] = (ushort)(v + 3);
+            for (int q = 0; q < QuadsPerBlock; q++)
+            {
+                int v = (block + q) * 4, i = q * 6;
+                order[i] = (ushort)v;
+                order[i + 1] = (ushort)(v + 1);
+                order[i + 2] = (ushort)(v + 2);
+                order[i + 3] = (ushort)v;
+                order[i + 4] = (ushort)(v + 2);
+                order[i + 5] = (ushort)(v + 3);
+            }
+            Rlgl.UpdateVertexBufferElements(indices, order, Math.Min(QuadsPerBlock, room - block) * 6 * sizeof(ushort), block * 6 * sizeof(ushort));
         }
-        fixed (ushort* first = order)
-            indices = Rlgl.LoadVertexBufferElement(first, order.Length * sizeof(ushort), false);
         Rlgl.DisableVertexArray();
         Rlgl.DisableVertexBuffer();
     }

@@ -12,15 +12,27 @@ internal sealed class AlongNeighbours
     int[] next = Array.Empty<int>();
     int[] previous = Array.Empty<int>();
 
+    /// <summary>True when some quad goes on from another; a merge of faces that cannot join keeps no links at all.</summary>
+    public bool Linked { get; private set; }
+
     /// <summary>The quad after <paramref name="quad"/> along its run, or −1.</summary>
-    public int Next(int quad) => next[quad];
+    public int Next(int quad) => Linked ? next[quad] : -1;
 
     /// <summary>The quad before <paramref name="quad"/> along its run, or −1.</summary>
-    public int Previous(int quad) => previous[quad];
+    public int Previous(int quad) => Linked ? previous[quad] : -1;
 
     public void Find(MergeSource source, QuadFacings facings)
     {
-        int quads = source.QuadCount;
+        int quads = source.QuadCount, joinable = 0;
+        for (int q = 0; q < quads && joinable < 2; q++)
+        {
+            if (CanJoin(source, facings, q))
+                joinable++;
+        }
+        // Shaded faces, say, never join: their chunk goes without the arrays.
+        Linked = joinable >= 2;
+        if (!Linked)
+            return;
         float tolerance = source.FaceTolerance, cellSize = 4f * tolerance;
         ArrayGrowth.Ensure(ref nextAtCorner, quads, 0);
         ArrayGrowth.Ensure(ref next, quads, 0);

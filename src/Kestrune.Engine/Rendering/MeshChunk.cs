@@ -22,7 +22,8 @@ public sealed class MeshChunk
     // A quad is drawn while its member is in the chunk and no member left in the chunk covers it.
     int[] coveringCount = Array.Empty<int>();
     bool[] drawn = Array.Empty<bool>();
-    // Per run, kept at its first quad: its slot (or Waiting while it has none), last quad and length.
+    // Per run, kept at its first quad: its slot (or Waiting while it has none), last quad and length; without links
+    // every run is one quad, and the last two are not kept.
     int[] runSlot = Array.Empty<int>();
     int[] runLast = Array.Empty<int>();
     int[] runLength = Array.Empty<int>();
@@ -80,8 +81,11 @@ public sealed class MeshChunk
         ArrayGrowth.Ensure(ref coveringCount, quads, 0);
         ArrayGrowth.Ensure(ref drawn, quads, 0);
         ArrayGrowth.Ensure(ref runSlot, quads, 0);
-        ArrayGrowth.Ensure(ref runLast, quads, 0);
-        ArrayGrowth.Ensure(ref runLength, quads, 0);
+        if (along.Linked)
+        {
+            ArrayGrowth.Ensure(ref runLast, quads, 0);
+            ArrayGrowth.Ensure(ref runLength, quads, 0);
+        }
         Array.Clear(removed, 0, source.MemberCount);
         for (int q = 0; q < quads; q++)
             coveringCount[q] = sharedFaces.PartnersOf(q).Length;
@@ -147,8 +151,7 @@ public sealed class MeshChunk
             int last = q, length = 1;
             for (int n = along.Next(q); n >= 0 && drawn[n]; n = along.Next(n), length++)
                 last = n;
-            runLast[q] = last;
-            runLength[q] = length;
+            SetExtent(q, last, length);
             runSlot[q] = next[facings.GroupOf(q)]++;
             PlaceRun(q);
         }
@@ -158,7 +161,19 @@ public sealed class MeshChunk
 
     bool IsDrawnQuad(int quad) => quad >= 0 && drawn[quad];
 
-    void PlaceRun(int first) => output.PlaceRun(source, first, runLast[first], runLength[first], runSlot[first]);
+    int LastOf(int first) => along.Linked ? runLast[first] : first;
+
+    int LengthOf(int first) => along.Linked ? runLength[first] : 1;
+
+    void SetExtent(int first, int last, int length)
+    {
+        if (!along.Linked)
+            return;
+        runLast[first] = last;
+        runLength[first] = length;
+    }
+
+    void PlaceRun(int first) => output.PlaceRun(source, first, LastOf(first), LengthOf(first), runSlot[first]);
 
     /// <summary>The first quad of the run a drawn quad is in.</summary>
     int FirstOfRun(int quad)
@@ -212,7 +227,7 @@ public sealed class MeshChunk
     /// <summary>Stops drawing a quad: its run loses an end, goes, or splits in two, the far part waiting for a slot.</summary>
     void TakeOut(int quad)
     {
-        int first = FirstOfRun(quad), last = runLast[first], length = runLength[first], slot = runSlot[first];
+        int first = FirstOfRun(quad), last = LastOf(first), length = LengthOf(first), slot = runSlot[first];
         drawn[quad] = false;
         if (length == 1)
         {
@@ -241,11 +256,11 @@ public sealed class MeshChunk
         bool joinsBefore = IsDrawnQuad(before), joinsAfter = IsDrawnQuad(after);
         if (joinsBefore)
         {
-            int first = FirstOfRun(before), length = runLength[first] + 1, last = quad;
+            int first = FirstOfRun(before), length = LengthOf(first) + 1, last = quad;
             if (joinsAfter)
             {
-                length += runLength[after];
-                last = runLast[after];
+                length += LengthOf(after);
+                last = LastOf(after);
                 Drop(after, runSlot[after]);
             }
             Rerun(first, last, length, runSlot[first]);
@@ -254,7 +269,7 @@ public sealed class MeshChunk
         if (joinsAfter)
         {
             int slot = runSlot[after];
-            Rerun(quad, runLast[after], runLength[after] + 1, slot);
+            Rerun(quad, LastOf(after), LengthOf(after) + 1, slot);
             if (slot == Waiting)
                 ReplaceWaiting(after, quad);
             return;
@@ -274,8 +289,7 @@ public sealed class MeshChunk
     /// <summary>Sets a run's extent; a run with a slot is drawn there again at once, a new one waits for a slot.</summary>
     void Rerun(int first, int last, int length, int slot, bool wait = false)
     {
-        runLast[first] = last;
-        runLength[first] = length;
+        SetExtent(first, last, length);
         runSlot[first] = slot;
         if (wait)
             waitingRuns[waitingCount++] = first;

@@ -125,9 +125,10 @@ public sealed class MeshChunkTests
                     Assert.True(Marked(mesh.DirtyIndices, i), $"index {i} changed outside the marked ranges");
             }
             Assert.True(mesh.DirtyVertexEnd <= mesh.VertexCount || mesh.DirtyVertexStart >= mesh.DirtyVertexEnd, $"range {mesh.DirtyVertexStart}..{mesh.DirtyVertexEnd} past the {mesh.VertexCount} vertices in use (had {before.Length})");
-            // A cube has six faces: its quads freed, refilled from their run's end, its neighbours' faces placed, and
-            // each facing's run moved by a few quads to keep the runs together.
-            Assert.True(MarkedCount(mesh.DirtyVertices) <= 2 * 6 * 4 * 2, $"a removal marked {MarkedCount(mesh.DirtyVertices)} vertices");
+            // A cube has six faces: each frees or rewrites the row of faces it was in and may split a row off, its
+            // neighbours' faces come back alone or joined to a row, and each facing's slots move by a few at their
+            // edges to keep together.
+            Assert.True(MarkedCount(mesh.DirtyVertices) <= 3 * 6 * 4 * 2, $"a removal marked {MarkedCount(mesh.DirtyVertices)} vertices");
         }
         Assert.True(narrowed > members.Count / 2, $"only {narrowed} removals kept their arrays");
     }
