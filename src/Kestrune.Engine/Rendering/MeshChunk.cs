@@ -34,14 +34,14 @@ public sealed class MeshChunk
     int[] waitingByGroup = Array.Empty<int>();
     const int Waiting = -2;
 
-    // The slots of each facing group, one run after the other in group order.
+    // The slots of each facing group, one group's after the other's in group order.
     readonly int[] groupStart = new int[Groups];
     readonly int[] groupCount = new int[Groups];
     readonly int[] keptCount = new int[Groups];
     // Waiting runs of a group that found no freed slot of their own group; they go at the group's end.
-    readonly int[] leftOverRevealed = new int[Groups];
+    readonly int[] leftOverWaiting = new int[Groups];
     readonly int[] newStart = new int[Groups];
-    readonly int[] revealedStart = new int[Groups + 1];
+    readonly int[] waitingStart = new int[Groups + 1];
     readonly FacingGroup[] published = new FacingGroup[Groups + 1];
 
     /// <summary>Merges <paramref name="members"/>, each placed by its own matrix.</summary>
@@ -210,16 +210,16 @@ public sealed class MeshChunk
         }
         SortWaitingByGroup();
 
-        // Freed slots sorted fall into their groups' runs in order, as the runs follow each other.
+        // Freed slots sorted fall into their groups in order, as the groups' slots follow each other.
         Span<int> freedSpan = freedSlots.AsSpan(0, freedCount);
         freedSpan.Sort();
         int nextFreed = 0;
         for (int g = 0; g < Groups; g++)
         {
-            int runEnd = groupStart[g] + groupCount[g], firstFreed = nextFreed;
-            while (nextFreed < freedCount && freedSpan[nextFreed] < runEnd)
+            int groupEnd = groupStart[g] + groupCount[g], firstFreed = nextFreed;
+            while (nextFreed < freedCount && freedSpan[nextFreed] < groupEnd)
                 nextFreed++;
-            keptCount[g] = FillGroup(g, freedSpan[firstFreed..nextFreed], waitingByGroup.AsSpan(revealedStart[g], revealedStart[g + 1] - revealedStart[g]));
+            keptCount[g] = FillGroup(g, freedSpan[firstFreed..nextFreed], waitingByGroup.AsSpan(waitingStart[g], waitingStart[g + 1] - waitingStart[g]));
         }
         Reflow();
     }
@@ -320,16 +320,16 @@ public sealed class MeshChunk
         }
     }
 
-    /// <summary>Orders the waiting runs by group into <see cref="waitingByGroup"/>, each group's from <see cref="revealedStart"/>.</summary>
+    /// <summary>Orders the waiting runs by group into <see cref="waitingByGroup"/>, each group's from <see cref="waitingStart"/>.</summary>
     void SortWaitingByGroup()
     {
-        Array.Clear(revealedStart);
+        Array.Clear(waitingStart);
         for (int i = 0; i < waitingCount; i++)
-            revealedStart[facings.GroupOf(waitingRuns[i]) + 1]++;
+            waitingStart[facings.GroupOf(waitingRuns[i]) + 1]++;
         for (int g = 0; g < Groups; g++)
-            revealedStart[g + 1] += revealedStart[g];
+            waitingStart[g + 1] += waitingStart[g];
         Span<int> next = stackalloc int[Groups];
-        revealedStart.AsSpan(0, Groups).CopyTo(next);
+        waitingStart.AsSpan(0, Groups).CopyTo(next);
         for (int i = 0; i < waitingCount; i++)
             waitingByGroup[next[facings.GroupOf(waitingRuns[i])]++] = waitingRuns[i];
     }
@@ -342,7 +342,7 @@ public sealed class MeshChunk
     int FillGroup(int group, ReadOnlySpan<int> freeAscending, ReadOnlySpan<int> waitingHere)
     {
         int reused = Math.Min(freeAscending.Length, waitingHere.Length);
-        leftOverRevealed[group] = waitingHere.Length - reused;
+        leftOverWaiting[group] = waitingHere.Length - reused;
         for (int i = 0; i < reused; i++)
         {
             runSlot[waitingHere[i]] = freeAscending[i];
@@ -373,7 +373,7 @@ public sealed class MeshChunk
         for (int g = 0; g < Groups; g++)
         {
             newStart[g] = at;
-            at += keptCount[g] + leftOverRevealed[g];
+            at += keptCount[g] + leftOverWaiting[g];
         }
         int slots = at;
         output.Reserve(Math.Max(slots, output.SlotCount));
@@ -390,7 +390,7 @@ public sealed class MeshChunk
         }
         for (int g = 0; g < Groups; g++)
         {
-            int leftOver = leftOverRevealed[g], first = revealedStart[g + 1] - leftOver;
+            int leftOver = leftOverWaiting[g], first = waitingStart[g + 1] - leftOver;
             for (int i = 0; i < leftOver; i++)
             {
                 int run = waitingByGroup[first + i];
