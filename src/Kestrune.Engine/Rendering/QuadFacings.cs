@@ -1,8 +1,8 @@
 namespace Kestrune.Engine;
 
 /// <summary>
-/// Sorts a merge's quads by the way they face: up to <see cref="MostDirections"/> directions, in the order they are
-/// first met, and one last group for quads that face none of them or no way at all (bent or empty ones). Per
+/// Sorts a merge's quads by the way they face: up to <see cref="MostDirections"/> directions, each pair's opposites
+/// apart, and one last group for quads that face none of them or no way at all (bent or empty ones). Per
 /// direction it keeps the lowest plane and the bounds of all its quads, drawn or not, so they hold as the chunk is cut.
 /// </summary>
 internal sealed class QuadFacings
@@ -52,6 +52,64 @@ internal sealed class QuadFacings
                     lowest[group] = MathF.Min(lowest[group], Vector3.Dot(normals[group], p[v + c]));
             }
         }
+        PutOppositesApart(source.QuadCount);
+    }
+
+    /// <summary>
+    /// Orders the directions one of each pair first, then their opposites in the same order (+x, +y, +z, −x, −y, −z):
+    /// a cut on a board changes the faces of opposite directions by as much, so with them apart the groups between
+    /// move by less as the groups are kept together.
+    /// </summary>
+    void PutOppositesApart(int quads)
+    {
+        Span<int> order = stackalloc int[MostDirections];
+        Span<bool> placed = stackalloc bool[MostDirections];
+        int pairs = 0;
+        for (int g = 0; g < directions; g++)
+        {
+            int opposite = OppositeOf(g);
+            if (placed[g] || opposite < 0 || placed[opposite])
+                continue;
+            order[pairs++] = g;
+            placed[g] = placed[opposite] = true;
+        }
+        int at = pairs;
+        for (int i = 0; i < pairs; i++)
+            order[at++] = OppositeOf(order[i]);
+        for (int g = 0; g < directions; g++)
+        {
+            if (!placed[g])
+                order[at++] = g;
+        }
+        Span<byte> newGroup = stackalloc byte[GroupCount];
+        for (int i = 0; i < directions; i++)
+            newGroup[order[i]] = (byte)i;
+        newGroup[AnyWayGroup] = AnyWayGroup;
+        Span<Vector3> oldNormals = stackalloc Vector3[GroupCount], oldLow = stackalloc Vector3[GroupCount], oldHigh = stackalloc Vector3[GroupCount];
+        Span<float> oldLowest = stackalloc float[GroupCount];
+        normals.CopyTo(oldNormals);
+        low.CopyTo(oldLow);
+        high.CopyTo(oldHigh);
+        lowest.CopyTo(oldLowest);
+        for (int g = 0; g < directions; g++)
+        {
+            normals[newGroup[g]] = oldNormals[g];
+            low[newGroup[g]] = oldLow[g];
+            high[newGroup[g]] = oldHigh[g];
+            lowest[newGroup[g]] = oldLowest[g];
+        }
+        for (int q = 0; q < quads; q++)
+            quadGroup[q] = newGroup[quadGroup[q]];
+    }
+
+    int OppositeOf(int group)
+    {
+        for (int g = 0; g < directions; g++)
+        {
+            if ((normals[g] + normals[group]).Magnitude <= FacingGroup.NormalTolerance)
+                return g;
+        }
+        return -1;
     }
 
     /// <summary>What a backend needs of group <paramref name="group"/>, drawn by the indices given.</summary>
