@@ -44,6 +44,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(GameArea area)
     {
         batches.StartFrame();
+        batches.Reserve(DrawnRenderers.Reserved);
         meshes.ReleaseDestroyed();
         targets.BeginFrame();
         CollectCameras();
@@ -102,7 +103,7 @@ internal sealed class SceneRenderer : IDisposable
     void CollectDrawables()
     {
         drawables.Clear();
-        drawables.EnsureCapacity(DrawnRenderers.Count);
+        drawables.EnsureCapacity(Math.Max(DrawnRenderers.Count, DrawnRenderers.Reserved));
         for (int i = 0; i < DrawnRenderers.Count; i++)
         {
             MeshRenderer renderer = DrawnRenderers.Get(i);

@@ -16,6 +16,8 @@ internal static class AnimationRegistry
         players.Add(player);
     }
 
+    public static void Reserve(int count) => players.EnsureCapacity(count);
+
     public static void Remove(AnimationPlayer player)
     {
         if (!player.registered)
