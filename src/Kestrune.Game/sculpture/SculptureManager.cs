@@ -42,19 +42,25 @@ public sealed partial class SculptureManager : ComponentSingleton<SculptureManag
         cubePool.Reserve(waiting);
         while (cubePool.Count < waiting)
         {
-            var created = cube.Instantiate(Transform);
+            var created = NewCube();
             created.SetActive(false);
             created.GetComponent<Cube>()!.Reset();
-            // Its turn in a reveal then plays without binding the clip in that frame.
-            created.GetComponent<AnimationPlayer>()?.BindAll();
             cubePool.Add(created);
         }
+    }
+
+    SceneObject NewCube()
+    {
+        var created = cube.Instantiate(Transform);
+        // Its turn in a reveal then plays without binding the clip in that frame.
+        created.GetComponent<AnimationPlayer>()?.BindAll();
+        return created;
     }
 
     /// <summary>The cube that waited longest, or a new one when none waits; unrotated and reset, its active flag as it was.</summary>
     public SceneObject GetCube()
     {
-        SceneObject handed = cubePool.Count == 0 ? cube.Instantiate(Transform) : cubePool.TakeOldest();
+        SceneObject handed = cubePool.Count == 0 ? NewCube() : cubePool.TakeOldest();
         handed.Transform.Rotation = Quaternion.Identity;
         handed.GetComponent<Cube>()!.Reset();
         return handed;
