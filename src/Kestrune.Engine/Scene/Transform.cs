@@ -224,7 +224,12 @@ public sealed class Transform
     {
         if (Parent != null)
         {
-            Parent.children.Remove(this);
+            // Children are often taken off last first (a destruction walks them backwards): no search for those.
+            List<Transform> siblings = Parent.children;
+            if (siblings.Count > 0 && siblings[^1] == this)
+                siblings.RemoveAt(siblings.Count - 1);
+            else
+                siblings.Remove(this);
             Parent = null;
         }
     }
