@@ -19,7 +19,7 @@ internal sealed class InstanceBatches
     const int BurstCopies = 256;
 
     int frame;
-    int reservedRoom;
+    int reserveAsked;
     NumericsMatrix[]? burstTransforms;
     Color32[]? burstColors;
 
@@ -39,15 +39,19 @@ internal sealed class InstanceBatches
     }
 
     /// <summary>
-    /// Readies room for <paramref name="copies"/> (the most the game said may draw at once), made now rather than in
-    /// the frames of the burst that needs it: the first group to outgrow <see cref="BurstCopies"/> (a finale's
-    /// fragments, all one mesh) takes it instead of doubling its own. Less than before changes nothing.
+    /// Readies room for <paramref name="copies"/> (the most the game said may draw at once) at each new ask
+    /// (<paramref name="asked"/> changed: a build), rather than in the frames of the burst that needs it: the first
+    /// group to outgrow <see cref="BurstCopies"/> (a finale's fragments, all one mesh) takes it instead of doubling
+    /// its own. A room taken stays with the batches (every batch's room is kept), so what is made stays bounded by
+    /// the groups that ever drew at once.
     /// </summary>
-    public void Reserve(int copies)
+    public void Reserve(int copies, int asked)
     {
-        if (copies <= reservedRoom)
+        if (asked == reserveAsked)
             return;
-        reservedRoom = copies;
+        reserveAsked = asked;
+        if (copies <= BurstCopies || (burstTransforms != null && burstTransforms.Length >= copies))
+            return;
         burstTransforms = new NumericsMatrix[copies];
         burstColors = new Color32[copies];
     }

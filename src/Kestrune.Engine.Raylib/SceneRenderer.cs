@@ -44,7 +44,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(GameArea area)
     {
         batches.StartFrame();
-        batches.Reserve(DrawnRenderers.Reserved);
+        batches.Reserve(DrawnRenderers.Reserved, DrawnRenderers.ReserveCalls);
         meshes.ReleaseDestroyed();
         targets.BeginFrame();
         CollectCameras();

@@ -48,7 +48,7 @@ public sealed partial class SculptureManager : ComponentSingleton<SculptureManag
     /// </summary>
     public void FillPool(int waiting)
     {
-        cubePool.Reserve(waiting);
+        cubePool.Reserve(cubesMade + Math.Max(0, waiting - cubePool.Count));
         while (cubePool.Count < waiting)
         {
             var created = NewCube();
@@ -58,8 +58,13 @@ public sealed partial class SculptureManager : ComponentSingleton<SculptureManag
         }
     }
 
+    // Every cube made so far: all of them may come back to wait at once (a board's cut cubes with the fragments), so
+    // the line keeps room for them all rather than growing in a frame of play.
+    int cubesMade;
+
     SceneObject NewCube()
     {
+        cubesMade++;
         var created = cube.Instantiate(NextShelf());
         // Its turn in a reveal then plays without binding the clip in that frame.
         created.GetComponent<AnimationPlayer>()?.BindAll();
