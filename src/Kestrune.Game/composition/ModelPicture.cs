@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Kestrune.Game.Composition;
 
 /// <summary>
@@ -74,7 +76,10 @@ public static class ModelPicture
         return (min, max);
     }
 
-    // Barycentric fill of one triangle with a depth test; nearer means smaller view z.
+    // Barycentric fill of one triangle with a depth test; nearer means smaller view z. The edge products are
+    // written out in floats (the same sums the vector form makes, so the same pixels) and what depends only on
+    // the row is taken out of the inner loop: the shop draws its pictures while the game starts.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Fill(Shaded t, float scale, Vector2 offset, int size, Color[] color, float[] depth)
     {
         Vector2 a = (Vector2)t.A * scale + offset, b = (Vector2)t.B * scale + offset, c = (Vector2)t.C * scale + offset;
@@ -87,14 +92,21 @@ public static class ModelPicture
         int y1 = Math.Min(size - 1, (int)MathF.Ceiling(MathF.Max(a.y, MathF.Max(b.y, c.y))));
         for (int y = y0; y <= y1; y++)
         {
+            float py = y + 0.5f;
+            float ay = a.y - py, by = b.y - py, cy = c.y - py;
+            int row = y * size;
             for (int x = x0; x <= x1; x++)
             {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                float wa = Cross(b - p, c - p) / area, wb = Cross(c - p, a - p) / area, wc = 1f - wa - wb;
-                if (wa < 0f || wb < 0f || wc < 0f)
+                float px = x + 0.5f;
+                float ax = a.x - px, bx = b.x - px, cx = c.x - px;
+                float wa = (bx * cy - by * cx) / area;
+                if (wa < 0f)
+                    continue;
+                float wb = (cx * ay - cy * ax) / area, wc = 1f - wa - wb;
+                if (wb < 0f || wc < 0f)
                     continue;
                 float z = wa * t.A.z + wb * t.B.z + wc * t.C.z;
-                int index = y * size + x;
+                int index = row + x;
                 if (z >= depth[index])
                     continue;
                 depth[index] = z;
