@@ -37,18 +37,11 @@ public sealed class RaylibBackend : IBackend
     {
         this.options = options;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        ConfigFlags flags = ConfigFlags.ResizableWindow;
-        // Between the probe's window closing and this one opening the display would have no client and could reset.
-        using (options.Multisampling == null && !SoftwareRendererProbe.HasAnswered ? DisplayConnection.TryOpen() : null)
-        {
-            if (options.Multisampling ?? !SoftwareRendererProbe.DrawsOnTheProcessor())
-                flags |= ConfigFlags.Msaa4xHint;
-            Rl.SetConfigFlags(options.HiddenWindow ? flags | ConfigFlags.HiddenWindow : flags);
-            Rl.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
-        }
+        OpenWindow(options);
         if (!Rl.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 driver?)");
-        // Raylib keeps the flags of an earlier window in the process, so a hidden one would hide the next.
+        // The window may have opened hidden to ask its renderer, and raylib keeps an earlier window's flags in the
+        // process, so a hidden one would hide the next.
         if (!options.HiddenWindow && Rl.IsWindowHidden())
             Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         // Escape is the game's back key, not a way out.
@@ -74,6 +67,29 @@ public sealed class RaylibBackend : IBackend
         sound = RaylibAudioOutput.TryOpen();
         Audio = (IAudioOutput?)sound ?? new SilentAudioOutput();
         Log.Info($"Window open: {Rl.GetScreenWidth()} x {Rl.GetScreenHeight()}, game area {area.Width} x {area.Height}");
+    }
+
+    // Multisampling can only be chosen before a window exists, and whether it pays depends on the renderer. Until the
+    // process knows that, the window opens hidden without it and asks: drawing on the processor, it is kept (one window
+    // is all the start-up pays for); on a graphics card it is opened again with multisampling.
+    static void OpenWindow(RaylibBackendOptions options)
+    {
+        ConfigFlags flags = options.HiddenWindow ? ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow;
+        if ((options.Multisampling ?? !SoftwareRendererProbe.DrawsOnTheProcessor) is bool multisampling)
+        {
+            Rl.SetConfigFlags(multisampling ? flags | ConfigFlags.Msaa4xHint : flags);
+            Rl.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+            return;
+        }
+        // Between the first window closing and the second opening the display would have no client and could reset.
+        using var connection = DisplayConnection.TryOpen();
+        Rl.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
+        Rl.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        if (!Rl.IsWindowReady() || SoftwareRendererProbe.AskOpenWindow())
+            return;
+        Rl.CloseWindow();
+        Rl.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+        Rl.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
     }
 
     /// <summary>Opens the window; throws when it cannot be opened.</summary>
