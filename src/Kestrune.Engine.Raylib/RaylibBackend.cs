@@ -27,6 +27,7 @@ public sealed class RaylibBackend : IBackend
     bool? pendingPause;
     bool fullScreenKeysWereDown;
     volatile bool closeRequested;
+    volatile bool closeAfterPicture;
     string? pendingCapture;
     bool closed;
     int framesRendered;
@@ -98,8 +99,8 @@ public sealed class RaylibBackend : IBackend
         ArgumentNullException.ThrowIfNull(options);
         if (options.WindowWidth <= 0 || options.WindowHeight <= 0)
             throw new ArgumentOutOfRangeException(nameof(options), $"window size {options.WindowWidth} x {options.WindowHeight}");
-        if (options.ScreenshotPath != null && (!Path.IsPathRooted(options.ScreenshotPath) || options.StopAfterFrames == null))
-            throw new ArgumentException("A screenshot needs an absolute path and a frame to take it at", nameof(options));
+        if (options.ScreenshotPath != null && !Path.IsPathRooted(options.ScreenshotPath))
+            throw new ArgumentException("A screenshot needs an absolute path", nameof(options));
         if (options.MaxVerticesPerPart < 3 || options.MaxVerticesPerPart > MeshSplitter.MaxVerticesPerPart)
             throw new ArgumentOutOfRangeException(nameof(options), $"{options.MaxVerticesPerPart} vertices per GPU draw");
         return new RaylibBackend(options);
@@ -111,7 +112,16 @@ public sealed class RaylibBackend : IBackend
 
     public IClipboard Clipboard { get; } = new WindowClipboard();
 
-    public bool CloseRequested => closeRequested || closed || Rl.WindowShouldClose();
+    public bool CloseRequested
+    {
+        get
+        {
+            // The window's close button is a close request like any other (it reports once).
+            if (!closeRequested && !closed && Rl.WindowShouldClose())
+                RequestClose();
+            return closeRequested || closed;
+        }
+    }
 
     /// <summary>The window's place and size as it was last shown as a window (not full screen, not minimised); set once it closes.</summary>
     public WindowPlacement? LastPlacement { get; private set; }
@@ -155,8 +165,17 @@ public sealed class RaylibBackend : IBackend
         pendingScreenshot = absolutePath;
     }
 
-    /// <summary>Ends the run after the current frame; safe to call from any thread (Ctrl+C, signals).</summary>
-    public void RequestClose() => closeRequested = true;
+    /// <summary>
+    /// Ends the run after the current frame, or, when the options ask for a picture and name no frame for it, after
+    /// the next frame with its picture; safe to call from any thread (Ctrl+C, signals).
+    /// </summary>
+    public void RequestClose()
+    {
+        if (options.ScreenshotPath != null && options.StopAfterFrames == null)
+            closeAfterPicture = true;
+        else
+            closeRequested = true;
+    }
 
     /// <summary>Writes the game area of the next frame drawn to <paramref name="absolutePath"/> as a PNG, then ends the run: a picture of a moment the scene itself recognises.</summary>
     public void CaptureNextFrameAndClose(string absolutePath)
@@ -227,7 +246,7 @@ public sealed class RaylibBackend : IBackend
             pendingCapture = null;
             closeRequested = true;
         }
-        else if (framesRendered == options.StopAfterFrames)
+        else if (framesRendered == options.StopAfterFrames || closeAfterPicture)
         {
             if (options.ScreenshotPath != null)
             {

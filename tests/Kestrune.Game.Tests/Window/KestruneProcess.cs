@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using System.Runtime.InteropServices;
 
 namespace Kestrune.Game.Tests.Window;
 
@@ -51,6 +52,24 @@ internal sealed class KestruneProcess : IDisposable
     public int Id => process.Id;
 
     public bool HasExited => process.HasExited;
+
+    /// <summary>Sends the interrupt (Ctrl+C), which the executable answers with a clean close.</summary>
+    public void Interrupt() => Signal(2);
+
+    /// <summary>
+    /// Sends a termination request, which the executable answers as it does the interrupt. Unlike the interrupt, no
+    /// shell sets it aside for the programs it starts in the background, so it reaches the game however it was started.
+    /// </summary>
+    public void Terminate() => Signal(15);
+
+    void Signal(int signal)
+    {
+        if (SendSignal(process.Id, signal) != 0)
+            throw new InvalidOperationException($"signal {signal} did not reach process {process.Id} (error {Marshal.GetLastPInvokeError()})");
+    }
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    static extern int SendSignal(int pid, int signal);
 
     /// <summary>
     /// Starts the game (or another copy of it, <paramref name="executable"/>); <paramref name="environment"/> sets
