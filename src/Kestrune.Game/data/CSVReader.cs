@@ -36,8 +36,11 @@ public sealed partial class CSVReader : Immortal<CSVReader>
         result(ParseData(text));
     }
 
-    public List<Dictionary<string, object>> ParseData(string fileContent) =>
-        ParseRows(fileContent, (header, cells) => NamedRow(header, cells, unescape: true));
+    public List<Dictionary<string, object>> ParseData(string fileContent) => ParseTable(fileContent);
+
+    /// <summary>A table's rows, each cell unescaped and read as an integer, a float or text.</summary>
+    internal static List<Dictionary<string, object>> ParseTable(string fileContent) =>
+        ParseRows(fileContent, static (header, cells) => NamedRow(header, cells, unescape: true));
 
     public void ReadNewFromData(string fileContent, Action<List<Dictionary<string, object>>> result) =>
         result(ParseData(fileContent));
