@@ -117,6 +117,8 @@ public static class ModelPicture
 
     static float Cross(Vector2 u, Vector2 v) => u.x * v.y - u.y * v.x;
 
+    // Compiled optimised at once too: a built executable's precompiled code would call the colour's members here.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static Texture2D Downsample(Color[] big, int bigSize, int size, string name)
     {
         var pixels = new Color32[size * size];
