@@ -36,7 +36,7 @@ public sealed class GameWindowTests
     }
 
     [SkippableFact]
-    public void InterruptClosesTheWindowCleanlyWithThePictureOfItsLastFrame()
+    public void ATerminationRequestClosesTheWindowCleanlyWithThePictureOfItsLastFrame()
     {
         Display.Require();
         using var folder = new TempFolder();
@@ -44,9 +44,9 @@ public sealed class GameWindowTests
         string log = Path.Combine(folder["data"], "kestrune.log");
         using var game = KestruneProcess.Start(["--screenshot", shot, "--data-dir", folder["data"]]);
 
-        // The signal handlers are in place before the engine boots; the interrupt comes once the window is drawing.
+        // The signal handlers are in place before the engine boots; the request comes once the window is drawing.
         LogWatch.WaitFor(log, "First frame shown", game);
-        game.Interrupt();
+        game.Terminate();
         ProcessResult result = game.WaitForExit();
 
         Assert.True(result.ExitCode == 0, result.ToString());

@@ -53,20 +53,18 @@ internal sealed class KestruneProcess : IDisposable
 
     public bool HasExited => process.HasExited;
 
-    /// <summary>Sends the interrupt (Ctrl+C), which the executable answers with a clean close.</summary>
-    public void Interrupt() => Signal(2);
-
     /// <summary>
-    /// Sends a termination request, which the executable answers as it does the interrupt. Unlike the interrupt, no
-    /// shell sets it aside for the programs it starts in the background, so it reaches the game however it was started.
+    /// Sends a termination request, which the executable answers with a clean close as it does Ctrl+C (one handler
+    /// takes both). Not the interrupt itself: a suite started in the background by a shell inherits the interrupt set
+    /// aside, and a program keeps it so; nothing sets the termination request aside.
     /// </summary>
-    public void Terminate() => Signal(15);
-
-    void Signal(int signal)
+    public void Terminate()
     {
-        if (SendSignal(process.Id, signal) != 0)
-            throw new InvalidOperationException($"signal {signal} did not reach process {process.Id} (error {Marshal.GetLastPInvokeError()})");
+        if (SendSignal(process.Id, SignalTerminate) != 0)
+            throw new InvalidOperationException($"the termination request did not reach process {process.Id} (error {Marshal.GetLastPInvokeError()})");
     }
+
+    const int SignalTerminate = 15;
 
     [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
     static extern int SendSignal(int pid, int signal);
