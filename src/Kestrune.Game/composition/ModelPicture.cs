@@ -5,7 +5,9 @@ namespace Kestrune.Game.Composition;
 /// <summary>
 /// Draws a model into a picture in code, as the shop shows it: every mesh of the model, shaded by one light
 /// like the scene, seen face on without perspective, fitted into the square and smoothed by drawing at twice
-/// the size. Needs no window, so the pictures are the same headless and on screen.
+/// the size. Needs no window, so the pictures are the same headless and on screen. The model is read on the
+/// frame's thread (<see cref="Read"/>); what was read is drawn on any thread (<see cref="Rasterize"/>), as it touches
+/// nothing but its own triangles and pixels.
 /// </summary>
 public static class ModelPicture
 {
@@ -13,9 +15,28 @@ public static class ModelPicture
     const float Ambient = 0.45f;
     static readonly Vector3 TowardLight = new Vector3(-0.35f, 0.8f, -0.5f).Normalized;
 
+    /// <summary>A model's lit triangles as the picture's view sees them, and the model's name.</summary>
+    public sealed class Sketch
+    {
+        internal Sketch(List<Shaded> triangles, string name) => (Triangles, Name) = (triangles, name);
+
+        internal List<Shaded> Triangles { get; }
+        public string Name { get; }
+    }
+
     public static Texture2D Draw(SceneObject model, int size, PictureView view)
     {
-        var triangles = Gather(model, Quaternion.Euler(view.Turn).Inverse);
+        Sketch sketch = Read(model, view);
+        return ToTexture(Rasterize(sketch, size, view), size, sketch.Name);
+    }
+
+    /// <summary>Reads the model's meshes as <paramref name="view"/> turns them; on the frame's thread.</summary>
+    public static Sketch Read(SceneObject model, PictureView view) => new(Gather(model, Quaternion.Euler(view.Turn).Inverse), model.Name);
+
+    /// <summary>The picture's pixels, <paramref name="size"/> square; on any thread.</summary>
+    public static Color32[] Rasterize(Sketch sketch, int size, PictureView view)
+    {
+        var triangles = sketch.Triangles;
         int big = size * Supersample;
         var color = new Color[big * big];
         var depth = new float[big * big];
@@ -29,10 +50,17 @@ public static class ModelPicture
             foreach (var t in triangles)
                 Fill(t, scale, offset, big, color, depth);
         }
-        return Downsample(color, big, size, model.Name);
+        return Downsample(color, big, size);
     }
 
-    readonly record struct Shaded(Vector3 A, Vector3 B, Vector3 C, Color Color);
+    public static Texture2D ToTexture(Color32[] pixels, int size, string name)
+    {
+        var texture = new Texture2D(size, size) { Name = name };
+        texture.SetPixels32(pixels);
+        return texture;
+    }
+
+    internal readonly record struct Shaded(Vector3 A, Vector3 B, Vector3 C, Color Color);
 
     static List<Shaded> Gather(SceneObject model, Quaternion toView)
     {
@@ -119,7 +147,7 @@ public static class ModelPicture
 
     // Compiled optimised at once too: a built executable's precompiled code would call the colour's members here.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static Texture2D Downsample(Color[] big, int bigSize, int size, string name)
+    static Color32[] Downsample(Color[] big, int bigSize, int size)
     {
         var pixels = new Color32[size * size];
         for (int y = 0; y < size; y++)
@@ -142,8 +170,6 @@ public static class ModelPicture
                 pixels[y * size + x] = al > 0f ? new Color(r / al, g / al, bl / al, al / (Supersample * Supersample)) : Color.Clear;
             }
         }
-        var texture = new Texture2D(size, size) { Name = name };
-        texture.SetPixels32(pixels);
-        return texture;
+        return pixels;
     }
 }
