@@ -28,6 +28,9 @@ public sealed class UIManager : ComponentSingleton<UIManager>, IGameScreens
     public SceneObject? Popup_Loading;
     public SceneObject? Popup_Notice;
     public UIText? textNotice;
+    /// <summary>The notice's places, each clear of every control of its screens: over the lobby, and over play.</summary>
+    public Vector2 noticeInLobby;
+    public Vector2 noticeInPlay;
     public SceneObject? Popup_InitLoading;
     /// <summary>The start-up cover's message that the game data could not be read.</summary>
     public SceneObject? DamagedDataNotice;
@@ -128,6 +131,7 @@ public sealed class UIManager : ComponentSingleton<UIManager>, IGameScreens
         DefaultStage.instance.ChangeCameraPosition(CameraPage.play, 2f, 0f, null);
         PlayUI?.SetHideGamePauseButton(false);
         ShowScreen(TutorialUI, true);
+        PlaceNotice();
         TutorialUI?.StartTutorial();
     }
 
@@ -135,6 +139,7 @@ public sealed class UIManager : ComponentSingleton<UIManager>, IGameScreens
     {
         ShowScreen(PlayUI, true);
         ShowScreen(MainUI, false);
+        PlaceNotice();
         openSetting = false;
     }
 
@@ -142,6 +147,7 @@ public sealed class UIManager : ComponentSingleton<UIManager>, IGameScreens
     {
         PlayUI?.EndPlay();
         MainUI?.EndPlay();
+        PlaceNotice();
     }
 
     public void OpenPopup(SceneObject popup)
@@ -229,6 +235,7 @@ public sealed class UIManager : ComponentSingleton<UIManager>, IGameScreens
 
     public void ShowNotice(string notice)
     {
+        PlaceNotice();
         UIShow.Set(Popup_Notice, true);
         if (textNotice != null)
             textNotice.Text = notice;
@@ -248,6 +255,13 @@ public sealed class UIManager : ComponentSingleton<UIManager>, IGameScreens
     }
 
     void HideNotice() => UIShow.Set(Popup_Notice, false);
+
+    /// <summary>Puts the notice where it covers nothing on the screen shown; a notice up as the screen changes moves with it.</summary>
+    void PlaceNotice()
+    {
+        if (Popup_Notice?.GetComponent<UIRect>() is { } rect)
+            rect.AnchoredPosition = PlayUI != null && PlayUI.SceneObject.ActiveSelf ? noticeInPlay : noticeInLobby;
+    }
 
     public IEnumerator ShowWait(float time, Action callback) => UIShow.Wait(time, callback);
 

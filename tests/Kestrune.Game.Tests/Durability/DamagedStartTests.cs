@@ -76,6 +76,9 @@ public sealed class DamagedStartTests : IDisposable
         Scene.FindAll(tiles);
         UI_StageItem tile = tiles.Single(t => t.stageNo == 2);
         Assert.Equal((false, true), (tile.PlayTag!.ActiveInHierarchy, tile.DamagedTag!.ActiveInHierarchy));
+        // Its small label reads at a glance against its pill (4.5 : 1 is the usual bar for small text, 3 : 1 for large).
+        Color pill = tile.DamagedTag.GetComponent<UIImage>()!.Color, label = tile.DamagedTag.GetComponentInChildren<UIText>()!.Color;
+        Assert.True(ContrastRatio(pill, label) >= 4f, $"DAMAGED reads at {ContrastRatio(pill, label):0.0} : 1 on its pill");
         // Where START stands it is greyed, so it does not look like it would start anything.
         Assert.True(game.Shows(Start));
         Assert.Equal(InterfacePalette.Disabled, game.Get(Start).GetComponent<UIImage>()!.Color);
@@ -90,6 +93,17 @@ public sealed class DamagedStartTests : IDisposable
         game.Host.RunSeconds(0.4f);
         Rect notice = game.UI.Popup_Notice.GetComponent<UIRect>()!.WorldRect, start = game.Get(Start).GetComponent<UIRect>()!.WorldRect;
         Assert.False(notice.Overlaps(start), $"the notice {notice} covers START {start}");
+    }
+
+    static float ContrastRatio(Color a, Color b)
+    {
+        static float Luminance(Color c)
+        {
+            static float Linear(float v) => v <= 0.03928f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+            return 0.2126f * Linear(c.r) + 0.7152f * Linear(c.g) + 0.0722f * Linear(c.b);
+        }
+        float la = Luminance(a), lb = Luminance(b);
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
     }
 
     const string StageTableHeader = "StageNo,CategoryName,StageName,Stage,Stage01,Stage02,Stage03,Stage04,Stage05,Desc\n";
