@@ -1,3 +1,4 @@
+using Kestrune.Game.Tests.Screens;
 using System.Text;
 using Kestrune.Game.Tests.Data;
 using Kestrune.Game.Tests.World;
@@ -78,7 +79,7 @@ public sealed class DamagedStartTests : IDisposable
         Assert.Equal((false, true), (tile.PlayTag!.ActiveInHierarchy, tile.DamagedTag!.ActiveInHierarchy));
         // Its small label reads at a glance against its pill (4.5 : 1 is the usual bar for small text, 3 : 1 for large).
         Color pill = tile.DamagedTag.GetComponent<UIImage>()!.Color, label = tile.DamagedTag.GetComponentInChildren<UIText>()!.Color;
-        Assert.True(ContrastRatio(pill, label) >= 4f, $"DAMAGED reads at {ContrastRatio(pill, label):0.0} : 1 on its pill");
+        Assert.True(LabelContrastTests.ContrastRatio(pill, label) >= 4f, $"DAMAGED reads at {LabelContrastTests.ContrastRatio(pill, label):0.0} : 1 on its pill");
         // Where START stands it is greyed, so it does not look like it would start anything.
         Assert.True(game.Shows(Start));
         Assert.Equal(InterfacePalette.Disabled, game.Get(Start).GetComponent<UIImage>()!.Color);
@@ -93,17 +94,6 @@ public sealed class DamagedStartTests : IDisposable
         game.Host.RunSeconds(0.4f);
         Rect notice = game.UI.Popup_Notice.GetComponent<UIRect>()!.WorldRect, start = game.Get(Start).GetComponent<UIRect>()!.WorldRect;
         Assert.False(notice.Overlaps(start), $"the notice {notice} covers START {start}");
-    }
-
-    static float ContrastRatio(Color a, Color b)
-    {
-        static float Luminance(Color c)
-        {
-            static float Linear(float v) => v <= 0.03928f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
-            return 0.2126f * Linear(c.r) + 0.7152f * Linear(c.g) + 0.0722f * Linear(c.b);
-        }
-        float la = Luminance(a), lb = Luminance(b);
-        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
     }
 
     const string StageTableHeader = "StageNo,CategoryName,StageName,Stage,Stage01,Stage02,Stage03,Stage04,Stage05,Desc\n";
