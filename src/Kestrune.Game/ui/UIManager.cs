@@ -28,9 +28,9 @@ public sealed class UIManager : ComponentSingleton<UIManager>, IGameScreens
     public SceneObject? Popup_Loading;
     public SceneObject? Popup_Notice;
     public UIText? textNotice;
-    /// <summary>The notice's places, each clear of every control of its screens: over the lobby, and over play.</summary>
-    public Vector2 noticeInLobby;
-    public Vector2 noticeInPlay;
+    /// <summary>The notice's places, each clear of every control of its screens: over the lobby's board, and in the top bar over play and the cutter tab.</summary>
+    public Vector2 noticeOverBoard;
+    public Vector2 noticeInTopBar;
     public SceneObject? Popup_InitLoading;
     /// <summary>The start-up cover's message that the game data could not be read.</summary>
     public SceneObject? DamagedDataNotice;
@@ -257,10 +257,13 @@ public sealed class UIManager : ComponentSingleton<UIManager>, IGameScreens
     void HideNotice() => UIShow.Set(Popup_Notice, false);
 
     /// <summary>Puts the notice where it covers nothing on the screen shown; a notice up as the screen changes moves with it.</summary>
-    void PlaceNotice()
+    public void PlaceNotice()
     {
-        if (Popup_Notice?.GetComponent<UIRect>() is { } rect)
-            rect.AnchoredPosition = PlayUI != null && PlayUI.SceneObject.ActiveSelf ? noticeInPlay : noticeInLobby;
+        if (Popup_Notice?.GetComponent<UIRect>() is not { } rect)
+            return;
+        bool inPlay = PlayUI != null && PlayUI.SceneObject.ActiveSelf;
+        bool cutterShown = MainUI != null && MainUI.currentSelectTab == 1;
+        rect.AnchoredPosition = inPlay || cutterShown ? noticeInTopBar : noticeOverBoard;
     }
 
     public IEnumerator ShowWait(float time, Action callback) => UIShow.Wait(time, callback);

@@ -23,7 +23,7 @@ public sealed class NoticePlacementTests
     }
 
     [Fact]
-    public void TheNoticeCoversNothingInTheLobbyItsTabsPlayOrTheContinueOffer()
+    public void TheNoticeCoversNothingInTheLobbyItsThreeTabsPlayOrTheContinueOffer()
     {
         using var game = new PlayFixture(storedStageNo: 3, offline: true);
         var player = new TestPlayer(game);
@@ -48,6 +48,11 @@ public sealed class NoticePlacementTests
         ShowLongestNotice();
         game.Host.RunSeconds(0.5f);
         CheckNotice("the cutter tab", faults);
+        game.Lobby.OnSelectUserStage();
+        game.Host.RunSeconds(2.5f);
+        ShowLongestNotice();
+        game.Host.RunSeconds(0.5f);
+        CheckNotice("the own stages' tab", faults);
         game.Lobby.OnSelectStage();
         game.Host.RunSeconds(2.5f);
 
