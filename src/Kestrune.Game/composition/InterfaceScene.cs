@@ -60,8 +60,6 @@ public static class InterfaceScene
             m.Popup_Loading = loading;
             m.Popup_Notice = notice;
             m.textNotice = noticeText;
-            m.noticeOverBoard = PopupLayouts.NoticeOverBoard;
-            m.noticeInTopBar = PopupLayouts.NoticeInTopBar;
             m.Popup_InitLoading = cover;
             m.DamagedDataNotice = damaged;
             m.stageUnlockColor = InterfacePalette.Gold;

@@ -76,20 +76,15 @@ public static class PopupLayouts
     }
 
     /// <summary>
-    /// Where the notice stands over the lobby's board: between the board and the stage progress bar, clear of the gear,
-    /// the round buttons down the right side, the START pill and the stage strip.
+    /// Where the notice stands, on every screen: in the top bar's free stretch between the gear or pause button and
+    /// the gold pill, above the stage progress bar. The board under it reaches higher as the lobby sways and on tall
+    /// sculptures, and the controls fill the rest of the lobby; up there it covers nothing.
     /// </summary>
-    public static readonly Vector2 NoticeOverBoard = new(0f, 562f);
-
-    /// <summary>
-    /// Where it stands over play (the tutorial and the result included) and the cutter tab, whose cutter fills the
-    /// place over the board: in the top bar's free stretch between the pause button or gear and the gold pill.
-    /// </summary>
-    public static readonly Vector2 NoticeInTopBar = new(-85f, 845f);
+    public static readonly Vector2 NoticePlace = new(-85f, 845f);
 
     public static (SceneObject panel, UIText text) Notice(Transform root)
     {
-        UIImage pill = Image(root, "Popup_Notice", NoticeOverBoard, new Vector2(560f, 150f), InterfacePalette.Ink.WithAlpha(0.92f), UISprites.RoundedRect(60));
+        UIImage pill = Image(root, "Popup_Notice", NoticePlace, new Vector2(560f, 150f), InterfacePalette.Ink.WithAlpha(0.92f), UISprites.RoundedRect(60));
         // A notice only tells: a press on it goes to what lies under it (in play, the drag of the cutter).
         pill.RaycastTarget = false;
         UIText text = Text(pill.Transform, "TextNotice", "", 36f, Color.White, TextAlign.Center, Vector2.Zero, new Vector2(520f, 140f));

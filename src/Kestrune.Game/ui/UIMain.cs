@@ -230,8 +230,6 @@ public sealed partial class UIMain : Behaviour
             Button_BottomTabSelect[currentSelectTab].SetActive(true);
         if (currentSelectTab >= 0 && currentSelectTab < Top_Item.Length)
             Top_Item[currentSelectTab].SetActive(true);
-        if (UIManager.IsInstance())
-            UIManager.instance.PlaceNotice();
     }
 
     /// <summary>The start button: half a second of camera move toward play, with the lobby locked, then play takes over.</summary>

@@ -28,9 +28,6 @@ public sealed class UIManager : ComponentSingleton<UIManager>, IGameScreens
     public SceneObject? Popup_Loading;
     public SceneObject? Popup_Notice;
     public UIText? textNotice;
-    /// <summary>The notice's places, each clear of every control of its screens: over the lobby's board, and in the top bar over play and the cutter tab.</summary>
-    public Vector2 noticeOverBoard;
-    public Vector2 noticeInTopBar;
     public SceneObject? Popup_InitLoading;
     /// <summary>The start-up cover's message that the game data could not be read.</summary>
     public SceneObject? DamagedDataNotice;
@@ -131,7 +128,6 @@ public sealed class UIManager : ComponentSingleton<UIManager>, IGameScreens
         DefaultStage.instance.ChangeCameraPosition(CameraPage.play, 2f, 0f, null);
         PlayUI?.SetHideGamePauseButton(false);
         ShowScreen(TutorialUI, true);
-        PlaceNotice();
         TutorialUI?.StartTutorial();
     }
 
@@ -139,7 +135,6 @@ public sealed class UIManager : ComponentSingleton<UIManager>, IGameScreens
     {
         ShowScreen(PlayUI, true);
         ShowScreen(MainUI, false);
-        PlaceNotice();
         openSetting = false;
     }
 
@@ -147,7 +142,6 @@ public sealed class UIManager : ComponentSingleton<UIManager>, IGameScreens
     {
         PlayUI?.EndPlay();
         MainUI?.EndPlay();
-        PlaceNotice();
     }
 
     public void OpenPopup(SceneObject popup)
@@ -235,7 +229,6 @@ public sealed class UIManager : ComponentSingleton<UIManager>, IGameScreens
 
     public void ShowNotice(string notice)
     {
-        PlaceNotice();
         UIShow.Set(Popup_Notice, true);
         if (textNotice != null)
             textNotice.Text = notice;
@@ -255,16 +248,6 @@ public sealed class UIManager : ComponentSingleton<UIManager>, IGameScreens
     }
 
     void HideNotice() => UIShow.Set(Popup_Notice, false);
-
-    /// <summary>Puts the notice where it covers nothing on the screen shown; a notice up as the screen changes moves with it.</summary>
-    public void PlaceNotice()
-    {
-        if (Popup_Notice?.GetComponent<UIRect>() is not { } rect)
-            return;
-        bool inPlay = PlayUI != null && PlayUI.SceneObject.ActiveSelf;
-        bool cutterShown = MainUI != null && MainUI.currentSelectTab == 1;
-        rect.AnchoredPosition = inPlay || cutterShown ? noticeInTopBar : noticeOverBoard;
-    }
 
     public IEnumerator ShowWait(float time, Action callback) => UIShow.Wait(time, callback);
 

@@ -103,4 +103,18 @@ public sealed class NoticePlacementTests
         CheckNotice("the second tutorial panel", faults);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    [Fact]
+    public void TheNoticeCoversNothingOverTheLobbyOnceEveryStageIsCleared()
+    {
+        // The news of the last clear takes the stage bar's place in the top bar.
+        using var game = new PlayFixture(storedStageNo: 41);
+        Assert.True(UserDataManager.instance.IsEveryStageCleared());
+        var faults = new List<string>();
+        game.Host.RunSeconds(2f);
+        ShowLongestNotice();
+        game.Host.RunSeconds(0.5f);
+        CheckNotice("the lobby past the last stage", faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 }
