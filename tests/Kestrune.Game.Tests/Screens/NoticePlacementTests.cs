@@ -5,7 +5,8 @@ namespace Kestrune.Game.Tests.Screens;
 
 /// <summary>
 /// The notice pill on every screen a notice comes up on, with the longest notice the game gives: it covers no control
-/// nor the board (<see cref="ScreenLayoutCheck"/>), and a press on it reaches what lies under it.
+/// nor the board (<see cref="ScreenLayoutCheck"/>), and a press on it reaches what lies under it; so does the lasting
+/// warning that saving fails, which shares its place.
 /// </summary>
 public sealed class NoticePlacementTests
 {
@@ -116,5 +117,42 @@ public sealed class NoticePlacementTests
         game.Host.RunSeconds(0.5f);
         CheckNotice("the lobby past the last stage", faults);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void TheLastingSaveWarningCoversNothingAndGivesWayToANotice()
+    {
+        using var game = new PlayFixture(storedStageNo: 3);
+        var player = new TestPlayer(game);
+        SceneObject warning = Scene.FindFirst<UISaveWarning>()!.panel!;
+        // A folder where the store's file belongs makes every save fail.
+        string store = Path.Combine(game.DataDir, "preferences.json");
+        File.Delete(store);
+        Directory.CreateDirectory(store);
+        game.User.AddGold(1);
+        game.Host.RunSeconds(1f);
+        Assert.True(warning.ActiveInHierarchy);
+        var faults = new List<string>();
+        CheckWarning("the lobby", faults);
+
+        ShowLongestNotice();
+        game.Host.Step(2);
+        Assert.False(warning.ActiveInHierarchy, "the warning stays under the notice");
+        game.Host.RunSeconds(UIManager.NoticeSeconds);
+        Assert.True(warning.ActiveInHierarchy, "the warning did not come back after the notice");
+
+        game.PressStart();
+        player.WaitUntilPlayable();
+        CheckWarning("play", faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    static void CheckWarning(string screen, List<string> faults)
+    {
+        foreach (string fault in ScreenLayoutCheck.Faults())
+        {
+            if (fault.Contains("SaveWarning", StringComparison.Ordinal))
+                faults.Add($"{screen}: {fault}");
+        }
     }
 }
