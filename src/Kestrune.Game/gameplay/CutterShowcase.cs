@@ -15,8 +15,6 @@ public sealed class CutterShowcase : Behaviour
 
     bool? pictured;
 
-    public bool IsPictured => pictured == true;
-
     protected override void OnFrame()
     {
         bool parked = GamePlayManager.IsInstance() && (Transform.Position - GamePlayManager.instance.weaponLobbyPos).SqrMagnitude < 1e-6f;
