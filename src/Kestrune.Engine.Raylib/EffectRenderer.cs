@@ -118,7 +118,12 @@ internal sealed class EffectRenderer : IDisposable
             Flush();
         gatheredTexture = texture;
         renderer.Build(quads, view);
+        // Drawn in lists of about this many quads, so the list grows no larger than that and the largest effect.
+        if (quads.QuadCount >= GatheredQuads)
+            Flush();
     }
+
+    const int GatheredQuads = 512;
 
     void Flush()
     {
