@@ -118,12 +118,12 @@ internal sealed class EffectRenderer : IDisposable
             Flush();
         gatheredTexture = texture;
         renderer.Build(quads, view);
-        // Drawn in lists of about this many quads, so the list grows no larger than that and the largest effect.
+        // Drawn in lists of a few dozen quads: the list then grows hardly past the largest effect, as it did drawn alone.
         if (quads.QuadCount >= GatheredQuads)
             Flush();
     }
 
-    const int GatheredQuads = 512;
+    const int GatheredQuads = 48;
 
     void Flush()
     {
