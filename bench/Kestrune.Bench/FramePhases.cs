@@ -31,20 +31,18 @@ public sealed class FramePhases
         var simulate = Static<Action<float>>("Physics", "Simulate");
         var advanceAnimation = Static<Action<float>>("AnimationPlayer", "AdvanceAll");
         var advanceEffects = Static<Action<float>>("EffectRegistry", "AdvanceAll");
-        var runCallback = typeof(EngineLoop).GetMethod("RunCallback", Hidden)!;
-        Type kind = typeof(EngineLoop).Assembly.GetType("Kestrune.Engine.CallbackKind")!;
-        object onFrame = Enum.Parse(kind, "Frame"), afterFrame = Enum.Parse(kind, "AfterFrame");
+        Action onFrame = Callbacks("Frame"), afterFrame = Callbacks("AfterFrame");
         phases =
         [
             ("input and interface events", Input),
             ("time", () => beginTime(realDelta)),
             ("physics", () => simulate(Time.DeltaTime)),
             ("first-frame callbacks", Static<Action>(typeof(EngineLoop), "RunFirstFrames")),
-            ("frame callbacks", () => runCallback.Invoke(null, [onFrame])),
+            ("frame callbacks", onFrame),
             ("routines", Static<Action>("RoutineScheduler", "ResumeDue")),
             ("animation", () => advanceAnimation(Time.DeltaTime)),
             ("effects", () => advanceEffects(Time.DeltaTime)),
-            ("after-frame callbacks", () => runCallback.Invoke(null, [afterFrame])),
+            ("after-frame callbacks", afterFrame),
             ("render", backend.Render),
             ("end-of-frame routines", Static<Action>("RoutineScheduler", "ResumeEndOfFrame")),
             ("preferences flush", Static<Action>("Preferences", "FlushIfDirty")),
@@ -70,6 +68,25 @@ public sealed class FramePhases
         setScreen(width, height);
         applyInput(raw);
         dispatch();
+    }
+
+    /// <summary>
+    /// The loop's callback runner bound to one kind through a typed delegate: calling it through reflection would
+    /// allocate an argument array a call, bytes the game does not make.
+    /// </summary>
+    static Action Callbacks(string kindName)
+    {
+        MethodInfo run = typeof(EngineLoop).GetMethod("RunCallback", Hidden)!;
+        Type kind = typeof(EngineLoop).Assembly.GetType("Kestrune.Engine.CallbackKind")!;
+        return (Action)typeof(FramePhases).GetMethod(nameof(BindKind), Hidden)!.MakeGenericMethod(kind)
+            .Invoke(null, [run, Enum.Parse(kind, kindName)])!;
+    }
+
+    static Action BindKind<TKind>(MethodInfo run, object kind) where TKind : struct, Enum
+    {
+        var call = run.CreateDelegate<Action<TKind>>();
+        var value = (TKind)kind;
+        return () => call(value);
     }
 
     static T Static<T>(string engineType, string method) where T : Delegate =>

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Kestrune.Game.Services;
+using Kestrune.Tools;
 
 namespace Kestrune.Bench;
 
@@ -41,7 +42,7 @@ internal sealed class WindowPlayDriver
     public void Play(Process timed)
     {
         int game = GamePid(timed);
-        window = Xdotool.WindowOf(game);
+        window = XdotoolCommand.WindowOf(game, "Kestrune");
         ClickUntil(script.Start, () => FileHas(EventsPath, $"StartGame_{script.FirstStage}"), "the first stage's start");
         int stageNo = script.FirstStage;
         foreach (RehearsedBoard board in script.Boards)
@@ -56,7 +57,7 @@ internal sealed class WindowPlayDriver
             }
             Until(() => CutterCameIn(board.StageNo, board.Board), $"the cutter of board {board.Board} of stage {board.StageNo}");
             Thread.Sleep(TimeSpan.FromSeconds(board.WaitSeconds + 0.3));
-            Xdotool.Run(Strokes(board));
+            XdotoolCommand.Run(Strokes(board));
         }
         Until(() => FileHas(EventsPath, $"GameSuccess_{script.LastStage}"), $"stage {script.LastStage}'s success");
         // The finale goes on after the success: the finished sculpture is revealed band by band.
@@ -108,7 +109,7 @@ internal sealed class WindowPlayDriver
         {
             if (waited.Elapsed > Patience)
                 throw new TimeoutException($"the window did not reach {what}{Picture()}");
-            Xdotool.Run(["mousemove", "--window", window, .. Point(at), "mousedown", "1", "sleep", "0.06", "mouseup", "1"]);
+            XdotoolCommand.Run(["mousemove", "--window", window, .. Point(at), "mousedown", "1", "sleep", "0.06", "mouseup", "1"]);
             Thread.Sleep(700);
         }
     }

@@ -51,6 +51,7 @@ internal static class DemoLauncher
                 ScreenshotPath = screenshot,
                 DrawOneByOne = options.DrawOneByOne,
             });
+            using var signals = new CloseSignals(backend);
             loop = Runtime.Boot(new EngineOptions
             {
                 Product = DemoProduct.Identity,

@@ -39,8 +39,6 @@ internal static class DemoOptionsParser
             return true;
         if (options.Demo.Length == 0)
             return Fail($"--demo NAME says which demo to show: {string.Join(", ", DemoScenes.Names)}", out error);
-        if (options.ScreenshotPath != null && options.Frames == null)
-            return Fail("--screenshot needs --frames N to know which frame to take", out error);
         return true;
     }
 

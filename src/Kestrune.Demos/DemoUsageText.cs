@@ -14,7 +14,8 @@ internal static class DemoUsageText
           --seed N             seed the random numbers with N
           --draw-one-by-one    draw each object in a call of its own (slower; to compare pictures and times)
           --frames N           run N frames, then exit
-          --screenshot FILE    with --frames: write the last frame to FILE (.png)
+          --screenshot FILE    write the last frame to FILE (.png): frame N with --frames, else the one drawn
+                               as the run is closed (Ctrl+C, a termination signal, the window's close button)
           --help               show this text
 
         Exit codes: 0 done, 1 failed while running, 2 bad options, 3 no content folder, 4 no display.

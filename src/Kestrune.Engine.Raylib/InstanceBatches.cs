@@ -15,7 +15,13 @@ internal sealed class InstanceBatches
     readonly Dictionary<Key, InstanceBatch> open = new();
     readonly List<InstanceBatch> used = new();
     readonly List<InstanceBatch> spare = new();
+    // Groups this large are bursts; smaller ones (coins, a few flying cubes) never take the reserved room.
+    const int BurstCopies = 256;
+
     int frame;
+    int reserveAsked;
+    NumericsMatrix[]? burstTransforms;
+    Color32[]? burstColors;
 
     /// <summary>Copies drawn in instanced calls since <see cref="StartFrame"/>.</summary>
     public int CopiesDrawn { get; private set; }
@@ -32,6 +38,24 @@ internal sealed class InstanceBatches
             LetUnusedGo();
     }
 
+    /// <summary>
+    /// Readies room for <paramref name="copies"/> (the most the game said may draw at once) at each new ask
+    /// (<paramref name="asked"/> changed: a build), rather than in the frames of the burst that needs it: the first
+    /// group to outgrow <see cref="BurstCopies"/> (a finale's fragments, all one mesh) takes it instead of doubling
+    /// its own. A room taken stays with the batches (every batch's room is kept), so what is made stays bounded by
+    /// the groups that ever drew at once.
+    /// </summary>
+    public void Reserve(int copies, int asked)
+    {
+        if (asked == reserveAsked)
+            return;
+        reserveAsked = asked;
+        if (copies <= BurstCopies || (burstTransforms != null && burstTransforms.Length >= copies))
+            return;
+        burstTransforms = new NumericsMatrix[copies];
+        burstColors = new Color32[copies];
+    }
+
     public void Add(GpuMesh mesh, Material material, in NumericsMatrix model)
     {
         var key = new Key(mesh, material.Look);
@@ -45,7 +69,7 @@ internal sealed class InstanceBatches
         if (batch.Count == 0)
             used.Add(batch);
         batch.LastFrame = frame;
-        if (batch.Count == batch.Transforms.Length)
+        if (batch.Count == batch.Transforms.Length && !TakeBurstRoom(batch))
             TakeRoomFromSpare(batch);
         batch.Add(model, material.Color);
     }
@@ -87,6 +111,17 @@ internal sealed class InstanceBatches
         InstanceBatch taken = spare[^1];
         spare.RemoveAt(spare.Count - 1);
         return taken;
+    }
+
+    bool TakeBurstRoom(InstanceBatch batch)
+    {
+        if (batch.Count < BurstCopies || burstTransforms == null || burstTransforms.Length <= batch.Count)
+            return false;
+        Array.Copy(batch.Transforms, burstTransforms, batch.Count);
+        Array.Copy(batch.Colors, burstColors!, batch.Count);
+        (batch.Transforms, batch.Colors) = (burstTransforms, burstColors!);
+        (burstTransforms, burstColors) = (null, null);
+        return true;
     }
 
     // A full batch swaps its room for the smallest larger one a waiting batch holds, so rooms grown once serve every

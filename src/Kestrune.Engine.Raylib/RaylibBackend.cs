@@ -27,6 +27,7 @@ public sealed class RaylibBackend : IBackend
     bool? pendingPause;
     bool fullScreenKeysWereDown;
     volatile bool closeRequested;
+    volatile bool closeAfterPicture;
     string? pendingCapture;
     bool closed;
     int framesRendered;
@@ -37,18 +38,11 @@ public sealed class RaylibBackend : IBackend
     {
         this.options = options;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        ConfigFlags flags = ConfigFlags.ResizableWindow;
-        // Between the probe's window closing and this one opening the display would have no client and could reset.
-        using (options.Multisampling == null && !SoftwareRendererProbe.HasAnswered ? DisplayConnection.TryOpen() : null)
-        {
-            if (options.Multisampling ?? !SoftwareRendererProbe.DrawsOnTheProcessor())
-                flags |= ConfigFlags.Msaa4xHint;
-            Rl.SetConfigFlags(options.HiddenWindow ? flags | ConfigFlags.HiddenWindow : flags);
-            Rl.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
-        }
+        OpenWindow(options);
         if (!Rl.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (no OpenGL 3.3 driver?)");
-        // Raylib keeps the flags of an earlier window in the process, so a hidden one would hide the next.
+        // The window may have opened hidden to ask its renderer, and raylib keeps an earlier window's flags in the
+        // process, so a hidden one would hide the next.
         if (!options.HiddenWindow && Rl.IsWindowHidden())
             Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         // Escape is the game's back key, not a way out.
@@ -76,14 +70,37 @@ public sealed class RaylibBackend : IBackend
         Log.Info($"Window open: {Rl.GetScreenWidth()} x {Rl.GetScreenHeight()}, game area {area.Width} x {area.Height}");
     }
 
+    // Multisampling can only be chosen before a window exists, and whether it pays depends on the renderer. Until the
+    // process knows that, the window opens hidden without it and asks: drawing on the processor, it is kept (one window
+    // is all the start-up pays for); on a graphics card it is opened again with multisampling.
+    static void OpenWindow(RaylibBackendOptions options)
+    {
+        ConfigFlags flags = options.HiddenWindow ? ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow : ConfigFlags.ResizableWindow;
+        if ((options.Multisampling ?? !SoftwareRendererProbe.DrawsOnTheProcessor) is bool multisampling)
+        {
+            Rl.SetConfigFlags(multisampling ? flags | ConfigFlags.Msaa4xHint : flags);
+            Rl.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+            return;
+        }
+        // Between the first window closing and the second opening the display would have no client and could reset.
+        using var connection = DisplayConnection.TryOpen();
+        Rl.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
+        Rl.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+        if (!Rl.IsWindowReady() || SoftwareRendererProbe.AskOpenWindow())
+            return;
+        Rl.CloseWindow();
+        Rl.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+        Rl.InitWindow(options.WindowWidth, options.WindowHeight, options.Title);
+    }
+
     /// <summary>Opens the window; throws when it cannot be opened.</summary>
     public static RaylibBackend Open(RaylibBackendOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
         if (options.WindowWidth <= 0 || options.WindowHeight <= 0)
             throw new ArgumentOutOfRangeException(nameof(options), $"window size {options.WindowWidth} x {options.WindowHeight}");
-        if (options.ScreenshotPath != null && (!Path.IsPathRooted(options.ScreenshotPath) || options.StopAfterFrames == null))
-            throw new ArgumentException("A screenshot needs an absolute path and a frame to take it at", nameof(options));
+        if (options.ScreenshotPath != null && !Path.IsPathRooted(options.ScreenshotPath))
+            throw new ArgumentException("A screenshot needs an absolute path", nameof(options));
         if (options.MaxVerticesPerPart < 3 || options.MaxVerticesPerPart > MeshSplitter.MaxVerticesPerPart)
             throw new ArgumentOutOfRangeException(nameof(options), $"{options.MaxVerticesPerPart} vertices per GPU draw");
         return new RaylibBackend(options);
@@ -95,7 +112,16 @@ public sealed class RaylibBackend : IBackend
 
     public IClipboard Clipboard { get; } = new WindowClipboard();
 
-    public bool CloseRequested => closeRequested || closed || Rl.WindowShouldClose();
+    public bool CloseRequested
+    {
+        get
+        {
+            // The window's close button is a close request like any other (it reports once).
+            if (!closeRequested && !closed && Rl.WindowShouldClose())
+                RequestClose();
+            return closeRequested || closed;
+        }
+    }
 
     /// <summary>The window's place and size as it was last shown as a window (not full screen, not minimised); set once it closes.</summary>
     public WindowPlacement? LastPlacement { get; private set; }
@@ -139,8 +165,17 @@ public sealed class RaylibBackend : IBackend
         pendingScreenshot = absolutePath;
     }
 
-    /// <summary>Ends the run after the current frame; safe to call from any thread (Ctrl+C, signals).</summary>
-    public void RequestClose() => closeRequested = true;
+    /// <summary>
+    /// Ends the run after the current frame, or, when the options ask for a picture and name no frame for it, after
+    /// the next frame with its picture; safe to call from any thread (Ctrl+C, signals).
+    /// </summary>
+    public void RequestClose()
+    {
+        if (options.ScreenshotPath != null && options.StopAfterFrames == null)
+            closeAfterPicture = true;
+        else
+            closeRequested = true;
+    }
 
     /// <summary>Writes the game area of the next frame drawn to <paramref name="absolutePath"/> as a PNG, then ends the run: a picture of a moment the scene itself recognises.</summary>
     public void CaptureNextFrameAndClose(string absolutePath)
@@ -211,7 +246,7 @@ public sealed class RaylibBackend : IBackend
             pendingCapture = null;
             closeRequested = true;
         }
-        else if (framesRendered == options.StopAfterFrames)
+        else if (framesRendered == options.StopAfterFrames || closeAfterPicture)
         {
             if (options.ScreenshotPath != null)
             {

@@ -28,7 +28,11 @@ public sealed class RaylibBackendOptions
     /// <summary>Close after this many frames; null runs until the window closes.</summary>
     public int? StopAfterFrames { get; init; }
 
-    /// <summary>An absolute path: the game area of the frame <see cref="StopAfterFrames"/> is written there as a PNG.</summary>
+    /// <summary>
+    /// An absolute path: the game area of the frame <see cref="StopAfterFrames"/> is written there as a PNG, or without
+    /// a frame count, of the frame drawn once the run is asked to close (<see cref="RaylibBackend.RequestClose"/>, the
+    /// window's close button).
+    /// </summary>
     public string? ScreenshotPath { get; init; }
 
     /// <summary>Draws every mesh renderer in a call of its own instead of copies of one mesh together: the same picture, slower.</summary>

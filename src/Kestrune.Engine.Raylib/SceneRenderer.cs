@@ -45,6 +45,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(GameArea area)
     {
         batches.StartFrame();
+        batches.Reserve(DrawnRenderers.Reserved, DrawnRenderers.ReserveCalls);
         meshes.ReleaseDestroyed();
         targets.BeginFrame();
         CollectCameras();
@@ -103,7 +104,7 @@ internal sealed class SceneRenderer : IDisposable
     void CollectDrawables()
     {
         drawables.Clear();
-        drawables.EnsureCapacity(DrawnRenderers.Count);
+        drawables.EnsureCapacity(Math.Max(DrawnRenderers.Count, DrawnRenderers.Reserved));
         for (int i = 0; i < DrawnRenderers.Count; i++)
         {
             MeshRenderer renderer = DrawnRenderers.Get(i);

@@ -1,31 +1,24 @@
 namespace Kestrune.Engine.Raylib;
 
 /// <summary>
-/// Finds out, before the real window opens, whether OpenGL draws on the processor here: multisampling can only be
-/// chosen before a window exists, so a small hidden window is opened, asked, and closed again. The answer holds
-/// for the process: the renderer does not change under it, and every extra window costs start-up time.
+/// Whether OpenGL draws on the processor here, asked of the first window the process opens. The answer holds for the
+/// process: the renderer does not change under it, so later windows choose their multisampling without asking.
 /// </summary>
 internal static class SoftwareRendererProbe
 {
     static bool? answer;
 
-    public static bool DrawsOnTheProcessor() => answer ??= Ask();
+    /// <summary>The answer, or null while no window has been asked.</summary>
+    public static bool? DrawsOnTheProcessor => answer;
 
-    /// <summary>The probe has run in this process, so asking again opens no window.</summary>
-    public static bool HasAnswered => answer != null;
-
-    static bool Ask()
+    /// <summary>Asks the renderer of the window open now, and keeps the answer.</summary>
+    public static bool AskOpenWindow()
     {
-        Rl.SetConfigFlags(ConfigFlags.HiddenWindow);
-        // Hidden and closed at once, so it needs no title.
-        Rl.InitWindow(64, 64, "");
-        if (!Rl.IsWindowReady())
-            return false;
         string? name = OpenGlRenderer.Name();
-        Rl.CloseWindow();
         bool software = OpenGlRenderer.IsSoftware(name);
         if (software)
             Log.Info($"OpenGL draws on the processor here ({name}): multisampling stays off");
+        answer = software;
         return software;
     }
 }

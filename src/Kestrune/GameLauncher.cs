@@ -75,6 +75,8 @@ internal static class GameLauncher
             string? screenshot = options.ScreenshotPath == null ? null : Path.GetFullPath(options.ScreenshotPath);
             string placementPath = Path.Combine(dataDir, WindowPlacementFile.FileName);
             WindowPlacement? remembered = WindowPlacementFile.Load(placementPath);
+            // The first frame reads the tables and the profile: their readers get ready while the window opens.
+            DataWarmUp.Start();
             bool useRemembered = remembered != null && !options.WindowSizeGiven;
             backend = RaylibBackend.Open(new RaylibBackendOptions
             {

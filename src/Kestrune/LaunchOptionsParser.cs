@@ -91,8 +91,6 @@ internal static class LaunchOptionsParser
         }
         if (options.ThumbnailStage != null && options.ThumbnailFolder == null)
             return Fail("--stage only goes with --thumbnails DIR", out error);
-        if (options.ScreenshotPath != null && options.Frames == null)
-            return Fail("--screenshot needs --frames N to know which frame to take", out error);
         return true;
     }
 

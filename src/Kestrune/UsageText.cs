@@ -16,7 +16,8 @@ internal static class UsageText
           --camera-test        developers: show the lobby's camera mode switches (fixed, adapted, follow)
           --seed N             seed the random numbers with N
           --frames N           run N frames, then exit
-          --screenshot FILE    with --frames: write the last frame to FILE (.png)
+          --screenshot FILE    write the last frame to FILE (.png): frame N with --frames, else the one drawn
+                               as the run is closed (Ctrl+C, a termination signal, the window's close button)
           --thumbnails DIR     render every stage's finished sculpture into DIR/UI_Stage/*.png, then exit
           --stage N            with --thumbnails: render stage N only
           --check-stages DIR   check the stage pack in DIR as the game reads it, one line per picture, then exit (0 all playable, 1 some refused, 2 no folder)

@@ -14,7 +14,8 @@ public sealed class AnimationPlayer : Behaviour
     readonly List<AnimationState> states = new();
     readonly Dictionary<string, AnimationState> statesByName = new(StringComparer.Ordinal);
     readonly List<AnimationTarget> targets = new();
-    internal bool registered;
+    // Its place in the registry of players advanced each frame; −1 while it is not there.
+    internal int registrySlot = -1;
 
     /// <summary>The clip <see cref="Play()"/> plays; added under its own name when not added yet.</summary>
     public AnimationClip? DefaultClip { get; set; }

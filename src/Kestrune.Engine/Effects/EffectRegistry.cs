@@ -17,6 +17,8 @@ internal static class EffectRegistry
         systems.Add(system);
     }
 
+    public static void Reserve(int systemCount) => systems.EnsureCapacity(systemCount);
+
     public static void Remove(ParticleSystem system)
     {
         if (!system.registered)

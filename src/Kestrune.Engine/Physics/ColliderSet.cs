@@ -21,6 +21,8 @@ internal sealed class ColliderSet
         collider.slot = all.Count;
         collider.changed = true;
         all.Add(collider);
+        // The movers are some of all: room made as colliders are made, so a step never grows the list.
+        movers.EnsureCapacity(all.Count);
     }
 
     public void Remove(Collider collider)

@@ -15,6 +15,22 @@ public static class DrawnRenderers
     /// <summary>The renderer at <paramref name="index"/>, 0 to <see cref="Count"/> − 1.</summary>
     public static MeshRenderer Get(int index) => drawn[index];
 
+    /// <summary>The most renderers the game said may draw at once (<see cref="Reserve"/>); a backend sizes its per-frame lists to it.</summary>
+    public static int Reserved { get; private set; }
+
+    /// <summary>How many times room was asked for: a backend readies its own room again at each (a build), not in the frames after.</summary>
+    public static int ReserveCalls { get; private set; }
+
+    /// <summary>Makes room for <paramref name="count"/> renderers drawing at once; a smaller count than before keeps the larger room.</summary>
+    internal static void Reserve(int count)
+    {
+        ReserveCalls++;
+        if (count <= Reserved)
+            return;
+        Reserved = count;
+        drawn.EnsureCapacity(count);
+    }
+
     /// <summary>Adds or removes the renderer as its state now says; a removal moves the last one into its place.</summary>
     internal static void Refresh(MeshRenderer renderer)
     {

@@ -152,6 +152,18 @@ public static class Scene
             LoadImmediate(pendingLoad);
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> objects live at once in the frame's lists (drawing renderers, playing
+    /// animation players, running effects), so a burst the game sees coming, such as a finale's fragments, grows none
+    /// of them in its frames. Asking for less than before changes nothing.
+    /// </summary>
+    public static void ReserveLive(int count)
+    {
+        DrawnRenderers.Reserve(count);
+        AnimationRegistry.Reserve(count);
+        EffectRegistry.Reserve(count);
+    }
+
     internal static void Reset()
     {
         // A previous run's objects are dropped without callbacks: its code must not run in the new one.

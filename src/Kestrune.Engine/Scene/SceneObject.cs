@@ -193,8 +193,11 @@ public sealed class SceneObject
         for (int i = components.Count - 1; i >= 0; i--)
             DestroyComponent(components[i]);
         components.Clear();
+        // Only an object without a parent is among the roots: a child need not search them.
+        bool isRoot = Transform.Parent == null;
         Transform.Detach();
-        Scene.Unregister(this);
+        if (isRoot)
+            Scene.Unregister(this);
     }
 
     internal void RemoveComponentImmediate(Component component)

@@ -25,6 +25,9 @@ public sealed class Transform
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>Makes room for <paramref name="count"/> children, so a burst of objects parented here later (a board's fragments) grows no list in its frames.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
     /// <summary>Increases on every change that moves this transform in the world (its own or an ancestor's).</summary>
     public int WorldVersion { get; private set; }
 
@@ -221,7 +224,12 @@ public sealed class Transform
     {
         if (Parent != null)
         {
-            Parent.children.Remove(this);
+            // Children are often taken off last first (a destruction walks them backwards): no search for those.
+            List<Transform> siblings = Parent.children;
+            if (siblings.Count > 0 && siblings[^1] == this)
+                siblings.RemoveAt(siblings.Count - 1);
+            else
+                siblings.Remove(this);
             Parent = null;
         }
     }

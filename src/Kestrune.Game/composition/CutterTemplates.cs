@@ -151,6 +151,14 @@ public static class CutterTemplates
             c.weaponAnimList = new List<AnimationClip?> { parts.Rest, parts.Smash, parts.Fail };
             c.hitEffect = parts.HitEffect;
         });
+        root.AddComponent<CutterShowcase>(s =>
+        {
+            s.head = mount.Transform;
+            s.body = bodyFrame.Transform;
+            s.cuttingEdge = edge.GetComponent<MeshRenderer>();
+            s.fittedHead = mount.Transform.LocalScale;
+            s.fittedBody = bodyFrame.Transform.LocalScale;
+        });
         root.SetActive(true);
         return root;
     }

@@ -26,8 +26,9 @@ public static class DrawModeSlotsLayout
         }
         manager.slotSelected = frames;
         manager.shareNote = InterfaceParts.Text(page, "", 36, Color.White, new Vector2(0f, ShareNoteY), new Vector2(1000f, 56f), outline: true);
-        SmallPill(page, "COPY", new Vector2(-230f, ShareRowY), new Vector2(400f, 100f), InterfaceParts.Gold, () => UIManagerDrawMode.instance.OnCopy());
-        SmallPill(page, "PASTE", new Vector2(230f, ShareRowY), new Vector2(400f, 100f), InterfaceParts.Gold, () => UIManagerDrawMode.instance.OnPaste());
+        // Gold pills carry dark labels: white on gold does not read.
+        InkLabel(SmallPill(page, "COPY", new Vector2(-230f, ShareRowY), new Vector2(400f, 100f), InterfaceParts.Gold, () => UIManagerDrawMode.instance.OnCopy()));
+        InkLabel(SmallPill(page, "PASTE", new Vector2(230f, ShareRowY), new Vector2(400f, 100f), InterfaceParts.Gold, () => UIManagerDrawMode.instance.OnPaste()));
     }
 
     /// <summary>The painting page's size buttons over the grid, one per offered size.</summary>
@@ -53,6 +54,15 @@ public static class DrawModeSlotsLayout
         if (text != null)
             text.FontSize = 40;
         return pill;
+    }
+
+    static void InkLabel(UIButton pill)
+    {
+        UIText? text = pill.SceneObject.GetComponentInChildren<UIText>();
+        if (text == null)
+            return;
+        text.Color = InterfaceParts.Ink;
+        text.Shadow = false;
     }
 
     // The ring around the chosen pill: part of the pill, standing just clear of its edge.

@@ -1,10 +1,18 @@
+using System.Runtime.CompilerServices;
+
 namespace Kestrune.Game.Composition;
 
-/// <summary>Signed distances (negative inside) of the flat shapes the interface icons are cut from, in unit space.</summary>
+/// <summary>
+/// Signed distances (negative inside) of the flat shapes the interface icons are cut from, in unit space. Each is asked
+/// once a pixel while the game starts, so each is compiled optimised at once, the vector arithmetic inlined, rather
+/// than run as precompiled calls.
+/// </summary>
 internal static class IconShapes
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Circle(Vector2 p, Vector2 centre, float radius) => (p - centre).Magnitude - radius;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Box(Vector2 p, Vector2 centre, Vector2 half, float radius)
     {
         float qx = MathF.Abs(p.x - centre.x) - half.x + radius;
@@ -14,6 +22,7 @@ internal static class IconShapes
     }
 
     /// <summary>A stroke of width 2 × <paramref name="radius"/> from a to b with round ends.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Capsule(Vector2 p, Vector2 a, Vector2 b, float radius)
     {
         Vector2 pa = p - a, ba = b - a;
@@ -22,6 +31,7 @@ internal static class IconShapes
     }
 
     /// <summary>Any simple polygon, convex or not.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Polygon(Vector2 p, ReadOnlySpan<Vector2> v)
     {
         float d = Vector2.Dot(p - v[0], p - v[0]);
@@ -39,6 +49,7 @@ internal static class IconShapes
     }
 
     /// <summary>A ring between two radii, open between two angles (degrees, counter-clockwise from +x).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Arc(Vector2 p, Vector2 centre, float radius, float halfWidth, float gapFrom, float gapTo)
     {
         Vector2 q = p - centre;

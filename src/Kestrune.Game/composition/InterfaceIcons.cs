@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Kestrune.Game.Sculpture;
 
 namespace Kestrune.Game.Composition;
@@ -94,6 +95,8 @@ public static class InterfaceIcons
     /// <summary>A quarter of a ring, for the loading spinner.</summary>
     public static UISprite SpinnerArc => Make("spinner", p => IconShapes.Arc(p, Vector2.Zero, 0.875f, 0.125f, 100f, 360f));
 
+    // A pixel loop run while the game starts: compiled optimised at once, as the shapes it asks are.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static UISprite Make(string name, Func<Vector2, float> distance)
     {
         lock (made)

@@ -118,7 +118,7 @@ public static class LobbyLayout
     {
         var panel = LobbyWidgets.Panel(top, "AllStagesCleared", Vector2.Zero, new Vector2(700f, 110f), LobbyStyle.Gold);
         LobbyWidgets.Anchor(panel.Rect, new Vector2(0.5f, 1f));
-        panel.Rect.AnchoredPosition = new Vector2(0f, -210f);
+        panel.Rect.AnchoredPosition = new Vector2(0f, -265f);
         LobbyWidgets.Text(panel.Transform, "Title", UIMain.AllStagesClearedText, 48f, LobbyStyle.Ink, new Vector2(0f, 20f), new Vector2(660f, 60f));
         LobbyWidgets.Text(panel.Transform, "Hint", UIMain.ReplayHintText, 28f, LobbyStyle.Ink, new Vector2(0f, -30f), new Vector2(660f, 40f));
         panel.SceneObject.SetActive(false);

@@ -1,9 +1,13 @@
+using System.Runtime.CompilerServices;
+
 namespace Kestrune.Game.Composition;
 
 /// <summary>
 /// Draws a model into a picture in code, as the shop shows it: every mesh of the model, shaded by one light
 /// like the scene, seen face on without perspective, fitted into the square and smoothed by drawing at twice
-/// the size. Needs no window, so the pictures are the same headless and on screen.
+/// the size. Needs no window, so the pictures are the same headless and on screen. The model is read on the
+/// frame's thread (<see cref="Read"/>); what was read is drawn on any thread (<see cref="Rasterize"/>), as it touches
+/// nothing but its own triangles and pixels.
 /// </summary>
 public static class ModelPicture
 {
@@ -11,9 +15,28 @@ public static class ModelPicture
     const float Ambient = 0.45f;
     static readonly Vector3 TowardLight = new Vector3(-0.35f, 0.8f, -0.5f).Normalized;
 
+    /// <summary>A model's lit triangles as the picture's view sees them, and the model's name.</summary>
+    public sealed class Sketch
+    {
+        internal Sketch(List<Shaded> triangles, string name) => (Triangles, Name) = (triangles, name);
+
+        internal List<Shaded> Triangles { get; }
+        public string Name { get; }
+    }
+
     public static Texture2D Draw(SceneObject model, int size, PictureView view)
     {
-        var triangles = Gather(model, Quaternion.Euler(view.Turn).Inverse);
+        Sketch sketch = Read(model, view);
+        return ToTexture(Rasterize(sketch, size, view), size, sketch.Name);
+    }
+
+    /// <summary>Reads the model's meshes as <paramref name="view"/> turns them; on the frame's thread.</summary>
+    public static Sketch Read(SceneObject model, PictureView view) => new(Gather(model, Quaternion.Euler(view.Turn).Inverse), model.Name);
+
+    /// <summary>The picture's pixels, <paramref name="size"/> square; on any thread.</summary>
+    public static Color32[] Rasterize(Sketch sketch, int size, PictureView view)
+    {
+        var triangles = sketch.Triangles;
         int big = size * Supersample;
         var color = new Color[big * big];
         var depth = new float[big * big];
@@ -27,10 +50,17 @@ public static class ModelPicture
             foreach (var t in triangles)
                 Fill(t, scale, offset, big, color, depth);
         }
-        return Downsample(color, big, size, model.Name);
+        return Downsample(color, big, size);
     }
 
-    readonly record struct Shaded(Vector3 A, Vector3 B, Vector3 C, Color Color);
+    public static Texture2D ToTexture(Color32[] pixels, int size, string name)
+    {
+        var texture = new Texture2D(size, size) { Name = name };
+        texture.SetPixels32(pixels);
+        return texture;
+    }
+
+    internal readonly record struct Shaded(Vector3 A, Vector3 B, Vector3 C, Color Color);
 
     static List<Shaded> Gather(SceneObject model, Quaternion toView)
     {
@@ -74,7 +104,10 @@ public static class ModelPicture
         return (min, max);
     }
 
-    // Barycentric fill of one triangle with a depth test; nearer means smaller view z.
+    // Barycentric fill of one triangle with a depth test; nearer means smaller view z. The edge products are
+    // written out in floats (the same sums the vector form makes, so the same pixels) and what depends only on
+    // the row is taken out of the inner loop: the shop draws its pictures while the game starts.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Fill(Shaded t, float scale, Vector2 offset, int size, Color[] color, float[] depth)
     {
         Vector2 a = (Vector2)t.A * scale + offset, b = (Vector2)t.B * scale + offset, c = (Vector2)t.C * scale + offset;
@@ -87,14 +120,21 @@ public static class ModelPicture
         int y1 = Math.Min(size - 1, (int)MathF.Ceiling(MathF.Max(a.y, MathF.Max(b.y, c.y))));
         for (int y = y0; y <= y1; y++)
         {
+            float py = y + 0.5f;
+            float ay = a.y - py, by = b.y - py, cy = c.y - py;
+            int row = y * size;
             for (int x = x0; x <= x1; x++)
             {
-                var p = new Vector2(x + 0.5f, y + 0.5f);
-                float wa = Cross(b - p, c - p) / area, wb = Cross(c - p, a - p) / area, wc = 1f - wa - wb;
-                if (wa < 0f || wb < 0f || wc < 0f)
+                float px = x + 0.5f;
+                float ax = a.x - px, bx = b.x - px, cx = c.x - px;
+                float wa = (bx * cy - by * cx) / area;
+                if (wa < 0f)
+                    continue;
+                float wb = (cx * ay - cy * ax) / area, wc = 1f - wa - wb;
+                if (wb < 0f || wc < 0f)
                     continue;
                 float z = wa * t.A.z + wb * t.B.z + wc * t.C.z;
-                int index = y * size + x;
+                int index = row + x;
                 if (z >= depth[index])
                     continue;
                 depth[index] = z;
@@ -105,7 +145,9 @@ public static class ModelPicture
 
     static float Cross(Vector2 u, Vector2 v) => u.x * v.y - u.y * v.x;
 
-    static Texture2D Downsample(Color[] big, int bigSize, int size, string name)
+    // Compiled optimised at once too: a built executable's precompiled code would call the colour's members here.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static Color32[] Downsample(Color[] big, int bigSize, int size)
     {
         var pixels = new Color32[size * size];
         for (int y = 0; y < size; y++)
@@ -128,8 +170,6 @@ public static class ModelPicture
                 pixels[y * size + x] = al > 0f ? new Color(r / al, g / al, bl / al, al / (Supersample * Supersample)) : Color.Clear;
             }
         }
-        var texture = new Texture2D(size, size) { Name = name };
-        texture.SetPixels32(pixels);
-        return texture;
+        return pixels;
     }
 }

@@ -34,10 +34,11 @@ public static class PlayHudLayout
         UIImage redDot = RedDot(screen.Transform);
         UIImage failMark = FailMark(screen.Transform);
         UISlider progress = HiddenSlider(screen.Transform, "Progress");
-        var result = ResultLayout.Build(screen.Transform, Play);
 
         play = screen.SceneObject.AddComponent<UIPlay>(p =>
         {
+            // First, so the result's objects stand where they always did among the screen's children: over the HUD.
+            ResultLayout.Build(screen.Transform, p);
             p.Button_GamePause = pause.SceneObject;
             p.HeartUI = heartRow;
             p.HeartList = hearts;
@@ -61,7 +62,6 @@ public static class PlayHudLayout
             p.progressStart02 = HiddenSlider(screen.Transform, "ProgressStart02");
             p.progressStart03 = HiddenSlider(screen.Transform, "ProgressStart03");
             p.dieProgress = DieBar(progressGroup.Transform);
-            result.Apply(p);
         });
         return play;
     }

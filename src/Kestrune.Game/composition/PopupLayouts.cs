@@ -75,11 +75,20 @@ public static class PopupLayouts
         return dim.SceneObject;
     }
 
+    /// <summary>
+    /// Where the notice stands, on every screen: in the top bar's free stretch between the gear or pause button and
+    /// the gold pill, above the stage progress bar. The board under it reaches higher as the lobby sways and on tall
+    /// sculptures, and the controls fill the rest of the lobby; up there it covers nothing.
+    /// </summary>
+    public static readonly Vector2 NoticePlace = new(-85f, 845f);
+
     public static (SceneObject panel, UIText text) Notice(Transform root)
     {
-        // A little above the middle: centred, its lower edge reached into the lobby's START.
-        UIImage pill = Image(root, "Popup_Notice", new Vector2(0f, 80f), new Vector2(920f, 150f), InterfacePalette.Ink.WithAlpha(0.92f), UISprites.RoundedRect(75));
-        UIText text = Text(pill.Transform, "TextNotice", "", 44f, Color.White, TextAlign.Center, Vector2.Zero, new Vector2(860f, 120f));
+        UIImage pill = Image(root, "Popup_Notice", NoticePlace, new Vector2(560f, 150f), InterfacePalette.Ink.WithAlpha(0.92f), UISprites.RoundedRect(60));
+        // A notice only tells: a press on it goes to what lies under it (in play, the drag of the cutter).
+        pill.RaycastTarget = false;
+        UIText text = Text(pill.Transform, "TextNotice", "", 36f, Color.White, TextAlign.Center, Vector2.Zero, new Vector2(520f, 140f));
+        text.Wrap = true;
         Animate(pill.SceneObject, InterfaceClips.Pop("Popup_Notice_Appear", 0.3f), playAutomatically: true);
         pill.SceneObject.SetActive(false);
         return (pill.SceneObject, text);

@@ -17,40 +17,39 @@ public static class ResultLayout
     static readonly Vector2 PraiseAt = new(0f, -250f);
     static readonly Vector2 InfoAt = new(0f, -415f);
 
-    public static ResultLayoutObjects Build(Transform parent, Func<UIPlay> play)
+    /// <summary>Builds the result panel and the pause popup under <paramref name="parent"/> and hands them to <paramref name="play"/>.</summary>
+    public static void Build(Transform parent, UIPlay play)
     {
-        var o = new ResultLayoutObjects();
-        o.GameEndBG = Dim(parent, "GameEndBG", InterfacePalette.Dim).SceneObject;
+        play.GameEndBG = Dim(parent, "GameEndBG", InterfacePalette.Dim).SceneObject;
         UIRect result = Fill(parent, "GameResult");
         Transform r = result.Transform;
-        o.GameResult = result.SceneObject;
+        play.GameResult = result.SceneObject;
         // First in the panel: over the dim, under every banner. What it draws is set where the stage is built.
-        o.ResultSculpture = Node(r, "ResultSculpture", Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<UIWorldModels>();
+        play.ResultSculpture = Node(r, "ResultSculpture", Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<UIWorldModels>();
 
-        o.StageClear = Banner(r, "StageClear", UIPlay.StageClearText, InterfacePalette.Coral);
-        o.StageClearTitle = o.StageClear.Transform.GetChild(0).SceneObject.GetComponent<UIText>();
-        o.StageFail = Banner(r, "StageFail", "FAILED", InterfacePalette.Danger);
-        o.StageContinue = Banner(r, "StageContinue", "CONTINUE?", InterfacePalette.Teal);
-        o.StageNiceWork = Pop(OutlinedText(r, "StageNiceWork", "NICE WORK!", 64f, InterfacePalette.Gold, TextAlign.Center, PraiseAt, new Vector2(900f, 90f)).SceneObject);
-        o.StageClearPerfect = Pop(OutlinedText(r, "StageClearPerfect", "PERFECT!", 64f, InterfacePalette.Success, TextAlign.Center, PraiseAt, new Vector2(900f, 90f)).SceneObject);
-        o.StageResultStar = Stars(r);
+        play.StageClear = Banner(r, "StageClear", UIPlay.StageClearText, InterfacePalette.Coral);
+        play.StageClearTitle = play.StageClear.Transform.GetChild(0).SceneObject.GetComponent<UIText>();
+        play.StageFail = Banner(r, "StageFail", "FAILED", InterfacePalette.Danger);
+        play.StageContinue = Banner(r, "StageContinue", "CONTINUE?", InterfacePalette.Teal);
+        play.StageNiceWork = Pop(OutlinedText(r, "StageNiceWork", "NICE WORK!", 64f, InterfacePalette.Gold, TextAlign.Center, PraiseAt, new Vector2(900f, 90f)).SceneObject);
+        play.StageClearPerfect = Pop(OutlinedText(r, "StageClearPerfect", "PERFECT!", 64f, InterfacePalette.Success, TextAlign.Center, PraiseAt, new Vector2(900f, 90f)).SceneObject);
+        play.StageResultStar = Stars(r);
 
         // Under the finished sculpture: the reveal is the reward, nothing covers it.
         UIImage info = Panel(r, "ScultureInfo", InfoAt, new Vector2(880f, 230f));
-        o.ScultureInfo = info.SceneObject;
-        o.ScultureName = Text(info.Transform, "ScultureName", "", 72f, InterfacePalette.Ink, TextAlign.Center, new Vector2(0f, 50f), new Vector2(820f, 90f));
-        o.ScultureDesc = Text(info.Transform, "ScultureDesc", "", 40f, InterfacePalette.Ink.WithAlpha(0.8f), TextAlign.Center, new Vector2(0f, -50f), new Vector2(800f, 130f));
+        play.ScultureInfo = info.SceneObject;
+        play.ScultureName = Text(info.Transform, "ScultureName", "", 72f, InterfacePalette.Ink, TextAlign.Center, new Vector2(0f, 50f), new Vector2(820f, 90f));
+        play.ScultureDesc = Text(info.Transform, "ScultureDesc", "", 40f, InterfacePalette.Ink.WithAlpha(0.8f), TextAlign.Center, new Vector2(0f, -50f), new Vector2(800f, 130f));
 
         // The revive pill lives inside the continue banner, so no other result can show it.
-        o.Button_Revive = Pill(o.StageContinue.Transform, "Button_Revive", "REVIVE", new Vector2(0f, -300f), new Vector2(620f, 170f), InterfacePalette.Gold, () => play().OnRevive(), InterfaceIcons.Advert, InterfacePalette.Ink).SceneObject;
-        Animate(o.Button_Revive, InterfaceClips.Revive());
-        o.Button_Next = Pop(Pill(r, "Button_Next", "NEXT", new Vector2(0f, -640f), new Vector2(560f, 160f), InterfacePalette.Coral, () => play().OnNext(), InterfaceIcons.Play).SceneObject);
+        play.Button_Revive = Pill(play.StageContinue.Transform, "Button_Revive", "REVIVE", new Vector2(0f, -300f), new Vector2(620f, 170f), InterfacePalette.Gold, () => play.OnRevive(), InterfaceIcons.Advert, InterfacePalette.Ink).SceneObject;
+        Animate(play.Button_Revive, InterfaceClips.Revive());
+        play.Button_Next = Pop(Pill(r, "Button_Next", "NEXT", new Vector2(0f, -640f), new Vector2(560f, 160f), InterfacePalette.Coral, () => play.OnNext(), InterfaceIcons.Play).SceneObject);
         // A failure offers both, side by side: another try at once, or the lobby.
-        o.Button_Retry = Pop(Pill(r, "Button_Retry", "RETRY", new Vector2(-235f, -640f), new Vector2(430f, 140f), InterfacePalette.Teal, () => play().OnRetry(), InterfaceIcons.Retry).SceneObject);
-        o.Button_Home = Pop(Pill(r, "Button_Home", "HOME", new Vector2(235f, -640f), new Vector2(430f, 140f), Color.White, () => play().OnGoHome(), InterfaceIcons.Home, InterfacePalette.Ink).SceneObject);
+        play.Button_Retry = Pop(Pill(r, "Button_Retry", "RETRY", new Vector2(-235f, -640f), new Vector2(430f, 140f), InterfacePalette.Teal, () => play.OnRetry(), InterfaceIcons.Retry).SceneObject);
+        play.Button_Home = Pop(Pill(r, "Button_Home", "HOME", new Vector2(235f, -640f), new Vector2(430f, 140f), Color.White, () => play.OnGoHome(), InterfaceIcons.Home, InterfacePalette.Ink).SceneObject);
 
-        o.Pop_GamePause = PausePopup(parent, play);
-        return o;
+        play.Pop_GamePause = PausePopup(parent, play);
     }
 
     static SceneObject Banner(Transform parent, string name, string text, Color color)
@@ -69,15 +68,15 @@ public static class ResultLayout
         return row.SceneObject;
     }
 
-    static SceneObject PausePopup(Transform parent, Func<UIPlay> play)
+    static SceneObject PausePopup(Transform parent, UIPlay play)
     {
         UIImage dim = Dim(parent, "Pop_GamePause", InterfacePalette.Dim);
         UIImage panel = Panel(dim.Transform, "Panel", new Vector2(0f, 60f), new Vector2(920f, 620f));
         Text(panel.Transform, "Title", "PAUSED", 100f, InterfacePalette.Ink, TextAlign.Center, new Vector2(0f, 190f), new Vector2(700f, 120f));
         Text(panel.Transform, "Hint", "The cutter waits for you.", 42f, InterfacePalette.Ink.WithAlpha(0.7f), TextAlign.Center, new Vector2(0f, 70f), new Vector2(700f, 60f));
         // Home beside continue: leaving costs nothing, so it is always one press away.
-        Pill(panel.Transform, "Button_Home", "HOME", new Vector2(-265f, -120f), new Vector2(310f, 140f), InterfacePalette.Teal, () => play().OnPauseHome(), InterfaceIcons.Home);
-        Pill(panel.Transform, "Button_Continue", "CONTINUE", new Vector2(170f, -120f), new Vector2(460f, 140f), InterfacePalette.Coral, () => play().OnGameContinue(), InterfaceIcons.Play);
+        Pill(panel.Transform, "Button_Home", "HOME", new Vector2(-265f, -120f), new Vector2(310f, 140f), InterfacePalette.Teal, () => play.OnPauseHome(), InterfaceIcons.Home);
+        Pill(panel.Transform, "Button_Continue", "CONTINUE", new Vector2(170f, -120f), new Vector2(460f, 140f), InterfacePalette.Coral, () => play.OnGameContinue(), InterfaceIcons.Play);
         // The pause stops scaled time, so the popup's entrance runs on real time.
         Animate(panel.SceneObject, InterfaceClips.Pop("Pop_GamePause_Appear", 0.3f), playAutomatically: true).UseUnscaledTime = true;
         return dim.SceneObject;

@@ -6,7 +6,8 @@ namespace Kestrune.Game.Composition;
 
 /// <summary>
 /// The lasting warning that saving fails, on a canvas of its own above the lobby, play, draw mode and the start-up
-/// cover (under the advert only): a red pill below the hearts that never catches the pointer, so play goes on under it.
+/// cover (under the advert only): a red pill in the notice's place, the one stretch of the top bar that covers no control,
+/// which never catches the pointer, so play goes on under it.
 /// </summary>
 public static class SaveWarningLayout
 {
@@ -15,9 +16,9 @@ public static class SaveWarningLayout
     public static UISaveWarning Build(Camera? interfaceCamera)
     {
         Canvas canvas = Canvas.Create("SaveWarningCanvas", interfaceCamera, SortOrder);
-        UIImage pill = Image(canvas.Transform, "SaveWarning", new Vector2(0f, -470f), new Vector2(940f, 130f), InterfacePalette.Danger.WithAlpha(0.94f), UISprites.RoundedRect(48), Top);
+        UIImage pill = Image(canvas.Transform, "SaveWarning", PopupLayouts.NoticePlace, new Vector2(560f, 150f), InterfacePalette.Danger.WithAlpha(0.94f), UISprites.RoundedRect(60));
         pill.RaycastTarget = false;
-        UIText text = Text(pill.Transform, "Text", "", 36f, Color.White, TextAlign.Center, Vector2.Zero, new Vector2(900f, 110f));
+        UIText text = Text(pill.Transform, "Text", "", 32f, Color.White, TextAlign.Center, Vector2.Zero, new Vector2(520f, 140f));
         text.Wrap = true;
         pill.SceneObject.SetActive(false);
         return canvas.SceneObject.AddComponent<UISaveWarning>(w =>

@@ -16,15 +16,21 @@ public static class ShopPictures
     /// <param name="pose">Readies each model for its picture before it is drawn, when given.</param>
     public static List<UISprite> Of(List<Template> templates, PictureView view, Action<SceneObject>? pose = null)
     {
-        var pictures = new List<UISprite>(templates.Count);
-        foreach (var template in templates)
+        var sketches = new ModelPicture.Sketch[templates.Count];
+        for (int i = 0; i < templates.Count; i++)
         {
-            pictures.Add(new UISprite(TemplatePeek.Read(template, model =>
+            sketches[i] = TemplatePeek.Read(templates[i], model =>
             {
                 pose?.Invoke(model);
-                return ModelPicture.Draw(model, Size, view);
-            })));
+                return ModelPicture.Read(model, view);
+            });
         }
+        // The shop draws its pictures while the game starts: side by side, as each touches only its own pixels.
+        var pixels = new Color32[sketches.Length][];
+        Parallel.For(0, sketches.Length, i => pixels[i] = ModelPicture.Rasterize(sketches[i], Size, view));
+        var pictures = new List<UISprite>(templates.Count);
+        for (int i = 0; i < sketches.Length; i++)
+            pictures.Add(new UISprite(ModelPicture.ToTexture(pixels[i], Size, sketches[i].Name)));
         return pictures;
     }
 }

@@ -74,8 +74,8 @@ public static class StageListLayout
         LobbyWidgets.Frame(unlock.Transform, "Glow", size + new Vector2(8f, 8f), LobbyStyle.Coral, 36, 8);
         var play = LobbyWidgets.Pill(unlock.Transform, "Play", "PLAY", new Vector2(0f, -74f), new Vector2(104f, 40f), LobbyStyle.Coral, 26f);
         play.SceneObject.Name = "PlayTag";
-        // The current stage whose sculpture cannot be built: its tile must not offer play.
-        var damaged = LobbyWidgets.Pill(unlock.Transform, "DamagedTag", "DAMAGED", new Vector2(0f, -74f), new Vector2(150f, 40f), LobbyStyle.Disabled, 26f);
+        // The current stage whose sculpture cannot be built: its tile must not offer play, and says so in the warning red.
+        var damaged = LobbyWidgets.Pill(unlock.Transform, "DamagedTag", "DAMAGED", new Vector2(0f, -74f), new Vector2(160f, 44f), LobbyStyle.Danger, 28f);
         damaged.SceneObject.SetActive(false);
 
         var imagePos = LobbyWidgets.Holder(tile.Transform, "Model", new Vector2(0f, -58f), Vector2.Zero);

@@ -5,12 +5,17 @@ using Kestrune.Game.Foundation;
 namespace Kestrune.Game.Data;
 
 /// <summary>Reads the comma-separated data tables into rows that map each column name to an integer, a float or text.</summary>
-public sealed class CSVReader : Immortal<CSVReader>
+public sealed partial class CSVReader : Immortal<CSVReader>
 {
-    public static readonly Regex LINE_SPLIT_RE = new(@"\r\n|\n\r|\n|\r");
+    // The table grammar's two expressions. The parser splits in one pass instead (SplitLines, SplitCells): the cell
+    // expression rescans the rest of the line at every comma, and building either costs the game's start-up.
+    [GeneratedRegex(@"\r\n|\n\r|\n|\r")]
+    public static partial Regex LINE_SPLIT_RE { get; }
+
     // Splits only at commas followed by an even number of quotes up to the end of the line: commas outside quoted cells.
-    // The parser splits in one pass instead (SplitCells): this expression rescans the rest of the line at every comma.
-    public static readonly Regex SPLIT_RE = new(@",(?=(?:[^""]*""[^""]*"")*(?![^""]*""))");
+    [GeneratedRegex(@",(?=(?:[^""]*""[^""]*"")*(?![^""]*""))")]
+    public static partial Regex SPLIT_RE { get; }
+
     public static readonly char[] TRIM_CHARS = ['"'];
 
     /// <summary>
@@ -31,8 +36,11 @@ public sealed class CSVReader : Immortal<CSVReader>
         result(ParseData(text));
     }
 
-    public List<Dictionary<string, object>> ParseData(string fileContent) =>
-        ParseRows(fileContent, (header, cells) => NamedRow(header, cells, unescape: true));
+    public List<Dictionary<string, object>> ParseData(string fileContent) => ParseTable(fileContent);
+
+    /// <summary>A table's rows, each cell unescaped and read as an integer, a float or text.</summary>
+    internal static List<Dictionary<string, object>> ParseTable(string fileContent) =>
+        ParseRows(fileContent, static (header, cells) => NamedRow(header, cells, unescape: true));
 
     public void ReadNewFromData(string fileContent, Action<List<Dictionary<string, object>>> result) =>
         result(ParseData(fileContent));
@@ -56,7 +64,7 @@ public sealed class CSVReader : Immortal<CSVReader>
     static List<TRow> ParseRows<TRow>(string fileContent, Func<string[], string[], TRow> makeRow)
     {
         var table = new List<TRow>();
-        string[] lines = LINE_SPLIT_RE.Split(fileContent);
+        string[] lines = SplitLines(fileContent);
         if (lines.Length <= 1)
             return table;
         string[] header = SplitCells(lines[0]);
@@ -68,6 +76,28 @@ public sealed class CSVReader : Immortal<CSVReader>
             table.Add(makeRow(header, cells));
         }
         return table;
+    }
+
+    /// <summary>
+    /// The lines of a table, split where <see cref="LINE_SPLIT_RE"/> splits: at "\r\n" or "\n\r" as one break, else at a
+    /// lone "\n" or "\r".
+    /// </summary>
+    public static string[] SplitLines(string text)
+    {
+        var lines = new List<string>();
+        int start = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (c is not ('\r' or '\n'))
+                continue;
+            lines.Add(text[start..i]);
+            if (i + 1 < text.Length && text[i + 1] == (c == '\r' ? '\n' : '\r'))
+                i++;
+            start = i + 1;
+        }
+        lines.Add(text[start..]);
+        return lines.ToArray();
     }
 
     /// <summary>

@@ -40,6 +40,8 @@ public sealed class TableManager : Singleton<TableManager>
         loadFailed = false;
         loadFailedFiles.Clear();
         Log.Info("LoadGameTable " + Time.UnscaledTime.ToString(CultureInfo.InvariantCulture));
+        // The profile is read right after the tables: its reader gets ready meanwhile.
+        DataWarmUp.Start();
 
         // A second call (the thumbnail tool's start-up) starts its own four loaders, not eight.
         loadList.Clear();

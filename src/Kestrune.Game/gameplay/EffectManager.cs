@@ -96,7 +96,7 @@ public sealed class EffectManager : ComponentSingleton<EffectManager>
         if (!WeaponHitEffectPool.TryGetValue(weaponNo, out var pool))
             return null;
         if (pool.Count == 0)
-            pool.Add(MakeCopy(weaponHitTemplates[weaponNo]));
+            pool.Add(MakeWeaponCopy(weaponNo));
         return TakeFirst(pool);
     }
 
@@ -139,17 +139,19 @@ public sealed class EffectManager : ComponentSingleton<EffectManager>
 
     /// <summary>
     /// Makes hit effects of weapon <paramref name="weaponNo"/> until <see cref="WeaponCopies"/> plus <paramref name="burst"/>
-    /// wait in its pool, so a burst of that many (a finale breaking its frame) takes them without making copies in its frames.
+    /// exist, so a burst of that many (a finale breaking its frame) takes them without making copies in its frames.
+    /// Copies still playing count: asked again with cuts' effects still out (the finale's start), it makes nothing.
     /// </summary>
     public void ReserveWeaponEffects(int weaponNo, int burst)
     {
         if (!WeaponHitEffectPool.TryGetValue(weaponNo, out var pool))
             return;
-        int waiting = WeaponCopies + burst;
-        pool.Reserve(waiting);
-        while (pool.Count < waiting)
+        int wanted = WeaponCopies + burst;
+        int made = weaponCopiesMade.GetValueOrDefault(weaponNo);
+        pool.Reserve(wanted);
+        for (; made < wanted; made++)
         {
-            var copy = MakeCopy(weaponHitTemplates[weaponNo]);
+            var copy = MakeWeaponCopy(weaponNo);
             var effect = copy.GetComponent<WeaponEffect>();
             if (effect != null)
             {
@@ -158,6 +160,15 @@ public sealed class EffectManager : ComponentSingleton<EffectManager>
             }
             pool.Add(copy);
         }
+    }
+
+    // Hit effects made so far, by weapon, whether waiting or playing.
+    readonly Dictionary<int, int> weaponCopiesMade = new();
+
+    SceneObject MakeWeaponCopy(int weaponNo)
+    {
+        weaponCopiesMade[weaponNo] = weaponCopiesMade.GetValueOrDefault(weaponNo) + 1;
+        return MakeCopy(weaponHitTemplates[weaponNo]);
     }
 
     SceneObject MakeCopy(Template template)

@@ -11,6 +11,13 @@ public sealed partial class SculptureManager : ComponentSingleton<SculptureManag
 {
     public const int InitialPoolSize = 300;
 
+    // Waiting cubes are parked on shelves in turn: the cube taken, the oldest, is first on its shelf of a few
+    // hundred, so taking it moves few siblings, where one holder of thousands would move them all.
+    const int ShelfCount = 64;
+    const string ShelfName = "Shelf";
+    readonly Transform[] shelves = new Transform[ShelfCount];
+    int nextShelf;
+
     public Template cube = null!;
 
     /// <summary>Not read.</summary>
@@ -30,6 +37,8 @@ public sealed partial class SculptureManager : ComponentSingleton<SculptureManag
         base.OnCreated();
         if (m_Instance != this)
             return;
+        for (int i = 0; i < ShelfCount; i++)
+            shelves[i] = new SceneObject(ShelfName, Transform).Transform;
         FillPool(InitialPoolSize);
     }
 
@@ -39,22 +48,33 @@ public sealed partial class SculptureManager : ComponentSingleton<SculptureManag
     /// </summary>
     public void FillPool(int waiting)
     {
-        cubePool.Reserve(waiting);
+        cubePool.Reserve(cubesMade + Math.Max(0, waiting - cubePool.Count));
         while (cubePool.Count < waiting)
         {
-            var created = cube.Instantiate(Transform);
+            var created = NewCube();
             created.SetActive(false);
             created.GetComponent<Cube>()!.Reset();
-            // Its turn in a reveal then plays without binding the clip in that frame.
-            created.GetComponent<AnimationPlayer>()?.BindAll();
             cubePool.Add(created);
         }
+    }
+
+    // Every cube made so far: all of them may come back to wait at once (a board's cut cubes with the fragments), so
+    // the line keeps room for them all rather than growing in a frame of play.
+    int cubesMade;
+
+    SceneObject NewCube()
+    {
+        cubesMade++;
+        var created = cube.Instantiate(NextShelf());
+        // Its turn in a reveal then plays without binding the clip in that frame.
+        created.GetComponent<AnimationPlayer>()?.BindAll();
+        return created;
     }
 
     /// <summary>The cube that waited longest, or a new one when none waits; unrotated and reset, its active flag as it was.</summary>
     public SceneObject GetCube()
     {
-        SceneObject handed = cubePool.Count == 0 ? cube.Instantiate(Transform) : cubePool.TakeOldest();
+        SceneObject handed = cubePool.Count == 0 ? NewCube() : cubePool.TakeOldest();
         handed.Transform.Rotation = Quaternion.Identity;
         handed.GetComponent<Cube>()!.Reset();
         return handed;
@@ -68,12 +88,22 @@ public sealed partial class SculptureManager : ComponentSingleton<SculptureManag
     public static void CollectStageLeftovers() =>
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
 
-    /// <summary>Takes a cube back: inactive, reset, under the manager where it stood, last in line.</summary>
+    /// <summary>Takes a cube back: inactive, reset, parked under the manager where it stood, last in line.</summary>
     public void ReleaseCube(SceneObject createCube)
     {
         createCube.SetActive(false);
         createCube.GetComponent<Cube>()!.Reset();
-        createCube.Transform.SetParent(Transform, true);
+        createCube.Transform.SetParent(NextShelf(), true);
         cubePool.Add(createCube);
+    }
+
+    /// <summary>Whether <paramref name="cube"/> is parked under the manager, as a waiting cube is.</summary>
+    public bool IsParked(SceneObject cube) => cube.Transform.Parent is { } shelf && Array.IndexOf(shelves, shelf) >= 0;
+
+    Transform NextShelf()
+    {
+        Transform shelf = shelves[nextShelf];
+        nextShelf = (nextShelf + 1) % ShelfCount;
+        return shelf;
     }
 }

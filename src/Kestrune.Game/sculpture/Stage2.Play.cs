@@ -103,7 +103,12 @@ public sealed partial class Stage2
     public int GetFeverGoldPaid() => Fever.GoldPaid;
 
     /// <summary>Pays the breaks still owed, shows the finished picture and ends play as a clear.</summary>
-    public void SuccesStageImmediately() => Reveal.FinishNow();
+    public void SuccesStageImmediately()
+    {
+        // A skipped stage is done as much as one cut to its end: the top bar shows it full.
+        Hud?.SetProgress(1f);
+        Reveal.FinishNow();
+    }
 
     /// <summary>The last part of a stage is cut: its finale runs and the stage is cleared by it.</summary>
     public bool IsFinishing() => stageInfo != null && !feverMode && board.AllPartsDone;

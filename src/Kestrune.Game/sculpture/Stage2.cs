@@ -67,6 +67,9 @@ public sealed partial class Stage2 : Behaviour
     // The finished picture once shown, which the copy for the change of stage carries along.
     internal SceneObject? finalSculpture;
 
+    // The finished picture merged with the stage and hidden until its finale or a skip shows it.
+    internal SceneObject? finishedSculpture;
+
     // The sculpture's masked shape in the frame's hole while the board waits in the lobby.
     internal SceneObject? silhouette;
 

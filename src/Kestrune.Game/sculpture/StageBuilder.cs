@@ -65,6 +65,7 @@ public sealed class StageBuilder
         stage.questionBlock = question;
         cubeBase.Transform.SetParent(question.Transform, true);
         BuildSilhouette(question);
+        BuildFinishedSculpture(question);
         question.SetActive(true);
         question.Transform.SetParent(stage.sculptureBase.Transform, true);
 
@@ -80,6 +81,24 @@ public sealed class StageBuilder
         // The finale throws every frame cube's fragments within a second or so.
         Manager.FillPool(Board.cubeFinishList.Count * StageReveal.FinaleBreakAmount);
         StageReveal.ReserveFinaleEffects(Board.cubeFinishList.Count);
+        ReserveFragmentRoom(cubeBase.Transform);
+    }
+
+    /// <summary>
+    /// Room, made now, for the most that is live at once later: the finale's fragments beside the finished cubes and
+    /// their effects, and each board's fragments under it, so those frames grow no list.
+    /// </summary>
+    void ReserveFragmentRoom(Transform frameBase)
+    {
+        int frameFragments = Board.cubeFinishList.Count * StageReveal.FinaleBreakAmount;
+        frameBase.ReserveChildren(frameBase.ChildCount + frameFragments);
+        foreach (StageCubePartInfo part in Board.partCubeList.Values)
+        {
+            List<StageCubeInfo> cubes = part.cubeList;
+            if (cubes.Count > 0 && cubes[0].cube.Transform.Parent is { } partBase)
+                partBase.ReserveChildren(partBase.ChildCount + cubes.Count * cubes[0].cube.breakAmount);
+        }
+        Scene.ReserveLive(DrawnRenderers.Count + frameFragments + Board.cubeFinishAnswerList.Count + Board.cubeFinishList.Count);
     }
 
     void BuildFinishedPicture(TableStageInfo info, Texture2D image, float width, int key)
@@ -164,10 +183,23 @@ public sealed class StageBuilder
         silhouette.GetComponentsInChildren(renderers, true);
         foreach (MeshRenderer renderer in renderers)
             renderer.SharedMaterial = stage.answerBlockMat;
-        // A picture only: the cubes stay bound to no merged mesh until the finale merges them for good.
-        for (int i = 0; i < answers.Count; i++)
-            answers[i].cube.list = null;
         stage.silhouette = silhouette;
+    }
+
+    /// <summary>
+    /// The sculpture in its finished colours, merged now and hidden until the finale shows it: the finale's frames
+    /// then make no mesh. Its cubes stand still under the board from here to the finale, so its place in the
+    /// board is the one a merge in the finale would give.
+    /// </summary>
+    void BuildFinishedSculpture(SceneObject question)
+    {
+        List<StageCubeInfo> finished = Board.cubeFinishAnswerList;
+        SceneObject picture = StageReveal.MergeFinishedPicture(finished, question.Transform);
+        picture.SetActive(false);
+        // A picture only: its cubes never leave it, so they stay bound to no merged mesh.
+        for (int i = 0; i < finished.Count; i++)
+            finished[i].cube.list = null;
+        stage.finishedSculpture = picture;
     }
 
     /// <summary>A frame one cube thick around the picture, merged and drawn only: its cubes go back at once.</summary>
@@ -310,6 +342,7 @@ public sealed class StageBuilder
         stage.boundayBlock = null;
         stage.silhouette = null;
         stage.finalSculpture = null;
+        stage.finishedSculpture = null;
         foreach (StageCubePartInfo part in Board.partCubeList.Values)
             Component.DestroyImmediate(part.blockBase);
         Board.ClearPlay();

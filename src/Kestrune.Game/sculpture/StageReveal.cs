@@ -180,15 +180,34 @@ public sealed class StageReveal
         ShowFinishedPicture();
     }
 
-    /// <summary>The sculpture merged in its finished colours into the board, kept for the copy at the change of stage.</summary>
+    /// <summary>The sculpture in its finished colours in the board, kept for the copy at the change of stage: the one merged with the stage, or merged now.</summary>
     SceneObject ShowFinishedPicture()
     {
         List<StageCubeInfo> finished = Board.cubeFinishAnswerList;
+        SceneObject? picture = stage.finishedSculpture;
+        if (SceneObject.IsAlive(picture))
+        {
+            // It waited inside the board, so a part in play drew it in the ghost's look with the rest.
+            stage.Staging.RestoreGhosted();
+            for (int i = 0; i < finished.Count; i++)
+                finished[i].cube.SetFinishColor();
+            picture!.SetActive(true);
+        }
+        else
+        {
+            picture = MergeFinishedPicture(finished, stage.questionBlock!.Transform);
+        }
+        stage.finalSculpture = picture;
+        return picture;
+    }
+
+    /// <summary>The cubes in their finished colours merged into one chunk a colour, placed in <paramref name="board"/> where they stand.</summary>
+    internal static SceneObject MergeFinishedPicture(List<StageCubeInfo> finished, Transform board)
+    {
         for (int i = 0; i < finished.Count; i++)
             finished[i].cube.SetFinishColor();
         SceneObject picture = SculptureManager.instance.CreateStage(finished, CreateStageType.answer, FinalPictureKey);
-        picture.Transform.SetParent(stage.questionBlock!.Transform, true);
-        stage.finalSculpture = picture;
+        picture.Transform.SetParent(board, true);
         return picture;
     }
 

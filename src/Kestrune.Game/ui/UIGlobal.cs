@@ -29,7 +29,6 @@ public sealed class UIGlobal : Behaviour, IStageProgressBar
     public UIText? goldAddAmount;
     public RoutineHandle? ShowTotalScore;
     public RoutineHandle? ShowProgress;
-    public RoutineHandle? ShowGoldAddCo;
 
     /// <summary>The main fill, kept here too so a bar that is not laid out still reports it.</summary>
     public float progressBarFill;
@@ -37,12 +36,9 @@ public sealed class UIGlobal : Behaviour, IStageProgressBar
     /// <summary>Index of the separator overlay shown, or −1 for none; overlay k is for a stage of k + 2 parts.</summary>
     public int shownPartition = -1;
 
-    readonly Action clearGain;
-
-    public UIGlobal()
-    {
-        clearGain = ClearGain;
-    }
+    // When the gain label empties, in scaled time; negative while it waits for nothing. A field, not a routine, so a
+    // coin's landing starts nothing.
+    float gainClearsAt = -1f;
 
     public void InitUI()
     {
@@ -145,12 +141,14 @@ public sealed class UIGlobal : Behaviour, IStageProgressBar
         }
         goldAddAmount.Text = NumberTexts.Gain(addAmount);
         goldAddAmount.Color = addAmount > 0 ? InterfacePalette.Success : InterfacePalette.Danger;
-        StopRoutine(ShowGoldAddCo);
-        ShowGoldAddCo = SceneObject.ActiveInHierarchy ? StartRoutine(ShowWait(GainLabelSeconds, clearGain)) : null;
+        gainClearsAt = SceneObject.ActiveInHierarchy ? Time.ScaledTime + GainLabelSeconds : -1f;
     }
 
-    void ClearGain()
+    protected override void OnFrame()
     {
+        if (gainClearsAt < 0f || Time.ScaledTime < gainClearsAt)
+            return;
+        gainClearsAt = -1f;
         if (goldAddAmount != null)
             goldAddAmount.Text = "";
     }

@@ -88,6 +88,8 @@ public sealed class UIGoldThrow : ComponentSingleton<UIGoldThrow>
         int count = CoinCount(amount);
         if (count <= 0 || goldEffect == null)
             return;
+        // The counter's text for the total is made now, in the frame that paid, not in a quiet frame of the landing.
+        NumberTexts.Of(currentAmount);
         GoldBurst burst = idleBursts.Count > 0 ? idleBursts.Pop() : new GoldBurst();
         burst.amount = amount;
         burst.currentAmount = currentAmount;

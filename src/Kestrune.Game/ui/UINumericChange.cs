@@ -1,16 +1,25 @@
-using System.Collections;
 using System.Globalization;
 
 namespace Kestrune.Game.UI;
 
-/// <summary>Animates a number label to a new value: the midpoint for a moment, then the value.</summary>
+/// <summary>
+/// Animates a number label to a new value: the midpoint for a moment, then the value. The count runs on the
+/// behaviour's own frames, so a change starts no routine.
+/// </summary>
 public sealed class UINumericChange : Behaviour
 {
     const float Step = 0.016666f;
     const float Duration = 0.2f;
 
     public UIText? textField;
-    public RoutineHandle? ShowTotalScore;
+
+    // The count under way: the text it ends on (null when none runs), its steps so far, the frame it began in.
+    string? countsTo;
+    float counted;
+    int startFrame;
+
+    /// <summary>Whether a count is still showing its midpoint.</summary>
+    public bool IsCounting => countsTo != null;
 
     protected override void OnCreated() => TakeField();
 
@@ -23,29 +32,37 @@ public sealed class UINumericChange : Behaviour
         int current = ParseShown(textField.Text);
         if (number == current)
             return;
-        StopRoutine(ShowTotalScore);
-        ShowTotalScore = null;
-        if (SceneObject.ActiveInHierarchy)
-            ShowTotalScore = StartRoutine(ShowScore(current, number));
-        else
+        countsTo = null;
+        if (!SceneObject.ActiveInHierarchy)
+        {
             textField.Text = Format(number);
+            return;
+        }
+        textField.Text = Format((int)(current + (number - current) * 0.5f));
+        countsTo = Format(number);
+        counted = 0f;
+        counted += Step;
+        startFrame = Time.FrameCount;
     }
 
-    public IEnumerator ShowScore(int current, int number)
+    protected override void OnFrame()
     {
-        float t = 0f;
-        string midpoint = Format((int)(current + (number - current) * 0.5f));
-        while (true)
-        {
-            textField!.Text = midpoint;
-            t += Step;
-            if (t > Duration)
-            {
-                textField.Text = Format(number);
-                yield break;
-            }
-            yield return Wait.Frame;
-        }
+        if (countsTo == null || Time.FrameCount == startFrame)
+            return;
+        counted += Step;
+        if (counted <= Duration)
+            return;
+        textField!.Text = countsTo;
+        countsTo = null;
+    }
+
+    // A count left off when the label was hidden ends on its value, as a hidden label's change does.
+    protected override void OnDisabled()
+    {
+        if (countsTo == null)
+            return;
+        textField!.Text = countsTo;
+        countsTo = null;
     }
 
     void TakeField()

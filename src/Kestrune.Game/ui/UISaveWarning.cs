@@ -2,7 +2,8 @@ namespace Kestrune.Game.UI;
 
 /// <summary>
 /// A lasting warning while saving fails, saying why in plain words, so the player does not keep playing progress
-/// that will be lost; it goes away by itself once a save succeeds again.
+/// that will be lost; it goes away by itself once a save succeeds again. It stands where notices do, and gives way
+/// while one is up.
 /// </summary>
 public sealed class UISaveWarning : Behaviour
 {
@@ -17,12 +18,16 @@ public sealed class UISaveWarning : Behaviour
     protected override void OnFrame()
     {
         string? failure = Preferences.SaveFailure;
-        if (ReferenceEquals(failure, shown))
-            return;
-        shown = failure;
-        if (failure != null && text != null)
-            text.Text = NoticeFor(failure);
-        UIShow.Set(panel, failure != null);
+        if (!ReferenceEquals(failure, shown))
+        {
+            shown = failure;
+            if (failure != null && text != null)
+                text.Text = NoticeFor(failure);
+        }
+        bool noticeUp = UIManager.IsInstance() && UIShow.IsShown(UIManager.instance.Popup_Notice);
+        bool show = failure != null && !noticeUp;
+        if (panel != null && panel.ActiveSelf != show)
+            UIShow.Set(panel, show);
     }
 
     /// <summary>What the player reads for a failure given in plain words by the store.</summary>

@@ -183,6 +183,35 @@ public sealed class AnimationChannelTests : IDisposable
     }
 
     [Fact]
+    public void PlayersSwitchedOffAndOnManyTimesInOneFrameEachAdvanceOnceAFrame()
+    {
+        SceneObject Mover(string name)
+        {
+            var mover = new SceneObject(name);
+            var moving = mover.AddComponent<AnimationPlayer>();
+            moving.AddClip(MoveX("Move", 0f, 10f));
+            moving.Play("Move");
+            return mover;
+        }
+        SceneObject untouched = Mover("Untouched");
+        var movers = Enumerable.Range(0, 40).Select(i => Mover("Mover" + i)).ToList();
+        host.Step();
+
+        // Leaving and coming back in one frame, more often than the list has room, in a changing order.
+        for (int round = 0; round < 6; round++)
+        {
+            for (int i = round % 3; i < movers.Count; i += 3)
+                movers[i].SetActive(false);
+            for (int i = movers.Count - 1; i >= 0; i--)
+                movers[i].SetActive(true);
+        }
+        host.Step(2);
+
+        Assert.True(X(untouched) > 0f);
+        Assert.All(movers, m => Near(X(untouched), X(m)));
+    }
+
+    [Fact]
     public void AdvancingWarmPlayersAllocatesNothing()
     {
         new SceneObject("Glow", cutter.Transform);

@@ -102,6 +102,8 @@ public sealed class AdvertTests
         {
             game.Host.RunUntil(() => game.PlayUI.Button_Next!.ActiveInHierarchy, 20f, "the skipped stage's result");
             Assert.True(game.PlayUI.StageClear!.ActiveInHierarchy);
+            // The top bar shows the stage done, as a stage cut to its end does.
+            Assert.Equal(1f, UIManager.instance.GlobalUI!.progressBar!.FillAmount);
             return;
         }
         Assert.True(player.CanPlay);

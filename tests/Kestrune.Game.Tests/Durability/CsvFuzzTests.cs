@@ -26,7 +26,8 @@ public sealed class CsvFuzzTests
         {
             string text = mutator.NextText();
             List<Dictionary<string, object>> table = Parse(text, n);
-            // The one-pass splitter cuts every line exactly where the grammar's expression does.
+            // The one-pass splitters cut the text into lines, and every line into cells, exactly where the grammar's expressions do.
+            Assert.True(CSVReader.LINE_SPLIT_RE.Split(text).SequenceEqual(CSVReader.SplitLines(text)), $"input {n}: the lines split differently");
             foreach (string line in CSVReader.LINE_SPLIT_RE.Split(text))
                 Assert.True(CSVReader.SPLIT_RE.Split(line).SequenceEqual(CSVReader.SplitCells(line)), $"input {n}: the line \"{line}\" splits differently");
             var header = CSVReader.SPLIT_RE.Split(CSVReader.LINE_SPLIT_RE.Split(text)[0]).ToHashSet();
@@ -40,6 +41,17 @@ public sealed class CsvFuzzTests
         }
         output.WriteLine($"{inputs} inputs, {rows} rows parsed in {clock.Elapsed.TotalSeconds:0.0} s");
     }
+
+    // Every pairing of the two break characters, which the mutated tables above (all "\r\n") seldom make.
+    [Theory]
+    [InlineData("")]
+    [InlineData("a\r\nb\n\rc")]
+    [InlineData("a\r\rb\n\nc\r")]
+    [InlineData("\n\r\n\r\n")]
+    [InlineData("\r\n\r")]
+    [InlineData("a,b\n")]
+    public void TheLineSplitterBreaksWhereTheGrammarsExpressionDoes(string text) =>
+        Assert.Equal(CSVReader.LINE_SPLIT_RE.Split(text), CSVReader.SplitLines(text));
 
     [Fact]
     public void TheLoadersFinishOnceWithUniqueKeysWhateverATableHolds()

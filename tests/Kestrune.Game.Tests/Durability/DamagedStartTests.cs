@@ -1,3 +1,4 @@
+using Kestrune.Game.Tests.Screens;
 using System.Text;
 using Kestrune.Game.Tests.Data;
 using Kestrune.Game.Tests.World;
@@ -76,6 +77,9 @@ public sealed class DamagedStartTests : IDisposable
         Scene.FindAll(tiles);
         UI_StageItem tile = tiles.Single(t => t.stageNo == 2);
         Assert.Equal((false, true), (tile.PlayTag!.ActiveInHierarchy, tile.DamagedTag!.ActiveInHierarchy));
+        // Its small label reads at a glance against its pill (4.5 : 1 is the usual bar for small text, 3 : 1 for large).
+        Color pill = tile.DamagedTag.GetComponent<UIImage>()!.Color, label = tile.DamagedTag.GetComponentInChildren<UIText>()!.Color;
+        Assert.True(LabelContrastTests.ContrastRatio(pill, label) >= 4f, $"DAMAGED reads at {LabelContrastTests.ContrastRatio(pill, label):0.0} : 1 on its pill");
         // Where START stands it is greyed, so it does not look like it would start anything.
         Assert.True(game.Shows(Start));
         Assert.Equal(InterfacePalette.Disabled, game.Get(Start).GetComponent<UIImage>()!.Color);

@@ -108,9 +108,13 @@ public sealed class EffectPoolTests : IDisposable
         Assert.Equal(0L, allocated);
         Assert.Equal(pooled, taken);
         Assert.Equal(pooled, HitPool(3));
-        // Reserving what already waits makes nothing.
+        // Reserving what already waits makes nothing, nor does asking again while some of them still play.
         effects.ReserveWeaponEffects(3, burst);
         Assert.Equal(pooled, HitPool(3));
+        var playing = Enumerable.Range(0, 5).Select(_ => effects.GetWeaponEffect(3)!).ToList();
+        effects.ReserveWeaponEffects(3, burst);
+        Assert.Equal(pooled.Count - playing.Count, HitPool(3).Count);
+        Assert.All(HitPool(3), e => Assert.Contains(e, pooled));
     }
 
     [Theory]

@@ -114,7 +114,7 @@ public sealed class CubeTests : IDisposable
         piece.Transform.Position = new Vector3(0f, -5.001f, 0f);
         fixture.Host.Step();
         Assert.Same(piece.SceneObject, fixture.Manager.cubePool[^1]);
-        Assert.True(!piece.SceneObject.ActiveSelf && piece.Transform.Parent == fixture.Manager.Transform);
+        Assert.True(!piece.SceneObject.ActiveSelf && fixture.Manager.IsParked(piece.SceneObject));
     }
 
     [Fact]

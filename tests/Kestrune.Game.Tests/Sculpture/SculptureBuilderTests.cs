@@ -120,7 +120,7 @@ public sealed class SculptureBuilderTests : IDisposable
     {
         var manager = fixture.Manager;
         Assert.Equal(300, manager.cubePool.Count);
-        Assert.All(manager.cubePool, c => Assert.True(!c.ActiveSelf && c.Transform.Parent == manager.Transform));
+        Assert.All(manager.cubePool, c => Assert.True(!c.ActiveSelf && manager.IsParked(c)));
         SceneObject oldest = manager.cubePool[0];
 
         SceneObject handed = manager.GetCube();

@@ -98,6 +98,54 @@ public sealed class StageFinaleTests : IDisposable
     }
 
     [Fact]
+    public void TheFrameExplosionOfALargeBoardAllocatesNothingInItsFrames()
+    {
+        // Larger than any other board the tests build, so no list grown by an earlier test hides a growth here.
+        const int side = 40;
+        Texture2D main = PixelArt.Filled(side, side, PixelArt.Black);
+        for (int x = 18; x < 22; x++)
+        {
+            for (int y = 0; y < 4; y++)
+                main.SetPixel(x, y, PixelArt.Red);
+        }
+        fixture.WritePicture("Large", main);
+        fixture.AddStage(1, "Large", "Large");
+        fixture.LoadTables();
+        fixture.LoadForPlay(1);
+        Stage.StartGame();
+        fixture.RunUntilArmed(1);
+        // The cuts of play throw nothing, so only the finale's own pieces fly.
+        foreach (StageCubeInfo outer in Stage.cubeAnswerExList)
+            outer.cube.breakAmount = 0;
+        fixture.CutAllOuterCubes();
+        var frame = Stage.cubeFinishList.Select(c => c.cube.GetComponent<Collider>()!).ToList();
+        fixture.Host.RunUntil(() => frame.Any(c => !c.Enabled), 5f, "the explosion");
+
+        // The stand-ins write down each break and effect: their lists are not the game's.
+        fixture.GamePlay.calls.EnsureCapacity(fixture.GamePlay.calls.Count + 2 * frame.Count);
+        fixture.Effects.weaponEffects.EnsureCapacity(fixture.Effects.weaponEffects.Count + 2 * frame.Count);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int steps = 0;
+        for (; steps < 2000 && AnyEnabled(frame); steps++)
+            fixture.Host.Step();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.False(AnyEnabled(frame));
+        Assert.Equal(side * side - 16, frame.Count);
+        Assert.Equal(0L, allocated);
+    }
+
+    static bool AnyEnabled(List<Collider> colliders)
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            if (colliders[i].Enabled)
+                return true;
+        }
+        return false;
+    }
+
+    [Fact]
     public void TheFinaleRevealsThePictureInDiagonalBandsFromTheTopRight()
     {
         OnePartStage();

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Kestrune.Game.Tests.Window;
 
 /// <summary>The game executable in a real window: the picture it takes and how it shuts down.</summary>
@@ -38,25 +36,25 @@ public sealed class GameWindowTests
     }
 
     [SkippableFact]
-    public void InterruptClosesTheWindowCleanly()
+    public void ATerminationRequestClosesTheWindowCleanlyWithThePictureOfItsLastFrame()
     {
         Display.Require();
         using var folder = new TempFolder();
+        string shot = folder["closed.png"];
         string log = Path.Combine(folder["data"], "kestrune.log");
-        using var game = KestruneProcess.Start(["--data-dir", folder["data"]]);
+        using var game = KestruneProcess.Start(["--screenshot", shot, "--data-dir", folder["data"]]);
 
-        // The signal handlers are in place before the engine boots; the interrupt comes once the window is drawing.
+        // The signal handlers are in place before the engine boots; the request comes once the window is drawing.
         LogWatch.WaitFor(log, "First frame shown", game);
-        Assert.Equal(0, SendSignal(game.Id, SignalInterrupt));
+        game.Terminate();
         ProcessResult result = game.WaitForExit();
 
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.Contains("Window closed after", result.Stderr);
         Assert.DoesNotContain("[Error]", result.Stderr);
+        Assert.Matches(@"Screenshot of frame \d+ written to", result.Stderr);
+        Picture picture = Picture.Load(shot);
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
+        Assert.True(picture.DistinctColorCount() >= 8, $"{picture.DistinctColorCount()} colours in the last frame");
     }
-
-    const int SignalInterrupt = 2;
-
-    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
-    static extern int SendSignal(int pid, int signal);
 }

@@ -61,7 +61,7 @@ public sealed partial class InterfaceDemoWindowTests
         using var folder = new TempFolder();
         string shot = folder["dragged.png"];
         string log = Path.Combine(folder["data"], "kestrune-demos.log");
-        using var game = KestruneProcess.Start(["--demo", "ui", "--frames", "300", "--screenshot", shot, "--data-dir", folder["data"]], executable: KestruneProcess.DemosExecutablePath);
+        using var game = KestruneProcess.Start(["--demo", "ui", "--screenshot", shot, "--data-dir", folder["data"]], executable: KestruneProcess.DemosExecutablePath);
 
         // Input sent before the first frame would reach a window that is not drawing yet.
         LogWatch.WaitFor(log, "Demo strip first frame", game);
@@ -72,6 +72,9 @@ public sealed partial class InterfaceDemoWindowTests
             steps.AddRange(["mousemove", "--window", "%1", x.ToString(CultureInfo.InvariantCulture), "820", "sleep", "0.04"]);
         steps.AddRange(["mouseup", "1"]);
         string driven = Xdotool.Run([.. steps]);
+        // However slow the machine, the run ends only once the glide after the release has stopped, on that picture.
+        LogWatch.WaitFor(log, "Demo strip came to rest", game);
+        game.Terminate();
         ProcessResult result = game.WaitForExit();
 
         Assert.True(result.ExitCode == 0, $"{result}\nxdotool: {driven}");

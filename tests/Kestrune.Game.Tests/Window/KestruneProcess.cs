@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Reflection;
+using System.Runtime.InteropServices;
 
 namespace Kestrune.Game.Tests.Window;
 
@@ -51,6 +52,22 @@ internal sealed class KestruneProcess : IDisposable
     public int Id => process.Id;
 
     public bool HasExited => process.HasExited;
+
+    /// <summary>
+    /// Sends a termination request, which the executable answers with a clean close as it does Ctrl+C (one handler
+    /// takes both). Not the interrupt itself: a suite started in the background by a shell inherits the interrupt set
+    /// aside, and a program keeps it so; nothing sets the termination request aside.
+    /// </summary>
+    public void Terminate()
+    {
+        if (SendSignal(process.Id, SignalTerminate) != 0)
+            throw new InvalidOperationException($"the termination request did not reach process {process.Id} (error {Marshal.GetLastPInvokeError()})");
+    }
+
+    const int SignalTerminate = 15;
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    static extern int SendSignal(int pid, int signal);
 
     /// <summary>
     /// Starts the game (or another copy of it, <paramref name="executable"/>); <paramref name="environment"/> sets

@@ -14,7 +14,6 @@ public sealed class LaunchTests
     [InlineData("--data-dir --offline", "--data-dir needs a value")]
     [InlineData("--seed abc", "--seed wants a whole number")]
     [InlineData("--frames 0", "--frames wants a count")]
-    [InlineData("--screenshot shot.png", "--screenshot needs --frames")]
     [InlineData("--screenshot shot.jpg --frames 3", "--screenshot wants a .png file")]
     [InlineData("--offline --offline", "--offline is given twice")]
     [InlineData("--stage 3", "--stage only goes with --thumbnails DIR")]
@@ -32,7 +31,6 @@ public sealed class LaunchTests
     [InlineData("", "--demo NAME says which demo to show: cubes, ui, effects, render, render64, cutters, board64, cubes64, board64-empty")]
     [InlineData("--demo nope", "--demo wants one of cubes, ui, effects, render, render64, cutters, board64, cubes64, board64-empty, not 'nope'")]
     [InlineData("--demo cubes --thumbnails out", "unknown option '--thumbnails'")]
-    [InlineData("--demo cubes --screenshot shot.png", "--screenshot needs --frames")]
     [InlineData("--demo cubes --window 40x960", "--window wants WIDTHxHEIGHT")]
     public void TheDemosExecutableRefusesBadOptionsTheSameWay(string commandLine, string expected)
     {

@@ -40,7 +40,8 @@ public sealed class StageStripWindowTests
         // A drag across the strip scrolls the next categories in; START stays where it is.
         game.PressAndDrag((current.x + 120, current.y), (current.x - 120, current.y));
         game.Release();
-        Picture scrolled = game.WaitForSettled("strip-scrolled", selected, "the strip after the drag", leastChange: 0f, region: StripRegion);
+        // The strip has moved and stopped, however far behind the input the frames run.
+        Picture scrolled = game.WaitForSettled("strip-scrolled", selected, "the strip after the drag", leastChange: 0.05f, region: StripRegion);
         float moved = StripShare(selected, scrolled);
         Assert.True(moved > 0.2f, $"the strip did not move under the drag ({moved:P1} of its titles changed)");
         game.Click(LobbyStart.x, LobbyStart.y);

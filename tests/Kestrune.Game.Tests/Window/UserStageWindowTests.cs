@@ -12,6 +12,8 @@ public sealed class UserStageWindowTests
     static readonly (int x, int y) UserStageTab = InterfacePoints.Of("Button_UserStage");
     static readonly (int x, int y) PauseButton = InterfacePoints.Of("Button_GamePause", 0.6f);
     static readonly Color32 Panel = new(0xFA, 0xFC, 0xFD, 0xFF);
+    // The band of the list the drags run through (left, top, width, height in window pixels).
+    static readonly (int, int, int, int) ListBand = (0, 400, GameWindow.Width, 520);
 
     [SkippableFact]
     public void TheTabShowsDrawingsAndPacksARefusedCardSaysWhyAndAPackPicturePlays()
@@ -38,12 +40,13 @@ public sealed class UserStageWindowTests
 
         game.PressAndDrag((270, 700), (270, 600), (270, 480));
         game.Release();
-        Picture refused = game.WaitForSettled("own-stages-refused", tab, "the list after the drag", leastChange: 0f);
+        // The list has moved and stopped, however far behind the input the frames run.
+        Picture refused = game.WaitForSettled("own-stages-refused", tab, "the list after the drag", leastChange: 0.02f, region: ListBand);
         Assert.False(Picture.Near(tab.AtTopLeft(270, 600), refused.AtTopLeft(270, 600), 4) && Picture.Near(tab.AtTopLeft(100, 700), refused.AtTopLeft(100, 700), 4), "the list did not scroll");
 
         game.PressAndDrag((270, 560), (270, 700), (270, 850));
         game.Release();
-        game.WaitForSettled("own-stages-scrolled-back", refused, "the list scrolled back", leastChange: 0f);
+        game.WaitForSettled("own-stages-scrolled-back", refused, "the list scrolled back", leastChange: 0.02f, region: ListBand);
         game.Click(hills.x, hills.y);
         game.WaitFor("pack-stage-in-play", p => Picture.Near(p.AtTopLeft(PauseButton.x, PauseButton.y), Panel, 24), "the pack's picture in play", 20);
         game.Pause(2);

@@ -13,14 +13,16 @@ public sealed class WindowIconTests
         Xdotool.Require();
         RequireXprop();
         using var folder = new TempFolder();
-        using var game = KestruneProcess.Start(["--data-dir", folder["data"], "--frames", "1800"]);
+        using var game = KestruneProcess.Start(["--data-dir", folder["data"]]);
 
-        // By the first frame the probe window is gone and the real one has its icon.
+        // By the first frame the window shows, with its icon; the game runs until it has been read.
         LogWatch.WaitFor(Path.Combine(folder["data"], "kestrune.log"), "First frame shown", game);
         string window = FindWindow(game);
         string icon = Xprop("-id", window, "_NET_WM_ICON");
+        game.Terminate();
 
         Assert.Contains("Icon (128 x 128)", icon);
+        Assert.True(game.WaitForExit().ExitCode == 0, "the game did not close cleanly");
     }
 
     static string FindWindow(KestruneProcess game)
