@@ -118,7 +118,12 @@ internal sealed class EffectRenderer : IDisposable
             Flush();
         gatheredTexture = texture;
         renderer.Build(quads, view);
+        // Drawn in lists of a few dozen quads: the list then grows hardly past the largest effect, as it did drawn alone.
+        if (quads.QuadCount >= GatheredQuads)
+            Flush();
     }
+
+    const int GatheredQuads = 48;
 
     void Flush()
     {
