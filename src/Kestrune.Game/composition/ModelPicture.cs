@@ -27,20 +27,18 @@ public static class ModelPicture
     public static Texture2D Draw(SceneObject model, int size, PictureView view)
     {
         Sketch sketch = Read(model, view);
-        return ToTexture(Rasterize(sketch, size, view), size, sketch.Name);
+        return ToTexture(Rasterize(sketch, size, view, new PictureScratch()), size, sketch.Name);
     }
 
     /// <summary>Reads the model's meshes as <paramref name="view"/> turns them; on the frame's thread.</summary>
     public static Sketch Read(SceneObject model, PictureView view) => new(Gather(model, Quaternion.Euler(view.Turn).Inverse), model.Name);
 
-    /// <summary>The picture's pixels, <paramref name="size"/> square; on any thread.</summary>
-    public static Color32[] Rasterize(Sketch sketch, int size, PictureView view)
+    /// <summary>The picture's pixels, <paramref name="size"/> square; on any thread, one scratch per thread.</summary>
+    public static Color32[] Rasterize(Sketch sketch, int size, PictureView view, PictureScratch scratch)
     {
         var triangles = sketch.Triangles;
         int big = size * Supersample;
-        var color = new Color[big * big];
-        var depth = new float[big * big];
-        Array.Fill(depth, float.PositiveInfinity);
+        var (color, depth) = scratch.Cleared(big * big);
         if (triangles.Count > 0)
         {
             var (min, max) = Bounds(triangles);

@@ -6,6 +6,7 @@ namespace Kestrune.Game.Composition;
 public static class ShopPictures
 {
     public const int Size = 192;
+    const int PictureWorkers = 2;
 
     /// <summary>A cutter turned a little toward the viewer and tipped from above, so its depth shows.</summary>
     public static readonly PictureView CutterView = new(new Vector3(18f, -28f, 0f), 0.06f);
@@ -25,9 +26,12 @@ public static class ShopPictures
                 return ModelPicture.Read(model, view);
             });
         }
-        // The shop draws its pictures while the game starts: side by side, as each touches only its own pixels.
+        // One scratch for every picture: drawn side by side on workers, a scratch each and the workers' own memory
+        // raised the process's peak for good (about 10 MB a worker) to save a few tens of milliseconds at the start.
         var pixels = new Color32[sketches.Length][];
-        Parallel.For(0, sketches.Length, i => pixels[i] = ModelPicture.Rasterize(sketches[i], Size, view));
+        var scratch = new PictureScratch();
+        for (int i = 0; i < sketches.Length; i++)
+            pixels[i] = ModelPicture.Rasterize(sketches[i], Size, view, scratch);
         var pictures = new List<UISprite>(templates.Count);
         for (int i = 0; i < sketches.Length; i++)
             pictures.Add(new UISprite(ModelPicture.ToTexture(pixels[i], Size, sketches[i].Name)));
