@@ -122,8 +122,12 @@ public sealed class MeshChunk
             }
         }
         Array.Clear(groupCount);
+        int drawnFaces = 0;
         for (int q = 0; q < source.QuadCount; q++)
+        {
             drawn[q] = IsDrawn(q);
+            drawnFaces += drawn[q] ? 1 : 0;
+        }
         for (int q = 0; q < source.QuadCount; q++)
         {
             if (StartsRun(q))
@@ -135,7 +139,8 @@ public sealed class MeshChunk
             groupStart[g] = slots;
             slots += groupCount[g];
         }
-        output.Clear(wholeVertices, wholeIndices, slots);
+        // Room for every face drawn alone, so cuts that split rows do not grow the buffers step by step.
+        output.Clear(wholeVertices, wholeIndices, Math.Max(slots, drawnFaces));
         for (int m = 0; m < source.MemberCount; m++)
         {
             if (!removed[m] && source.Members[m].IsWhole)
