@@ -22,6 +22,8 @@ internal sealed class EffectRenderer : IDisposable
     /// <summary>Finds this frame's effects on active objects; call once before the cameras draw.</summary>
     public void Collect()
     {
+        // Room the game asked for at a build, made in the first frame after it rather than in a burst's frames.
+        quads.Reserve(EffectQuads.Reserved);
         sprites.Clear();
         trails.Clear();
         particles.Clear();

@@ -24,6 +24,11 @@ public sealed class EffectQuads
 
     public void Clear() => QuadCount = 0;
 
+    /// <summary>The most quads the game said its effects may make in one frame (<see cref="Scene.ReserveEffectQuads"/>); a backend keeps its list this roomy.</summary>
+    public static int Reserved { get; private set; }
+
+    internal static void ReserveForEveryList(int quads) => Reserved = Math.Max(Reserved, quads);
+
     /// <summary>Makes room for <paramref name="more"/> quads beyond those held, so adding them allocates nothing.</summary>
     public void Reserve(int more)
     {

@@ -164,6 +164,12 @@ public static class Scene
         EffectRegistry.Reserve(count);
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="quads"/> effect quads in one frame (a finale's hit effects all playing at once),
+    /// so the drawing's list of them grows at the build, not in those frames. Asking for less than before changes nothing.
+    /// </summary>
+    public static void ReserveEffectQuads(int quads) => EffectQuads.ReserveForEveryList(quads);
+
     internal static void Reset()
     {
         // A previous run's objects are dropped without callbacks: its code must not run in the new one.

@@ -66,10 +66,13 @@ public static class TutorialLayout
         return panel.SceneObject;
     }
 
-    /// <summary>The hand over the play area, bobbing where the first touch should land.</summary>
+    /// <summary>
+    /// The hand over the play area, bobbing where the first touch should land: on a dark cube beside the practice
+    /// sculpture, one of those the panel asks to break, never on the sculpture it warns about.
+    /// </summary>
     static void HandPointer(Transform panel)
     {
-        UIImage hand = Image(panel, "HandPointer", new Vector2(60f, 420f), new Vector2(150f, 150f), Color.White, InterfaceIcons.Hand);
+        UIImage hand = Image(panel, "HandPointer", new Vector2(170f, 420f), new Vector2(150f, 150f), Color.White, InterfaceIcons.Hand);
         Image(hand.Transform, "Shade", new Vector2(0f, 0f), new Vector2(126f, 126f), InterfacePalette.Coral, InterfaceIcons.Hand);
         var bob = new AnimationClip("HandPointer_Bob") { WrapMode = ClipWrapMode.Loop };
         bob.SetCurve("", AnimatedProperty.LocalPositionY, new AnimationCurve(new Keyframe(0f, 420f), new Keyframe(0.45f, 395f), new Keyframe(0.9f, 420f)));

@@ -11,6 +11,7 @@ public sealed class ContactJudge(GamePlayManager play)
     const float StunSeconds = 1f;
 
     Action? reEnterAfterWrongHit;
+    Action? announceDrags;
     RoutineHandle? reEntryCo;
 
     static IPlayHud? Hud => PlayLinks.hud;
@@ -89,6 +90,7 @@ public sealed class ContactJudge(GamePlayManager play)
         play.ActivateCutter();
         cutter.Ready(false);
         cutter.Transform.Position = play.Board.GetWeaponRespawnPos(p);
+        cutter.WhenTakesDrags(announceDrags ??= () => Log.Info(PlayPhase.CutterTakesDragsLine + "again after a wrong hit"));
     }
 
     /// <summary>A stun still pending (home from the pause popup) must not re-arm play in the lobby.</summary>

@@ -33,6 +33,7 @@ public sealed class Cutter : Behaviour
     RoutineHandle? cutEffectCo;
     Vector3 placedAt;
     Action? playSmashAnim;
+    Action? whenTakesDrags;
 
     CutterBlade? Blade => bladeComponent ??= blade?.GetComponent<CutterBlade>();
 
@@ -47,7 +48,19 @@ public sealed class Cutter : Behaviour
     {
         if (!CheckPlaced())
             Blade?.RestartContact();
+        if (whenTakesDrags != null && Blade is not { IsSettling: true })
+        {
+            Action then = whenTakesDrags;
+            whenTakesDrags = null;
+            then();
+        }
     }
+
+    /// <summary>
+    /// Calls <paramref name="then"/> once, at the end of the first frame from now on after which the cutter's last
+    /// placement has settled: from then on a press drags it. Parking the cutter forgets it.
+    /// </summary>
+    public void WhenTakesDrags(Action then) => whenTakesDrags = then;
 
     /// <summary>
     /// Any change of position that <see cref="Move"/> did not make is a placement, whose jump the blade must not
@@ -149,6 +162,7 @@ public sealed class Cutter : Behaviour
     /// <summary>Parks the cutter: inactive, body at rest, blade folded, its collider on again.</summary>
     public void Reset()
     {
+        whenTakesDrags = null;
         SceneObject.SetActive(false);
         PlayClip(RestClip);
         Blade?.PlayStop();

@@ -147,6 +147,8 @@ public sealed class EffectManager : ComponentSingleton<EffectManager>
         if (!WeaponHitEffectPool.TryGetValue(weaponNo, out var pool))
             return;
         int wanted = WeaponCopies + burst;
+        if (burst > 0 && pool.Count > 0)
+            Scene.ReserveEffectQuads(Math.Min(MostEffectQuads, wanted * QuadsOf(weaponNo, pool[0])));
         int made = weaponCopiesMade.GetValueOrDefault(weaponNo);
         pool.Reserve(wanted);
         for (; made < wanted; made++)
@@ -160,6 +162,28 @@ public sealed class EffectManager : ComponentSingleton<EffectManager>
             }
             pool.Add(copy);
         }
+    }
+
+    // The drawing's list of effect quads is kept within this (1.5 MB), whatever a burst could make at most.
+    const int MostEffectQuads = 16384;
+
+    readonly List<ParticleSystem> systemsFound = new();
+    readonly Dictionary<int, int> quadsPerCopy = new();
+
+    // The most quads one copy of a weapon's hit effect draws (a particle is one quad, or six as a little cube), read
+    // once from a waiting copy.
+    int QuadsOf(int weaponNo, SceneObject copy)
+    {
+        if (quadsPerCopy.TryGetValue(weaponNo, out int known))
+            return known;
+        systemsFound.Clear();
+        copy.GetComponentsInChildren(systemsFound, includeInactive: true);
+        int quads = 0;
+        foreach (ParticleSystem system in systemsFound)
+            quads += system.MaxParticles * (system.Renderer.Mode == ParticleRenderMode.Cube ? MeshPrimitives.CubeFaceCount : 1);
+        systemsFound.Clear();
+        quadsPerCopy[weaponNo] = quads;
+        return quads;
     }
 
     // Hit effects made so far, by weapon, whether waiting or playing.

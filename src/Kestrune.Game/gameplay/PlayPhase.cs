@@ -12,6 +12,9 @@ internal static class PlayPhase
     /// <summary>How the log line a board's cutter coming in writes begins; tools that drive a window wait for it.</summary>
     public const string CutterInLine = "The cutter comes in for board ";
 
+    /// <summary>How the log line begins that says the cutter has come to rest in play and a press now drags it: after its entry, a wrong hit or a continue.</summary>
+    public const string CutterTakesDragsLine = "The cutter takes drags ";
+
     /// <summary>The finale from the last part's completion to the finished sculpture; play while a board takes cuts.</summary>
     public static string Of(GamePlayManager play, Stage2? stage) =>
         stage != null && stage.inFinale ? Finale : play.gameStart && !play.gameEnd ? Play : "";

@@ -14,6 +14,8 @@ public sealed class PlayStarts(GamePlayManager play, StageFlow flow, AttemptRule
     const float CutterEntrySeconds = 1f;
 
     Action? bringCutterIn;
+    Action? announceDrags;
+    Action? announceDragsAfterContinue;
 
     static IPlayHud? Hud => PlayLinks.hud;
 
@@ -125,6 +127,7 @@ public sealed class PlayStarts(GamePlayManager play, StageFlow flow, AttemptRule
         play.currentCutter?.Reset();
         play.ActivateCutter();
         play.currentCutter?.Ready(false);
+        play.currentCutter?.WhenTakesDrags(announceDragsAfterContinue ??= () => Log.Info(PlayPhase.CutterTakesDragsLine + "again after the continue"));
         DefaultStage.instance.ChangeCameraPosition(CameraPage.play, GamePlayManager.PlayPageSeconds);
         Hud?.ShowHeartUI(true);
         Hud?.SetHearAmount(attempt.Hearts);
@@ -151,10 +154,13 @@ public sealed class PlayStarts(GamePlayManager play, StageFlow flow, AttemptRule
         play.ActivateCutter();
         play.currentCutter?.Ready(true);
         play.SetCutterPlayPosition(play.weaponPlayPos);
+        play.currentCutter?.WhenTakesDrags(announceDrags ??= AnnounceDrags);
         // The tutorial shows its own dot for the guided touch; the fever board has none.
         if (!drag.ButtonDownStart && !play.tutorialMode && !play.isFeverMode)
             Hud?.ShowRedDotEffect(true, play.BladeScreenPos());
     }
+
+    void AnnounceDrags() => Log.Info($"{PlayPhase.CutterTakesDragsLine}on board {Board.stagePartProgressNo + 1} of stage {play.stageNoNew}");
 
     /// <summary>Input stops as <paramref name="stop"/> (home, a success or a failure result) says.</summary>
     public void StopInput(StageFlowEvent stop)

@@ -108,7 +108,14 @@ public sealed class UITutorial : Behaviour
 
     void ShowNext() => UIShow.Set(ButtonNext, true);
 
-    void ArmGuidedTouch() => selectFlag = true;
+    /// <summary>The log line saying the practice panel's clip has played and a touch of the play area now starts the cut.</summary>
+    public const string GuidedTouchLine = "The tutorial takes the guided touch";
+
+    void ArmGuidedTouch()
+    {
+        selectFlag = true;
+        Log.Info(GuidedTouchLine);
+    }
 
     void StartStageOne()
     {

@@ -43,6 +43,12 @@ public sealed class TutorialTests
         host.RunSeconds(InterfaceClips.TutorialPracticeLength);
         Assert.False(game.Shows(Next));
         Assert.True(game.Shows("UIPlay/RedDotEffect"));
+        // The hand points at a dark cube, one of those the panel asks to break, not at the sculpture.
+        Rect hand = game.Get(Panel + "2/HandPointer").GetComponent<UIRect>()!.WorldRect;
+        var fingertip = new Vector2(hand.Center.x - 0.1f * hand.width, hand.YMax - 0.1f * hand.height);
+        Vector2 OnScreen(StageCubeInfo c) { Vector3 p = game.Camera.WorldToScreenPoint(c.cube.Transform.Position); return new Vector2(p.x, p.y); }
+        StageCubeInfo pointed = game.Stage.cubeAnswerExList.Concat(game.Stage.cubeAnswerListOriginal).MinBy(c => (OnScreen(c) - fingertip).SqrMagnitude)!;
+        Assert.Contains(pointed, game.Stage.cubeAnswerExList);
         // The touch that closes the panel is the start of the first cut.
         player.Press(InterfaceElements.CentreOf(game.Get("UITutorial/Blocker")));
         Assert.False(game.Shows(Panel + 2));

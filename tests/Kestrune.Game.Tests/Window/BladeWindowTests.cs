@@ -35,7 +35,7 @@ public sealed class BladeWindowTests
         game.Click(LobbyStart.x, LobbyStart.y);
         game.WaitFor("blade-play", p => Is(p, PauseButton, Panel) && Hearts.All(h => Is(p, h, Heart)), "the stage in play with three hearts");
         WindowStroke stroke = Assert.Single(strokes);
-        game.WaitForCutter(stroke.CuttersCameIn);
+        game.WaitForCues(stroke.CuesLogged);
         // Halfway down the sculpture's side the finger holds still until the broken cubes' fragments have fallen away,
         // so the picture shows the board under the blade; then the stroke goes on round the corners.
         int halfway = stroke.Points.Count / 2;

@@ -19,13 +19,9 @@ internal sealed class DragRehearsal
     List<(int x, int y)>? points;
     (int x, int y) finger;
     Vector3 pressedWorld, contactAtPress;
-    float markedAt;
+    int cuesAtLastPress;
 
-    public DragRehearsal(PlayFixture game)
-    {
-        this.game = game;
-        Mark();
-    }
+    public DragRehearsal(PlayFixture game) => this.game = game;
 
     public IReadOnlyList<WindowStroke> Strokes => strokes;
 
@@ -36,9 +32,6 @@ internal sealed class DragRehearsal
     float Scale => (float)GameWindow.Width / Screen.Width;
 
     bool CanPlay => Play.currentCutter != null && Cutter.SceneObject.ActiveInHierarchy && Play.gameStart && !Play.gameEnd;
-
-    /// <summary>From now on waits are counted: the window test marks the same moment (play shown, a panel closed).</summary>
-    public void Mark() => markedAt = Time.UnscaledTime;
 
     /// <summary>A window point of the interface element's centre.</summary>
     public (int x, int y) WindowPointOf(SceneObject element)
@@ -52,7 +45,8 @@ internal sealed class DragRehearsal
     {
         finger = at;
         points = [at];
-        strokes.Add(new WindowStroke(Time.UnscaledTime - markedAt, points, Host.LogLines.Count(l => l.Text.StartsWith(PlayPhase.CutterInLine, StringComparison.Ordinal))));
+        cuesAtLastPress = CuesLogged;
+        strokes.Add(new WindowStroke(points, cuesAtLastPress));
         Host.PointerDown(ToScreen(at));
         Host.Step();
         pressedWorld = FingerWorld(at);
@@ -118,7 +112,9 @@ internal sealed class DragRehearsal
     {
         if (points != null)
             return;
-        Host.RunUntil(() => CanPlay && !Cutter.SceneObject.GetComponentInChildren<CutterBlade>()!.IsSettling, maxSeconds, "the cutter in play");
+        // The window presses on the log's word that the cutter takes drags, so the rehearsal waits for a new one too.
+        Host.RunUntil(() => CanPlay && !Cutter.SceneObject.GetComponentInChildren<CutterBlade>()!.IsSettling && CuesLogged > cuesAtLastPress,
+            maxSeconds, "the cutter in play, and the log saying it takes drags");
         Vector3 at = DragFinger.Contact;
         Press(WorldToWindow(new Vector3(at.x, at.y, 0f)));
     }
@@ -130,8 +126,9 @@ internal sealed class DragRehearsal
         Host.PointerUp();
         Host.Step();
         points = null;
-        Mark();
     }
+
+    int CuesLogged => InputCues.Count(Host.LogLines.Select(l => l.Text));
 
     /// <summary>The contact's cell when it is a free one, else the grid's ring reached along the outside first.</summary>
     (int x, int y) Enter(BoardGrid grid)

@@ -176,7 +176,7 @@ public sealed class GameSessionWindowTests
         using var game = OpenAt(folder, 2);
 
         StartStage(game, "session-escape", 2);
-        game.WaitForCutter(1);
+        game.WaitForCues(1);
         game.PressKey("Escape");
         game.WaitFor("session-escape-paused", p => Is(p, PauseContinue, Coral) && Is(p, PauseHome, Teal), "the pause popup with HOME beside CONTINUE");
         game.Click(PauseHome.x, PauseHome.y);

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Kestrune.Game.Gameplay;
 
 namespace Kestrune.Game.Tests.Window;
 
@@ -86,23 +85,16 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>
-    /// Plays strokes rehearsed headless: each pressed after its wait (stretched, as a window's frames may run
-    /// behind the clock) from <paramref name="from"/> or the last release, dragged through its points and released.
+    /// Plays strokes rehearsed headless: each pressed once the game has logged as many <see cref="InputCues"/> as the
+    /// rehearsal had when it pressed (the cutter at rest and taking drags, the guided touch armed), dragged through its
+    /// points and released.
     /// </summary>
     public void Play(IEnumerable<WindowStroke> strokes, string name)
     {
-        int n = 0, cuttersSeen = CuttersCameIn();
+        int n = 0;
         foreach (WindowStroke stroke in strokes)
         {
-            if (stroke.CuttersCameIn > cuttersSeen)
-            {
-                WaitForCutter(stroke.CuttersCameIn);
-                cuttersSeen = stroke.CuttersCameIn;
-            }
-            else
-            {
-                Pause(stroke.WaitSeconds * 1.3 + 0.6);
-            }
+            WaitForCues(stroke.CuesLogged);
             PressAndDrag([.. stroke.Points]);
             if (n++ == 0)
                 Shot(name + "-cutting");
@@ -111,17 +103,9 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
-    // The blade settles within about a third of a second of the cutter's coming in.
-    const double BladeSettleSeconds = 0.8;
-
-    /// <summary>Waits until the log says the cutter of the <paramref name="board"/>th board of the run came in, and its blade has settled.</summary>
-    public void WaitForCutter(int board)
-    {
-        WaitUntil(() => CuttersCameIn() >= board, $"the cutter of board {board}", TimeSpan.FromSeconds(40));
-        Pause(BladeSettleSeconds);
-    }
-
-    int CuttersCameIn() => ReadLog().Split('\n').Count(line => line.Contains(PlayPhase.CutterInLine, StringComparison.Ordinal));
+    /// <summary>Waits until the log holds <paramref name="count"/> of the game's <see cref="InputCues"/>: the cutter of the first board takes drags at 1.</summary>
+    public void WaitForCues(int count) =>
+        WaitUntil(() => InputCues.Count(ReadLog().Split('\n')) >= count, $"{count} of its cues that a press is taken", TimeSpan.FromSeconds(40));
 
     void WaitUntil(Func<bool> done, string what, TimeSpan timeout)
     {

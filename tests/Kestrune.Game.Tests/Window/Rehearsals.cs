@@ -17,8 +17,8 @@ internal static class Rehearsals
         UITutorial tutorial = game.Host.Get<UITutorial>();
         game.ClickWhenShown(tutorial.ButtonNext, what: "Next on the first panel");
         var rehearsal = new DragRehearsal(game);
-        // The touch counts once the second panel's clip has played.
-        game.Host.RunSeconds(InterfaceClips.TutorialPracticeLength + 0.3f);
+        // The touch counts once the second panel's clip has played, which the tutorial logs.
+        game.Host.RunUntil(() => game.CountLog(UITutorial.GuidedTouchLine) == 1, InterfaceClips.TutorialPracticeLength + 1f, "the guided touch armed");
         SceneObject dot = game.PlayUI.redDotEffect ?? throw new InvalidOperationException("no red dot");
         Assert.True(dot.ActiveInHierarchy, "the red dot is not shown");
         var at = rehearsal.WindowPointOf(dot);
