@@ -55,6 +55,18 @@ public sealed partial class UserDataManager : Immortal<UserDataManager>
         userEtcInfo = StoredRecords.ReadEtcInfo() ?? userEtcInfo;
         countryCode = CountryCodeOf(userData.UserKey);
         loadComplete = true;
+        ReadySave();
+    }
+
+    // The first save comes in play (a coin's landing): its text's buffers, the serializer and the cipher's transform
+    // are made here, sealed once over the loaded record, so that save allocates nothing. Nothing is stored.
+    void ReadySave()
+    {
+        if (!ProfileSeal.IsUsable)
+            return;
+        sealedProfile ??= new SealedProfileText<UserData>(ProfileSeal, ProfileJsonContext.Default.UserData);
+        sealedProfile.Capture(userData);
+        _ = sealedProfile.Utf8;
     }
 
     public void Save()

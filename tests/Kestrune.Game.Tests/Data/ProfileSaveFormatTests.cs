@@ -89,6 +89,27 @@ public sealed class ProfileSaveFormatTests
     }
 
     [Fact]
+    public void TheFirstSaveAfterLoadingAllocatesNothingAndIsStoredAsSaved()
+    {
+        using var data = new DataFixture();
+        data.StoreProfile(FilledProfileJson);
+        data.Reboot();
+        var users = data.Load();
+        users.userData.exp = 41;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        users.Save();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        data.Host.Step();
+
+        Assert.Equal(0L, allocated);
+        // The load sealed the record once to ready its buffers: the stored text must still open as the saved one.
+        using var file = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(data.DataDir, "preferences.json")));
+        Assert.Equal(FilledProfileJson.Replace("\"exp\":40", "\"exp\":41"),
+            TestSeal.Open(file.RootElement.GetProperty("Kestrune").GetProperty("s").GetString()!, DataFixture.ProfileKey));
+    }
+
+    [Fact]
     public void StoredProfileIsReadBackInTheNextRunUnchanged()
     {
         using var data = new DataFixture();
