@@ -14,6 +14,9 @@ internal sealed class InstanceBatch
     /// <summary>The last frame that drew copies in this batch.</summary>
     public int LastFrame;
 
+    /// <summary>The copies the batch held when it was last drawn: what it needs of its room.</summary>
+    public int LastCount;
+
     public void Add(in NumericsMatrix model, Color32 color)
     {
         if (Count == Transforms.Length)

@@ -78,18 +78,29 @@ internal sealed class InstanceBatches
     public void DrawAll(SurfaceMaterials materials)
     {
         for (int i = 0; i < used.Count; i++)
+            used[i].Draw(materials);
+        EmptyAll();
+    }
+
+    /// <summary>Counts and empties every batch gathered since the last call, as <see cref="DrawAll"/> does once it has drawn them.</summary>
+    internal void EmptyAll()
+    {
+        for (int i = 0; i < used.Count; i++)
         {
             InstanceBatch batch = used[i];
-            batch.Draw(materials);
             if (batch.Count > 1)
             {
                 CopiesDrawn += batch.Count;
                 CallsDrawn++;
             }
+            batch.LastCount = batch.Count;
             batch.Count = 0;
         }
         used.Clear();
     }
+
+    /// <summary>The batch that draws <paramref name="mesh"/> in <paramref name="look"/>, if one is open.</summary>
+    internal InstanceBatch? BatchOf(GpuMesh mesh, MaterialLook look) => open.GetValueOrDefault(new Key(mesh, look));
 
     void LetUnusedGo()
     {
@@ -124,24 +135,41 @@ internal sealed class InstanceBatches
         return true;
     }
 
-    // A full batch swaps its room for the smallest larger one a waiting batch holds, so rooms grown once serve every
-    // later group; only when none is larger does the batch grow its own.
+    // A full batch swaps its room for the smallest larger one a waiting batch holds, or else an open batch whose last
+    // and present copies would fit in the full one's room (a group that burst once and now draws a few copies keeps
+    // a room it does not use), so rooms grown once serve every later group; only when none is larger does the batch
+    // grow its own.
     void TakeRoomFromSpare(InstanceBatch batch)
     {
-        int best = -1;
+        InstanceBatch? roomy = null;
         for (int i = 0; i < spare.Count; i++)
         {
-            int length = spare[i].Transforms.Length;
-            if (length > batch.Count && (best < 0 || length < spare[best].Transforms.Length))
-                best = i;
+            if (IsRoomier(spare[i], batch, roomy))
+                roomy = spare[i];
         }
-        if (best < 0)
+        if (roomy == null)
+        {
+            foreach (InstanceBatch other in open.Values)
+            {
+                if (other != batch && Math.Max(other.Count, other.LastCount) <= batch.Transforms.Length
+                    && IsRoomier(other, batch, roomy))
+                    roomy = other;
+            }
+        }
+        if (roomy == null)
             return;
-        InstanceBatch roomy = spare[best];
+        // Each keeps its copies: an open batch may already hold some of this frame (never more than the full room).
         (NumericsMatrix[] transforms, Color32[] colors) = (roomy.Transforms, roomy.Colors);
-        Array.Copy(batch.Transforms, transforms, batch.Count);
-        Array.Copy(batch.Colors, colors, batch.Count);
+        for (int i = 0; i < batch.Count; i++)
+        {
+            (transforms[i], batch.Transforms[i]) = (batch.Transforms[i], transforms[i]);
+            (colors[i], batch.Colors[i]) = (batch.Colors[i], colors[i]);
+        }
         (roomy.Transforms, roomy.Colors) = (batch.Transforms, batch.Colors);
         (batch.Transforms, batch.Colors) = (transforms, colors);
     }
+
+    // Whether candidate's room holds more than the full batch and is smaller than the best one found so far.
+    static bool IsRoomier(InstanceBatch candidate, InstanceBatch full, InstanceBatch? best) =>
+        candidate.Transforms.Length > full.Count && (best == null || candidate.Transforms.Length < best.Transforms.Length);
 }
