@@ -5,9 +5,7 @@ namespace Kestrune.Game.Composition;
 /// <summary>
 /// Draws a model into a picture in code, as the shop shows it: every mesh of the model, shaded by one light
 /// like the scene, seen face on without perspective, fitted into the square and smoothed by drawing at twice
-/// the size. Needs no window, so the pictures are the same headless and on screen. The model is read on the
-/// frame's thread (<see cref="Read"/>); what was read is drawn on any thread (<see cref="Rasterize"/>), as it touches
-/// nothing but its own triangles and pixels.
+/// the size. Needs no window, so the pictures are the same headless and on screen.
 /// </summary>
 public static class ModelPicture
 {
@@ -15,28 +13,10 @@ public static class ModelPicture
     const float Ambient = 0.45f;
     static readonly Vector3 TowardLight = new Vector3(-0.35f, 0.8f, -0.5f).Normalized;
 
-    /// <summary>A model's lit triangles as the picture's view sees them, and the model's name.</summary>
-    public sealed class Sketch
+    /// <summary>Draws into <paramref name="scratch"/>'s buffers, which a run of pictures can share.</summary>
+    public static Texture2D Draw(SceneObject model, int size, PictureView view, PictureScratch scratch)
     {
-        internal Sketch(List<Shaded> triangles, string name) => (Triangles, Name) = (triangles, name);
-
-        internal List<Shaded> Triangles { get; }
-        public string Name { get; }
-    }
-
-    public static Texture2D Draw(SceneObject model, int size, PictureView view)
-    {
-        Sketch sketch = Read(model, view);
-        return ToTexture(Rasterize(sketch, size, view, new PictureScratch()), size, sketch.Name);
-    }
-
-    /// <summary>Reads the model's meshes as <paramref name="view"/> turns them; on the frame's thread.</summary>
-    public static Sketch Read(SceneObject model, PictureView view) => new(Gather(model, Quaternion.Euler(view.Turn).Inverse), model.Name);
-
-    /// <summary>The picture's pixels, <paramref name="size"/> square; on any thread, one scratch per thread.</summary>
-    public static Color32[] Rasterize(Sketch sketch, int size, PictureView view, PictureScratch scratch)
-    {
-        var triangles = sketch.Triangles;
+        var triangles = Gather(model, Quaternion.Euler(view.Turn).Inverse);
         int big = size * Supersample;
         var (color, depth) = scratch.Cleared(big * big);
         if (triangles.Count > 0)
@@ -48,17 +28,12 @@ public static class ModelPicture
             foreach (var t in triangles)
                 Fill(t, scale, offset, big, color, depth);
         }
-        return Downsample(color, big, size);
-    }
-
-    public static Texture2D ToTexture(Color32[] pixels, int size, string name)
-    {
-        var texture = new Texture2D(size, size) { Name = name };
-        texture.SetPixels32(pixels);
+        var texture = new Texture2D(size, size) { Name = model.Name };
+        texture.SetPixels32(Downsample(color, big, size));
         return texture;
     }
 
-    internal readonly record struct Shaded(Vector3 A, Vector3 B, Vector3 C, Color Color);
+    readonly record struct Shaded(Vector3 A, Vector3 B, Vector3 C, Color Color);
 
     static List<Shaded> Gather(SceneObject model, Quaternion toView)
     {

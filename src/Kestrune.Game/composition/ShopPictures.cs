@@ -6,7 +6,6 @@ namespace Kestrune.Game.Composition;
 public static class ShopPictures
 {
     public const int Size = 192;
-    const int PictureWorkers = 2;
 
     /// <summary>A cutter turned a little toward the viewer and tipped from above, so its depth shows.</summary>
     public static readonly PictureView CutterView = new(new Vector3(18f, -28f, 0f), 0.06f);
@@ -17,24 +16,17 @@ public static class ShopPictures
     /// <param name="pose">Readies each model for its picture before it is drawn, when given.</param>
     public static List<UISprite> Of(List<Template> templates, PictureView view, Action<SceneObject>? pose = null)
     {
-        var sketches = new ModelPicture.Sketch[templates.Count];
-        for (int i = 0; i < templates.Count; i++)
+        // One scratch for every picture: a fresh pair of buffers each (about 3 MB) raised the process's peak for good.
+        var scratch = new PictureScratch();
+        var pictures = new List<UISprite>(templates.Count);
+        foreach (var template in templates)
         {
-            sketches[i] = TemplatePeek.Read(templates[i], model =>
+            pictures.Add(new UISprite(TemplatePeek.Read(template, model =>
             {
                 pose?.Invoke(model);
-                return ModelPicture.Read(model, view);
-            });
+                return ModelPicture.Draw(model, Size, view, scratch);
+            })));
         }
-        // One scratch for every picture: drawn side by side on workers, a scratch each and the workers' own memory
-        // raised the process's peak for good (about 10 MB a worker) to save a few tens of milliseconds at the start.
-        var pixels = new Color32[sketches.Length][];
-        var scratch = new PictureScratch();
-        for (int i = 0; i < sketches.Length; i++)
-            pixels[i] = ModelPicture.Rasterize(sketches[i], Size, view, scratch);
-        var pictures = new List<UISprite>(templates.Count);
-        for (int i = 0; i < sketches.Length; i++)
-            pictures.Add(new UISprite(ModelPicture.ToTexture(pixels[i], Size, sketches[i].Name)));
         return pictures;
     }
 }
